@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Engine.Drawing;
+
+public enum DrawKind
+{
+    /// <summary>Triangles from <see cref="DrawList.Vertices"/>, textured or flat.</summary>
+    Triangles,
+    /// <summary>A run of text laid out inside <see cref="DrawCommand.Bounds"/>.</summary>
+    Text,
+    /// <summary>Starts clipping to <see cref="DrawCommand.Bounds"/> (intersected with any outer clip).</summary>
+    PushClip,
+    PopClip,
+}
+
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>One vertex in canvas space (720 x 1280, origin bottom-left, y up) with texture coordinates in 0..1 (v down).</summary>
+public struct DrawVertex
+{
+    public Vector2 Position;
+    public Vector2 Uv;
+    public Color Color;
+
+    public DrawVertex(Vector2 position, Vector2 uv, Color color)
+    {
+        Position = position;
+        Uv = uv;
+        Color = color;
+    }
+}
+
+/// <summary>
+/// One entry of a frame's draw list. Commands are drawn in order; a backend never needs to know
+/// about scene objects or widgets.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    /// <summary>Resource path of the texture (an atlas page), or null for flat colour.</summary>
+    public string? Texture;
+    /// <summary>For <see cref="DrawKind.Triangles"/>: first vertex and vertex count (a multiple of 3).</summary>
+    public int FirstVertex;
+    public int VertexCount;
+    /// <summary>Text: layout box. Clip: the clip rectangle. Both in canvas space.</summary>
+    public RectF Bounds;
+    public string? Text;
+    public float FontSize;
+    public Color Color;
+    public TextAnchor Alignment;
+    public bool Wrap;
+    public bool Bold;
+    /// <summary>Text rotation in degrees about the bounds' centre (counter-clockwise).</summary>
+    public float Rotation;
+}
+
+/// <summary>
+/// The draw list of one frame. Arrays are reused from frame to frame so a steady frame allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _commands = new DrawCommand[256];
+    private DrawVertex[] _vertices = new DrawVertex[1024];
+
+    public int CommandCount { get; private set; }
+    public int VertexCount { get; private set; }
+
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, CommandCount);
+    public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, VertexCount);
+
+    /// <summary>Canvas clear colour for the frame.</summary>
+    public Color Background { get; set; } = Color.Black;
+
+    public void Clear()
+    {
+        CommandCount = 0;
+        VertexCount = 0;
+    }
+
+    public void Add(in DrawCommand command)
+    {
+        if (CommandCount == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
+        _commands[CommandCount++] = command;
+    }
+
+    /// <summary>Adds a textured or flat quad from four corners given counter-clockwise from bottom-left.</summary>
+    public void AddQuad(string? texture, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, RectF uv, Color color)
+    {
+        int first = VertexCount;
+        EnsureVertices(6);
+        var uvBl = new Vector2(uv.X, uv.YMax);
+        var uvBr = new Vector2(uv.XMax, uv.YMax);
+        var uvTr = new Vector2(uv.XMax, uv.Y);
+        var uvTl = new Vector2(uv.X, uv.Y);
+        _vertices[VertexCount++] = new DrawVertex(bl, uvBl, color);
+        _vertices[VertexCount++] = new DrawVertex(br, uvBr, color);
+        _vertices[VertexCount++] = new DrawVertex(tr, uvTr, color);
+        _vertices[VertexCount++] = new DrawVertex(bl, uvBl, color);
+        _vertices[VertexCount++] = new DrawVertex(tr, uvTr, color);
+        _vertices[VertexCount++] = new DrawVertex(tl, uvTl, color);
+        AppendTriangles(texture, first);
+    }
+
+    /// <summary>Adds an axis-aligned quad.</summary>
+    public void AddRect(string? texture, RectF rect, RectF uv, Color color) =>
+        AddQuad(texture, rect.Min, new Vector2(rect.XMax, rect.Y), rect.Max, new Vector2(rect.X, rect.YMax), uv, color);
+
+    /// <summary>Adds raw triangles; merges with the previous command when it uses the same texture.</summary>
+    public void AddTriangles(string? texture, ReadOnlySpan<DrawVertex> vertices)
+    {
+        int first = VertexCount;
+        EnsureVertices(vertices.Length);
+        vertices.CopyTo(_vertices.AsSpan(VertexCount));
+        VertexCount += vertices.Length;
+        AppendTriangles(texture, first);
+    }
+
+    public void AddText(string text, RectF bounds, float fontSize, Color color, TextAnchor alignment, bool wrap, bool bold = false, float rotation = 0f) =>
+        Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Bounds = bounds, FontSize = fontSize, Color = color, Alignment = alignment, Wrap = wrap, Bold = bold, Rotation = rotation });
+
+    public void PushClip(RectF rect) => Add(new DrawCommand { Kind = DrawKind.PushClip, Bounds = rect });
+
+    public void PopClip() => Add(new DrawCommand { Kind = DrawKind.PopClip });
+
+    private void AppendTriangles(string? texture, int first)
+    {
+        int count = VertexCount - first;
+        if (CommandCount > 0)
+        {
+            ref var last = ref _commands[CommandCount - 1];
+            if (last.Kind == DrawKind.Triangles && ReferenceEquals(last.Texture, texture) && last.FirstVertex + last.VertexCount == first)
+            {
+                last.VertexCount += count;
+                return;
+            }
+        }
+        Add(new DrawCommand { Kind = DrawKind.Triangles, Texture = texture, FirstVertex = first, VertexCount = count });
+    }
+
+    private void EnsureVertices(int extra)
+    {
+        if (VertexCount + extra <= _vertices.Length) return;
+        int size = _vertices.Length;
+        while (size < VertexCount + extra) size *= 2;
+        Array.Resize(ref _vertices, size);
+    }
+}

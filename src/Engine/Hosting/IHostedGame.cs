@@ -1,0 +1,21 @@
+using Engine.Drawing;
+using Engine.Input;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// What a window host drives: one frame step at a time, the frame's draw list, and the window's
+/// events. The headless test host drives the same interface with a hand-advanced clock.
+/// </summary>
+public interface IHostedGame
+{
+    int TargetFrameRate { get; }
+    /// <summary>True once the game asked to close (the host then raises quit and ends the loop).</summary>
+    bool QuitRequested { get; }
+    void Frame(float deltaSeconds);
+    DrawList Draw();
+    void Pointer(in PointerEvent e);
+    void Focus(bool hasFocus);
+    void Pause(bool paused);
+    void Quit();
+}
