@@ -1,0 +1,9 @@
+#!/usr/bin/env bash
+# Runs every test project headless; the window smoke test runs under a virtual X server.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+./scripts/setup.sh >/dev/null || exit 1
+if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+  exec xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Game.slnx -c Release
+fi
+exec dotnet test Game.slnx -c Release

@@ -1,0 +1,1 @@
+namespace Desktop; public static class Program { public static int Main(string[] args) => 0; }
