@@ -1,0 +1,195 @@
+using Engine.Drawing;
+using Engine.Hosting;
+using Engine.Input;
+
+namespace Engine;
+
+/// <summary>
+/// The frame loop and everything it owns: the clock, the scene roots, the component lifecycle,
+/// routines, invocations, scenes and the engine systems. One loop is current per process; a
+/// window host or the headless test host drives it.
+///
+/// A frame runs: clock; work posted from other threads; systems before update (input);
+/// pending starts; frame step; routines; invocations; systems after update (tweens); late frame
+/// step; end-of-frame routines; destruction and scene loads queued during the frame.
+/// </summary>
+public sealed class EngineLoop : IHostedGame
+{
+    private static EngineLoop? _current;
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<IEngineSystem> _systems = new();
+    private readonly Queue<PointerEvent> _pointer = new();
+    private readonly DrawList _drawList = new();
+    private int _templateDepth;
+    private bool _quitRaised;
+
+    public EngineLoop()
+    {
+        Clock = new FrameClock();
+        Lifecycle = new Lifecycle();
+        Routines = new RoutineRunner(Clock);
+        Scheduler = new Scheduler(Clock);
+        Scenes = new SceneManager();
+    }
+
+    /// <summary>The loop game code runs in. Creating a host makes its loop current.</summary>
+    public static EngineLoop Current
+    {
+        get => _current ??= new EngineLoop();
+        set => _current = value;
+    }
+
+    public FrameClock Clock { get; }
+    public SceneManager Scenes { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineRunner Routines { get; }
+    internal Scheduler Scheduler { get; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    public bool IsFocused { get; private set; } = true;
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+    public int TargetFrameRate => Clock.TargetFrameRate;
+    internal bool IsBuildingTemplate => _templateDepth > 0;
+
+    /// <summary>Raised when an object is destroyed (tweens on it are killed from here).</summary>
+    public event Action<SceneObject>? ObjectDestroyed
+    {
+        add => Lifecycle.ObjectDestroyed += value;
+        remove => Lifecycle.ObjectDestroyed -= value;
+    }
+
+    /// <summary>Raised when a component is destroyed.</summary>
+    public event Action<Component>? ComponentDestroyed
+    {
+        add => Lifecycle.ComponentDestroyed += value;
+        remove => Lifecycle.ComponentDestroyed -= value;
+    }
+
+    /// <summary>Pointer events not yet delivered; the input system drains them before the frame step.</summary>
+    public Queue<PointerEvent> PendingPointerEvents => _pointer;
+
+    public void AddSystem(IEngineSystem system)
+    {
+        if (_systems.Contains(system)) return;
+        int i = 0;
+        while (i < _systems.Count && _systems[i].Order <= system.Order) i++;
+        _systems.Insert(i, system);
+    }
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in _systems) if (s is T t) return t;
+        return null;
+    }
+
+    public void Frame(float deltaSeconds)
+    {
+        Clock.Advance(deltaSeconds);
+        MainThreadQueue.Drain();
+        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.BeforeUpdate());
+        Lifecycle.RunPendingStarts();
+        Lifecycle.UpdateAll();
+        Routines.Step(endOfFrame: false);
+        Scheduler.Step();
+        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.AfterUpdate());
+        Lifecycle.LateUpdateAll();
+        Routines.Step(endOfFrame: true);
+        Lifecycle.FlushDestroys();
+        Scenes.ApplyPending();
+        Lifecycle.FlushDestroys();
+    }
+
+    public DrawList Draw()
+    {
+        _drawList.Clear();
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try { _systems[i].Draw(_drawList); }
+            catch (Exception e) { Log.Exception(e, _systems[i].GetType().Name + " Draw"); }
+        }
+        return _drawList;
+    }
+
+    public void Pointer(in PointerEvent e) => _pointer.Enqueue(e);
+
+    public void Focus(bool hasFocus)
+    {
+        if (IsFocused == hasFocus) return;
+        IsFocused = hasFocus;
+        Lifecycle.Broadcast(_roots, c => c.CallFocus(hasFocus), "OnApplicationFocus");
+    }
+
+    public void Pause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Lifecycle.Broadcast(_roots, c => c.CallPause(paused), "OnApplicationPause");
+    }
+
+    /// <summary>Raises quit once; the host ends its loop afterwards.</summary>
+    public void Quit()
+    {
+        if (_quitRaised) return;
+        _quitRaised = true;
+        QuitRequested = true;
+        Lifecycle.Broadcast(_roots, static c => c.CallQuit(), "OnApplicationQuit");
+    }
+
+    internal void RequestQuit() => QuitRequested = true;
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal int RootIndex(SceneObject obj) => _roots.IndexOf(obj);
+    internal void BeginTemplateBuild() => _templateDepth++;
+    internal void EndTemplateBuild() => _templateDepth--;
+
+    public SceneObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            int slash = nameOrPath.IndexOf('/');
+            string first = nameOrPath[..slash];
+            foreach (var root in _roots)
+            {
+                if (root.Name != first || !root.ActiveInHierarchy) continue;
+                var t = root.Transform.Find(nameOrPath[(slash + 1)..]);
+                if (t != null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
+            }
+            return null;
+        }
+        foreach (var root in _roots)
+        {
+            var found = FindByName(root, nameOrPath);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindByName(SceneObject obj, string name)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (obj.Name == name) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindByName(child.SceneObject, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = root.GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static void Guard(IEngineSystem s, Action<IEngineSystem> step)
+    {
+        try { step(s); }
+        catch (Exception e) { Log.Exception(e, s.GetType().Name); }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine.Input;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Drives a fresh engine loop with no window on a hand-advanced clock. Tests act, advance and
+/// assert; an hour of game time is a loop of frames, not an hour.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrame = 1f / 60f;
+
+    public HeadlessHost()
+    {
+        MainThreadQueue.Clear();
+        Loop = new EngineLoop();
+        EngineLoop.Current = Loop;
+    }
+
+    public EngineLoop Loop { get; }
+
+    /// <summary>Runs frames of the given length (default one 60th of a second).</summary>
+    public void Step(int frames = 1, float frameSeconds = DefaultFrame)
+    {
+        for (int i = 0; i < frames; i++) Loop.Frame(frameSeconds);
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of time passed.</summary>
+    public void Advance(double seconds, float frameSeconds = DefaultFrame)
+    {
+        double end = Loop.Clock.UnscaledTime + seconds - 1e-9;
+        while (Loop.Clock.UnscaledTime < end) Loop.Frame(frameSeconds);
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10000, float frameSeconds = DefaultFrame)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Loop.Frame(frameSeconds);
+        }
+        return condition();
+    }
+
+    public void LoadScene(int index) => Loop.Scenes.LoadSceneNow(index);
+
+    /// <summary>Queues a press and a release at a canvas point (origin bottom-left, y up); delivered by the next frame.</summary>
+    public void Tap(float x, float y)
+    {
+        var p = new Vector2(x, y);
+        Loop.Pointer(new PointerEvent(PointerAction.Press, p));
+        Loop.Pointer(new PointerEvent(PointerAction.Release, p));
+        Step();
+    }
+
+    public void Press(float x, float y) => Loop.Pointer(new PointerEvent(PointerAction.Press, new Vector2(x, y)));
+    public void MoveTo(float x, float y) => Loop.Pointer(new PointerEvent(PointerAction.Move, new Vector2(x, y)));
+    public void Release(float x, float y) => Loop.Pointer(new PointerEvent(PointerAction.Release, new Vector2(x, y)));
+    public void Wheel(float x, float y, float delta) => Loop.Pointer(new PointerEvent(PointerAction.Wheel, new Vector2(x, y), delta));
+
+    public void Dispose()
+    {
+        MainThreadQueue.Clear();
+    }
+}
