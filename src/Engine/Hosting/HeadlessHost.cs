@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost()
     {
         MainThreadQueue.Clear();
+        Drawing.WorldRenderers.Clear();
         Loop = new EngineLoop();
         EngineLoop.Current = Loop;
     }

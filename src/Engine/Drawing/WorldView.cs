@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Engine.Drawing;
+
+/// <summary>How one camera maps world space onto the canvas (uniform scale, no rotation on screen).</summary>
+public readonly struct WorldView
+{
+    public WorldView(Vector2 cameraCenter, float unitsToCanvas, Vector2 canvasCenter, float cameraRotation = 0f)
+    {
+        CameraCenter = cameraCenter;
+        UnitsToCanvas = unitsToCanvas;
+        CanvasCenter = canvasCenter;
+        CameraRotation = cameraRotation;
+    }
+
+    public Vector2 CameraCenter { get; }
+    /// <summary>Canvas units per world unit.</summary>
+    public float UnitsToCanvas { get; }
+    public Vector2 CanvasCenter { get; }
+    /// <summary>Camera twist in degrees (counter-clockwise); the world appears turned the other way.</summary>
+    public float CameraRotation { get; }
+
+    public Vector2 ToCanvas(Vector3 world)
+    {
+        var d = new Vector2(world.X, world.Y) - CameraCenter;
+        if (CameraRotation != 0)
+        {
+            float r = -CameraRotation * (MathF.PI / 180f);
+            float c = MathF.Cos(r), s = MathF.Sin(r);
+            d = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+        }
+        return CanvasCenter + d * UnitsToCanvas;
+    }
+
+    public Vector3 ToWorld(Vector2 canvas)
+    {
+        var d = (canvas - CanvasCenter) / UnitsToCanvas;
+        if (CameraRotation != 0)
+        {
+            float r = CameraRotation * (MathF.PI / 180f);
+            float c = MathF.Cos(r), s = MathF.Sin(r);
+            d = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+        }
+        return new Vector3(CameraCenter + d, 0);
+    }
+}
+
+/// <summary>
+/// A component that draws itself in world space (sprites, labels, particles). Renderers add
+/// themselves to <see cref="WorldRenderers"/> while enabled; each camera draws those on its layers.
+/// </summary>
+public interface IWorldRenderer
+{
+    SceneObject SceneObject { get; }
+    /// <summary>Higher orders draw later (on top); ties keep the order of registration.</summary>
+    int SortingOrder { get; }
+    void DrawWorld(DrawList list, in WorldView view);
+}
+
+public static class WorldRenderers
+{
+    private static readonly List<IWorldRenderer> Active = new();
+
+    public static IReadOnlyList<IWorldRenderer> All => Active;
+
+    public static void Add(IWorldRenderer r)
+    {
+        if (!Active.Contains(r)) Active.Add(r);
+    }
+
+    public static void Remove(IWorldRenderer r) => Active.Remove(r);
+
+    internal static void Clear() => Active.Clear();
+}
