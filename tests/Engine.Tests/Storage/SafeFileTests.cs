@@ -30,6 +30,10 @@ public sealed class SafeFileTests : ServiceState
         var read = SafeFile.TryRead(_file);
         Assert.Equal(SafeFileSource.Current, read.Source);
         Assert.Equal("two", Encoding.UTF8.GetString(read.Bytes!));
+
+        SafeFile.Write(_file, "three");
+        Assert.Equal("three", File.ReadAllText(_file));
+        Assert.Equal("two", File.ReadAllText(_file + ".bak"));
     }
 
     [Theory]
