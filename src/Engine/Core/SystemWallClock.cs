@@ -1,0 +1,17 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>The machine's clocks: the system calendar and a stopwatch started with the process.</summary>
+public sealed class SystemWallClock : IWallClock
+{
+    public static readonly SystemWallClock Instance = new();
+
+    private readonly Stopwatch _since = Stopwatch.StartNew();
+
+    private SystemWallClock() { }
+
+    public DateTime UtcNow => DateTime.UtcNow;
+
+    public TimeSpan Monotonic => _since.Elapsed;
+}
