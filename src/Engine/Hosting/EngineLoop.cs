@@ -10,7 +10,7 @@ namespace Engine;
 /// window host or the headless test host drives it.
 ///
 /// A frame runs: clock; work posted from other threads; systems before update (input);
-/// pending starts; frame step; routines; invocations; systems after update (tweens); late frame
+/// pending starts; frame step; routines; invocations; tweens; systems after update; late frame
 /// step; end-of-frame routines; destruction and scene loads queued during the frame.
 /// </summary>
 public sealed class EngineLoop : IHostedGame
@@ -30,6 +30,13 @@ public sealed class EngineLoop : IHostedGame
         Routines = new RoutineRunner(Clock);
         Scheduler = new Scheduler(Clock);
         Scenes = new SceneManager();
+        // Tweens die with what they animate: the object, its transform or one of its components.
+        Lifecycle.ObjectDestroyed += obj =>
+        {
+            Tweening.Tweens.Kill(obj);
+            Tweening.Tweens.Kill(obj.Transform);
+        };
+        Lifecycle.ComponentDestroyed += c => Tweening.Tweens.Kill(c);
     }
 
     /// <summary>The loop game code runs in. Creating a host makes its loop current.</summary>
@@ -91,6 +98,7 @@ public sealed class EngineLoop : IHostedGame
         Lifecycle.UpdateAll();
         Routines.Step(endOfFrame: false);
         Scheduler.Step();
+        Tweening.Tweens.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.AfterUpdate());
         Lifecycle.LateUpdateAll();
         Routines.Step(endOfFrame: true);

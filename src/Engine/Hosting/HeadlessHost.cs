@@ -15,6 +15,7 @@ public sealed class HeadlessHost : IDisposable
     {
         MainThreadQueue.Clear();
         Drawing.WorldRenderers.Clear();
+        Tweening.Tweens.Reset();
         Loop = new EngineLoop();
         EngineLoop.Current = Loop;
     }
