@@ -74,22 +74,49 @@ public sealed class DrawListRenderer
         if (command.VertexCount <= 0 || command.FirstVertex < 0 || command.FirstVertex + command.VertexCount > vertices.Length) return;
         uint texture = command.Texture == null ? 0 : _textures.Get(command.Texture);
         bool textured = texture != 0;
+        // Everything goes through the batch in quad mode: the batch forgets the bound texture whenever
+        // the primitive mode changes, and quads are what its own sprite and text drawing uses.
+        // The default texture is one white texel, so flat triangles show their vertex colour.
         Rlgl.SetTexture(textured ? texture : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
+        int i = command.FirstVertex;
         int end = command.FirstVertex + command.VertexCount - command.VertexCount % 3;
-        for (int i = command.FirstVertex; i < end; i++)
+        while (i < end)
         {
-            ref readonly var v = ref vertices[i];
-            SetColor(v.Color);
-            // The default texture is one white texel, so a flat triangle samples white and shows its vertex colour.
-            if (textured) Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-            else Rlgl.TexCoord2f(0, 0);
-            var p = _viewport.ToScreen(v.Position);
-            Rlgl.Vertex2f(p.X, p.Y);
+            if (i + 6 <= end && Same(vertices[i + 3], vertices[i]) && Same(vertices[i + 4], vertices[i + 2]))
+            {
+                // Two triangles sharing a diagonal, as quads are added: one quad.
+                Emit(vertices[i], textured);
+                Emit(vertices[i + 1], textured);
+                Emit(vertices[i + 2], textured);
+                Emit(vertices[i + 5], textured);
+                i += 6;
+            }
+            else
+            {
+                // A lone triangle is a quad with its last corner repeated.
+                Emit(vertices[i], textured);
+                Emit(vertices[i + 1], textured);
+                Emit(vertices[i + 2], textured);
+                Emit(vertices[i + 2], textured);
+                i += 3;
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private void Emit(in DrawVertex v, bool textured)
+    {
+        SetColor(v.Color);
+        if (textured) Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        else Rlgl.TexCoord2f(0, 0);
+        var p = _viewport.ToScreen(v.Position);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static bool Same(in DrawVertex a, in DrawVertex b) =>
+        a.Position == b.Position && a.Uv == b.Uv && a.Color == b.Color;
 
     private void FillRect(RectF rect, Color color)
     {
