@@ -52,3 +52,20 @@ public class StoreSettingTests
         Assert.Equal(StoreSetting.UnlimitedCapacity, setting.GetStoreCapacity(StoreCate.RoleStore));
     }
 }
+
+public class SingleTests
+{
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(15, true)]
+    [InlineData(20, true)]
+    [InlineData(9, false)]
+    [InlineData(21, false)]
+    public void A_range_equals_probes_whose_key_it_holds(int probeKey, bool equal)
+    {
+        var range = new Game.Shelter.Single(10, 20);
+        Assert.Equal(equal, range.Equals(new Game.Shelter.Single(probeKey, 0)));
+        Assert.Equal(range.GetHashCode(), new Game.Shelter.Single(probeKey, 99).GetHashCode());
+        Assert.Equal("10,20", range.ToString());
+    }
+}
