@@ -55,5 +55,5 @@ internal static class TimeText
 
     /// <summary>The current UTC time as "MM/dd/yyyy HH:mm:ss".</summary>
     public static string GetUtcTimeString() =>
-        ShellClock.UtcNow().ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
+        Engine.WallClock.UtcNow.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
 }

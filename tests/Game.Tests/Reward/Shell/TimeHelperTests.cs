@@ -4,7 +4,7 @@ namespace Game.Tests.Reward.Shell;
 
 public sealed class TimeHelperTests : IDisposable
 {
-    public void Dispose() => ShellClock.UtcNow = () => DateTime.UtcNow;
+    public void Dispose() => Engine.WallClock.Current = Engine.SystemWallClock.Instance;
 
     [Theory]
     [InlineData(0, 0, "00:00")]
@@ -44,7 +44,7 @@ public sealed class TimeHelperTests : IDisposable
     [Fact]
     public void Utc_text_reads_the_injected_clock()
     {
-        ShellClock.UtcNow = () => new DateTime(2024, 5, 3, 14, 20, 7, DateTimeKind.Utc);
+        Engine.WallClock.Current = new Engine.ManualWallClock(new DateTime(2024, 5, 3, 14, 20, 7, DateTimeKind.Utc));
         Assert.Equal("05/03/2024 14:20:07", Helper.GetUtcTimeString());
     }
 }
