@@ -3,7 +3,10 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 need=()
-for p in xvfb xauth libgl1 libegl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2; do
+# The window library loads these at run time (X11 and its extensions, OpenGL with Mesa's drivers,
+# which also render under the virtual X server, and ALSA); xvfb and xauth run the window test headless.
+for p in xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libx11-xcb1 libxext6 libxrender1 \
+         libxrandr2 libxi6 libxcursor1 libxinerama1 libxxf86vm1 libasound2; do
   dpkg -s "$p" >/dev/null 2>&1 || need+=("$p")
 done
 if [ ${#need[@]} -gt 0 ] && command -v apt-get >/dev/null 2>&1; then

@@ -1,0 +1,213 @@
+using System.Numerics;
+using System.Text;
+using Engine.Drawing;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Draws a frame's draw list into the window: canvas coordinates are scaled into the letterboxed
+/// viewport with y flipped, clip rectangles become scissor rectangles, and everything outside the
+/// canvas stays black.
+/// </summary>
+public sealed class DrawListRenderer
+{
+    private static readonly Raylib_cs.Color Letterbox = new(0, 0, 0, 255);
+    private readonly TextureCache _textures;
+    private readonly HostFonts? _fonts;
+    private readonly TextLayout? _regularLayout;
+    private readonly TextLayout? _boldLayout;
+    private RectF[] _clips = new RectF[16];
+    private int _clipDepth;
+    private CanvasViewport _viewport;
+
+    public DrawListRenderer(TextureCache textures, HostFonts? fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+        if (fonts != null)
+        {
+            _regularLayout = new TextLayout(fonts.Regular, fonts.Regular.Metrics.LineHeightPerEm);
+            _boldLayout = new TextLayout(fonts.Bold, fonts.Bold.Metrics.LineHeightPerEm);
+        }
+    }
+
+    /// <summary>Renders between BeginDrawing and EndDrawing.</summary>
+    public void Render(DrawList list, CanvasViewport viewport)
+    {
+        _viewport = viewport;
+        Raylib.ClearBackground(Letterbox);
+        var canvas = new RectF(0, 0, CanvasViewport.CanvasWidth, CanvasViewport.CanvasHeight);
+        // Quads arrive in either winding once the y axis is flipped; none of them is a back face.
+        Rlgl.DisableBackfaceCulling();
+        _clipDepth = 0;
+        PushClip(canvas);
+        FillRect(canvas, list.Background);
+
+        var vertices = list.Vertices;
+        foreach (ref readonly var command in list.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawKind.Triangles:
+                    DrawTriangles(command, vertices);
+                    break;
+                case DrawKind.Text:
+                    DrawText(command);
+                    break;
+                case DrawKind.PushClip:
+                    PushClip(command.Bounds);
+                    break;
+                case DrawKind.PopClip:
+                    // The canvas clip at the bottom stays; an unmatched pop must not uncover the letterbox.
+                    if (_clipDepth > 1) ApplyClip(_clips[--_clipDepth - 1]);
+                    break;
+            }
+        }
+
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawTriangles(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices)
+    {
+        if (command.VertexCount <= 0 || command.FirstVertex < 0 || command.FirstVertex + command.VertexCount > vertices.Length) return;
+        uint texture = command.Texture == null ? 0 : _textures.Get(command.Texture);
+        bool textured = texture != 0;
+        // Everything goes through the batch in quad mode: the batch forgets the bound texture whenever
+        // the primitive mode changes, and quads are what its own sprite and text drawing uses.
+        // The default texture is one white texel, so flat triangles show their vertex colour.
+        Rlgl.SetTexture(textured ? texture : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        int i = command.FirstVertex;
+        int end = command.FirstVertex + command.VertexCount - command.VertexCount % 3;
+        while (i < end)
+        {
+            if (i + 6 <= end && Same(vertices[i + 3], vertices[i]) && Same(vertices[i + 4], vertices[i + 2]))
+            {
+                // Two triangles sharing a diagonal, as quads are added: one quad.
+                Emit(vertices[i], textured);
+                Emit(vertices[i + 1], textured);
+                Emit(vertices[i + 2], textured);
+                Emit(vertices[i + 5], textured);
+                i += 6;
+            }
+            else
+            {
+                // A lone triangle is a quad with its last corner repeated.
+                Emit(vertices[i], textured);
+                Emit(vertices[i + 1], textured);
+                Emit(vertices[i + 2], textured);
+                Emit(vertices[i + 2], textured);
+                i += 3;
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Emit(in DrawVertex v, bool textured)
+    {
+        SetColor(v.Color);
+        if (textured) Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        else Rlgl.TexCoord2f(0, 0);
+        var p = _viewport.ToScreen(v.Position);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static bool Same(in DrawVertex a, in DrawVertex b) =>
+        a.Position == b.Position && a.Uv == b.Uv && a.Color == b.Color;
+
+    private void FillRect(RectF rect, Color color)
+    {
+        var tl = _viewport.ToScreen(new Vector2(rect.X, rect.YMax));
+        var br = _viewport.ToScreen(new Vector2(rect.XMax, rect.Y));
+        Raylib.DrawRectangleRec(new Rectangle(tl.X, tl.Y, br.X - tl.X, br.Y - tl.Y), ToRaylib(color));
+    }
+
+    private void DrawText(in DrawCommand command)
+    {
+        if (_fonts == null || string.IsNullOrEmpty(command.Text) || command.FontSize <= 0) return;
+        var face = command.Bold ? _fonts.Bold : _fonts.Regular;
+        var layout = command.Bold ? _boldLayout! : _regularLayout!;
+        string text = command.Text;
+        float size = command.FontSize;
+        var bounds = command.Bounds;
+        layout.Layout(text, size, command.Wrap, bounds.Width);
+
+        float lineHeight = layout.LineHeightPerEm * size;
+        float glyphHeight = face.Metrics.HeightPerEm * size;
+        float pixelSize = glyphHeight * _viewport.Scale;
+        var font = face.ForPixelSize(pixelSize);
+        var tint = ToRaylib(command.Color);
+
+        float blockTop = Vertical(command.Alignment) switch
+        {
+            0 => bounds.YMax,
+            1 => bounds.Center.Y + layout.Height * 0.5f,
+            _ => bounds.Y + layout.Height,
+        };
+
+        bool rotated = command.Rotation != 0f;
+        if (rotated)
+        {
+            var c = _viewport.ToScreen(bounds.Center);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(c.X, c.Y, 0);
+            Rlgl.Rotatef(-command.Rotation, 0, 0, 1); // counter-clockwise on a y-down screen
+            Rlgl.Translatef(-c.X, -c.Y, 0);
+        }
+
+        var lines = layout.Lines;
+        for (int k = 0; k < lines.Count; k++)
+        {
+            var line = lines[k];
+            float glyphTop = blockTop - k * lineHeight - (lineHeight - glyphHeight) * 0.5f;
+            float x = Horizontal(command.Alignment) switch
+            {
+                0 => bounds.X,
+                1 => bounds.X + (bounds.Width - line.Width) * 0.5f,
+                _ => bounds.XMax - line.Width,
+            };
+            var span = text.AsSpan(line.Start, line.Length);
+            int i = 0;
+            while (i < span.Length)
+            {
+                Rune.DecodeFromUtf16(span[i..], out Rune rune, out int units);
+                int cp = rune.Value;
+                if (cp != ' ' && cp != '\t' && cp != '\r')
+                    Raylib.DrawTextCodepoint(font, cp, _viewport.ToScreen(new Vector2(x, glyphTop)), pixelSize, tint);
+                if (cp != '\r') x += face.Advance(cp) * size;
+                i += units;
+            }
+        }
+
+        if (rotated) Rlgl.PopMatrix();
+    }
+
+    private void PushClip(RectF rect)
+    {
+        RectF clip = _clipDepth == 0 ? rect : _clips[_clipDepth - 1].Intersect(rect);
+        if (_clipDepth == _clips.Length) Array.Resize(ref _clips, _clips.Length * 2);
+        _clips[_clipDepth++] = clip;
+        ApplyClip(clip);
+    }
+
+    private void ApplyClip(RectF rect)
+    {
+        var tl = _viewport.ToScreen(new Vector2(rect.X, rect.YMax));
+        var br = _viewport.ToScreen(new Vector2(rect.XMax, rect.Y));
+        int x = (int)MathF.Floor(tl.X), y = (int)MathF.Floor(tl.Y);
+        int w = Math.Max(0, (int)MathF.Ceiling(br.X) - x), h = Math.Max(0, (int)MathF.Ceiling(br.Y) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private static int Vertical(TextAnchor a) => (int)a / 3;
+    private static int Horizontal(TextAnchor a) => (int)a % 3;
+
+    private static void SetColor(Color c) => Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+}

@@ -1,0 +1,123 @@
+using Engine.Audio;
+using Engine.Drawing;
+using Engine.Hosting;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// The desktop window: runs a hosted game's frames at its frame rate, draws its draw list
+/// letterboxed into a resizable portrait window, and feeds it the mouse and the window's events.
+/// </summary>
+public static class RaylibHost
+{
+    /// <summary>
+    /// Runs until the window is closed, the game asks to quit or the requested frames are done;
+    /// the game's quit is raised in every case. Returns false when the window could not be opened
+    /// or a requested screenshot could not be saved.
+    /// </summary>
+    public static bool Run(IHostedGame game, HostOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow((int)CanvasViewport.CanvasWidth, (int)CanvasViewport.CanvasHeight, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("could not open a window (is there a display?)");
+            return false;
+        }
+
+        var previousAudio = AudioDevice.Current;
+        var previousMeasurer = TextMeasure.Current;
+        RaylibAudioBackend? audio = null;
+        HostFonts? fonts = null;
+        var textures = new TextureCache(options.ResourceFile);
+        try
+        {
+            PlaceWindow();
+            Raylib.SetExitKey(KeyboardKey.Null); // a phone game has no Escape key; only closing the window quits
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+            fonts = HostFonts.Load(options.ResourceFile("Fonts/DejaVuSans.ttf"), options.ResourceFile("Fonts/DejaVuSans-Bold.ttf"));
+            if (fonts != null) TextMeasure.Current = new FontTextMeasurer(fonts.Regular, fonts.Regular.Metrics);
+            audio = RaylibAudioBackend.TryOpen(options.ResourceFile);
+            if (audio != null) AudioDevice.Current = audio;
+
+            return Loop(game, options, new DrawListRenderer(textures, fonts), audio);
+        }
+        finally
+        {
+            textures.Dispose();
+            fonts?.Dispose();
+            TextMeasure.Current = previousMeasurer;
+            AudioDevice.Current = previousAudio;
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static bool Loop(IHostedGame game, HostOptions options, DrawListRenderer renderer, RaylibAudioBackend? audio)
+    {
+        var pointer = new PointerFeed();
+        var window = new WindowEvents();
+        int targetFps = -1;
+        int frame = 0;
+        bool ok = true;
+        bool shot = options.ScreenshotPath == null;
+        DrawList? last = null;
+
+        while (!Raylib.WindowShouldClose() && !game.QuitRequested)
+        {
+            if (game.TargetFrameRate != targetFps)
+            {
+                targetFps = game.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, targetFps));
+            }
+            var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (window.Poll(game)) pointer.Cancel(game);
+            pointer.Poll(game, viewport);
+            audio?.Update();
+
+            game.Frame(Raylib.GetFrameTime());
+            last = game.Draw();
+
+            Raylib.BeginDrawing();
+            renderer.Render(last, viewport);
+            frame++;
+            bool done = options.Frames > 0 && frame >= options.Frames;
+            if (done && !shot)
+            {
+                ok &= Screenshot.Save(options.ScreenshotPath!);
+                shot = true;
+            }
+            Raylib.EndDrawing();
+            if (done) break;
+        }
+
+        if (!shot)
+        {
+            // The window closed or the game quit between frames: draw the last picture once more to capture it.
+            Raylib.BeginDrawing();
+            renderer.Render(last ?? game.Draw(), CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            ok &= Screenshot.Save(options.ScreenshotPath!);
+            Raylib.EndDrawing();
+        }
+
+        game.Quit();
+        return ok;
+    }
+
+    private static void PlaceWindow()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowSize.Fit(mw, mh);
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowMinSize(180, 320);
+        if (mw > 0 && mh > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Game.Shelter.Framework;
+
+public sealed class UnitProperty
+{
+    public int Id;
+    /// <summary>The unit suffix.</summary>
+    public string Extension = "";
+}
