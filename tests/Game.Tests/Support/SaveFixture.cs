@@ -23,11 +23,12 @@ public class SaveFixture : SceneFixture
 
     public string FilePath(string baseName) => Path.Combine(Root, baseName + ".xml");
 
-    /// <summary>Forgets the preference store, the settings, the storehouse and the root elements held in memory.</summary>
+    /// <summary>Forgets the preference store, the settings, the wall clock, the storehouse and the root elements held in memory.</summary>
     public void Restart()
     {
         ResetEngine("Prefs");
         ResetEngine("Settings");
+        ResetEngine("WallClock");
         SafeFile.FileSystem = DiskFileSystem.Instance;
         PersistentData.Path = Root;
         XmlManager.ReloadKey();
@@ -55,6 +56,8 @@ public class SaveFixture : SceneFixture
         Store?.Dispose();
         ResetEngine("Prefs");
         ResetEngine("Settings");
+        ResetEngine("WallClock");
+        ResetEngine("PersistentData");
         SafeFile.FileSystem = DiskFileSystem.Instance;
         XmlManager.ReloadKey();
         PlayerData.Records = null;
