@@ -103,7 +103,7 @@ public sealed class Animator : Component
 
     protected override void Update() => Advance(Time.DeltaTime);
 
-    internal void Advance(float deltaTime)
+    private void Advance(float deltaTime)
     {
         if (_controller == null || _state == null) return;
         _time = MathF.Max(0, _time + deltaTime * Speed);
