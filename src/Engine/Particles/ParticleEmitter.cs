@@ -64,7 +64,7 @@ public sealed class ParticleEmitter : Component, IWorldRenderer
     }
 
     /// <summary>Restarts the emitter's own generator (used when <see cref="RandomValue"/> is unset).</summary>
-    public int Seed { set => _random = new ParticleRandom(value); }
+    public void SetSeed(int seed) => _random = new ParticleRandom(seed);
 
     public IReadOnlyList<ParticleBurst> Bursts => _bursts;
 
