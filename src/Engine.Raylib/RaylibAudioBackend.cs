@@ -15,6 +15,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public Sound Sound;
         public Music Music;
         public bool Streaming;
+        public bool Paused;
     }
 
     private readonly Func<string, string> _resourceFile;
@@ -77,6 +78,22 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         else Raylib.SetSoundVolume(v.Sound, volume);
     }
 
+    public void Pause(int voice)
+    {
+        if (!_voices.TryGetValue(voice, out var v) || v.Paused) return;
+        v.Paused = true;
+        if (v.Streaming) Raylib.PauseMusicStream(v.Music);
+        else Raylib.PauseSound(v.Sound);
+    }
+
+    public void Resume(int voice)
+    {
+        if (!_voices.TryGetValue(voice, out var v) || !v.Paused) return;
+        v.Paused = false;
+        if (v.Streaming) Raylib.ResumeMusicStream(v.Music);
+        else Raylib.ResumeSound(v.Sound);
+    }
+
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && Playing(v);
 
     public float ClipLength(string clipPath)
@@ -95,8 +112,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _finished.Clear();
         foreach (var (id, voice) in _voices)
         {
+            // A paused one-shot is not playing either, but it has not ended.
             if (voice.Streaming) Raylib.UpdateMusicStream(voice.Music);
-            else if (!Raylib.IsSoundPlaying(voice.Sound)) _finished.Add(id);
+            else if (!voice.Paused && !Raylib.IsSoundPlaying(voice.Sound)) _finished.Add(id);
         }
         foreach (int id in _finished) Stop(id);
     }
