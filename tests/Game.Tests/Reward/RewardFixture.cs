@@ -94,7 +94,7 @@ public sealed class RewardFixture : IDisposable
         ResetStatics();
         Prefs.DeleteAll();
         Host.Dispose();
-        WallClock.Current = SystemWallClock.Instance;
+        HeadlessHost.ResetServices();
         DeviceClock.Zone = TimeZoneInfo.Local;
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }

@@ -1,5 +1,5 @@
-using Engine;
 using Game.Reward.Shell;
+using Game.Shelter.Framework;
 
 namespace Game.Services.Ads;
 
@@ -7,28 +7,18 @@ namespace Game.Services.Ads;
 /// The ad layer's facade, one instance for the whole process. Its creation at start-up is also
 /// when the saved cooldowns take off the time spent away and start counting.
 /// </summary>
-public sealed class ZerkaAdManager : Component
+public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
 {
-    public static ZerkaAdManager? instance { get; private set; }
+    public ZerkaAdManager() => _IsPersistent = true;
 
-    // The first instance serves; a later duplicate removes itself before doing anything.
-    // (Same rule as the framework's scene singletons; this class can move onto that base once it lands.)
+    public static ZerkaAdManager? instance => Instance;
+
     protected override void Awake()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(SceneObject);
+        base.Awake();
+        if (IsDuplicate) return;
         BuffTimeMgr.GetInstance().InitWorking(true);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
-
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetForTests() => SingletonSlots.ClearAll();
 }
