@@ -17,6 +17,10 @@ public sealed class CanvasScaler : Component
     /// <summary>The factor used with <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
     public float ScaleFactor { get; set; } = 1f;
 
+    protected override void OnEnable() => SceneObject.GetComponent<Canvas>()?.UpdateRect();
+
+    protected override void OnDisable() => SceneObject.GetComponent<Canvas>()?.UpdateRect();
+
     public float ComputeScaleFactor(Vector2 screen)
     {
         if (UiScaleMode == ScaleMode.ConstantPixelSize) return ScaleFactor > 0 ? ScaleFactor : 1f;

@@ -63,8 +63,9 @@ public sealed class EventSystem : IEngineSystem
         var loop = _state.Loop;
         var pointer = loop.PendingPointerEvents;
         var text = loop.PendingTextInput;
-        if (pointer.Count == 0 && text.Count == 0) return;
+        // Layout is brought up to date before the frame step too, so components read current rectangles.
         _state.RefreshLayout();
+        if (pointer.Count == 0 && text.Count == 0) return;
         while (pointer.Count > 0)
         {
             var e = pointer.Dequeue();
