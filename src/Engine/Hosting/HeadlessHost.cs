@@ -79,6 +79,21 @@ public sealed class HeadlessHost : IDisposable
         Net.Http.ResetForTests();
     }
 
+    /// <summary>Queues typed characters ('\b' is backspace, '\n' enter); delivered by the next frame.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text)
+        {
+            var e = c switch
+            {
+                '\b' => TextInputEvent.Backspace,
+                '\n' or '\r' => TextInputEvent.Enter,
+                _ => TextInputEvent.Char(c),
+            };
+            Loop.TextInput(e);
+        }
+    }
+
     public void Dispose()
     {
         MainThreadQueue.Clear();
