@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Hosting;
 using Game.Reward.Shell;
 
 namespace Game.Tests.Reward.Shell;
@@ -9,14 +10,11 @@ namespace Game.Tests.Reward.Shell;
 /// </summary>
 public class ShellState : IDisposable
 {
-    private readonly string _previousResources;
-
     public ShellState()
     {
         Root = Directory.CreateTempSubdirectory("shell-tests-").FullName;
         ResourcesFolder = Path.Combine(Root, "resources");
         Directory.CreateDirectory(ResourcesFolder);
-        _previousResources = Resources.Root;
         Resources.Root = ResourcesFolder;
         PersistentData.Path = Path.Combine(Root, "data");
         ResetShell();
@@ -44,7 +42,7 @@ public class ShellState : IDisposable
     {
         Log.Logged -= Collect;
         ResetShell();
-        Resources.Root = _previousResources;
+        HeadlessHost.ResetServices();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

@@ -1,0 +1,208 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Xml;
+using System.Xml.Linq;
+using Engine;
+using Engine.Storage;
+
+namespace Game.Shelter.Save;
+
+/// <summary>
+/// The enciphered save files: each holds the Base64 text of the AES-256 (ECB, PKCS#7)
+/// encipherment of one record's XML text. Every write goes through the safe writer (temporary
+/// file, flush, rename, backup kept); a file that cannot be read falls back to its backup, then
+/// to the record the caller holds, and is moved aside, so a damaged save never stops the game.
+/// </summary>
+public static class XmlManager
+{
+    /// <summary>The settings key of the save-file key: 32 decimal digits.</summary>
+    public const string KeySetting = "ShelterSaveFileKey";
+    public const string DefaultKey = "52813390476128530917246358014972";
+    public const string Extension = ".xml";
+
+    private static byte[]? _keyArray;
+
+    /// <summary>The 256-bit key: the UTF-8 bytes of the configured 32 digits.</summary>
+    public static byte[] keyArray
+    {
+        get => _keyArray ??= ReadKey();
+        set => _keyArray = value.Length == 32 ? value : throw new ArgumentException("the key must be 32 bytes", nameof(value));
+    }
+
+    /// <summary>Forgets the key so that the next use reads the setting again.</summary>
+    public static void ReloadKey() => _keyArray = null;
+
+    public static string Encrypt(string text)
+    {
+        using var aes = Aes.Create();
+        aes.Key = keyArray;
+        return Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(text), PaddingMode.PKCS7));
+    }
+
+    /// <summary>Base64 decoding, deciphering, UTF-8 decoding; bad Base64 or padding fails with an error passed on.</summary>
+    public static string Decrypt(string text)
+    {
+        using var aes = Aes.Create();
+        aes.Key = keyArray;
+        return Encoding.UTF8.GetString(aes.DecryptEcb(Convert.FromBase64String(text.Trim()), PaddingMode.PKCS7));
+    }
+
+    /// <summary>The folder of the save files, ending in "/"; a sub-folder is created when missing.</summary>
+    public static string GetExtPath(string? subFolder)
+    {
+        string folder = PersistentData.Path + "/";
+        if (string.IsNullOrEmpty(subFolder)) return folder;
+        folder += subFolder + "/";
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    public static string GetFilePath(string baseName, string? subFolder) => GetExtPath(subFolder) + baseName + Extension;
+
+    /// <summary>
+    /// Loads one record. A new file is created from the record the caller holds; otherwise the
+    /// record and the root element become what the file (or its backup) holds. When neither can
+    /// be read, or the text does not fit the record, the caller's record is kept and written as
+    /// the new file.
+    /// </summary>
+    public static void InitData<T>(ref XElement root, ref T record, string? subFolder) where T : class
+    {
+        string name = root.Name.LocalName;
+        string path = GetFilePath(name, subFolder);
+        if (!SafeFile.FileSystem.FileExists(path) && !SafeFile.FileSystem.FileExists(SafeFile.BackupPath(path)))
+        {
+            root = ToElement(record);
+            TryWrite(path, root);
+            return;
+        }
+
+        var loaded = SafeFile.Load(path, bytes => Parse<T>(bytes, name), out _);
+        if (loaded == null)
+        {
+            // Neither copy was usable (already logged and moved aside): start this record afresh.
+            root = ToElement(record);
+            TryWrite(path, root);
+            return;
+        }
+        record = loaded.Record;
+        root = loaded.Root;
+    }
+
+    /// <summary>Saves one record; false (logged) when the write failed, the previous file then still in place.</summary>
+    public static bool SaveData<T>(ref XElement root, ref T record, string? subFolder) where T : class
+    {
+        string name = root.Name.LocalName;
+        string path = GetFilePath(name, subFolder);
+        XElement element;
+        try { element = ToElement(record); }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("Save Data Name:" + name + " could not be written: " + e.Message);
+            return false;
+        }
+        root = element;
+        string text = Text(root);
+        // The text is the player's whole state: only its size goes to the log.
+        Log.Info("Save Data Name:" + name + "|| length:" + text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return TryWrite(path, root);
+    }
+
+    // ---- whole-file and element operations --------------------------------------------------
+
+    public static void SetElementValue(string xmlpath, XElement root, string name, string valueName, string value)
+    {
+        root.Element(name)?.SetElementValue(valueName, value);
+        EncrtyptSaveXML(Text(root), xmlpath);
+    }
+
+    public static void SetElementValue(string xmlpath, XElement root, string name, XElement value)
+    {
+        var target = root.Element(name);
+        if (target != null)
+        {
+            foreach (var child in target.Elements())
+            {
+                var source = value.Element(child.Name);
+                if (source != null) child.Value = source.Value;
+            }
+        }
+        EncrtyptSaveXML(Text(root), xmlpath);
+    }
+
+    public static void AddElement(string xmlpath, XElement root, XElement value)
+    {
+        root.Add(value);
+        EncrtyptSaveXML(Text(root), xmlpath);
+    }
+
+    /// <summary>Writes the encipherment of the text to the path, replacing the file (safely).</summary>
+    public static void EncrtyptSaveXML(string toEncrypt, string xmlpath) => SafeFile.Write(xmlpath, Encrypt(toEncrypt));
+
+    /// <summary>The deciphered tree of the file (or its backup); none when neither exists or can be read.</summary>
+    public static XElement? DecrtyptLoadXML(string xmlpath)
+    {
+        if (!SafeFile.FileSystem.FileExists(xmlpath) && !SafeFile.FileSystem.FileExists(SafeFile.BackupPath(xmlpath))) return null;
+        return SafeFile.Load(xmlpath, bytes => ParseElement(Decrypt(Encoding.UTF8.GetString(bytes))), out _);
+    }
+
+    /// <summary>Writes the encipherment of the text only when the file does not exist.</summary>
+    public static void InitFile(string xmlpath, string dataString)
+    {
+        if (!SafeFile.FileSystem.FileExists(xmlpath)) EncrtyptSaveXML(dataString, xmlpath);
+    }
+
+    // ---- helpers ----------------------------------------------------------------------------
+
+    private sealed class LoadedRecord<T>
+    {
+        public LoadedRecord(T record, XElement root)
+        {
+            Record = record;
+            Root = root;
+        }
+
+        public T Record { get; }
+        public XElement Root { get; }
+    }
+
+    /// <summary>Null when the text deciphers but is not this record (wrong root or shape).</summary>
+    private static LoadedRecord<T>? Parse<T>(byte[] bytes, string expectedRoot) where T : class
+    {
+        string plain = Decrypt(Encoding.UTF8.GetString(bytes));
+        var element = ParseElement(plain);
+        if (element.Name.LocalName != expectedRoot) return null;
+        return XmlUtil.Deserialize(typeof(T), plain) is T record ? new LoadedRecord<T>(record, element) : null;
+    }
+
+    private static XElement ParseElement(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), XmlUtil.ReaderSettings);
+        return XElement.Load(reader);
+    }
+
+    private static XElement ToElement(object record) => ParseElement(XmlUtil.Serializer(record.GetType(), record));
+
+    private static string Text(XElement root) => root.ToString(SaveOptions.DisableFormatting);
+
+    private static bool TryWrite(string path, XElement root)
+    {
+        try
+        {
+            SafeFile.Write(path, Encrypt(Text(root)));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("file \"" + Path.GetFileName(path) + "\" could not be written (" + e.Message + "); the previous version is kept");
+            return false;
+        }
+    }
+
+    private static byte[] ReadKey()
+    {
+        byte[] key = Encoding.UTF8.GetBytes(Settings.Get(KeySetting, DefaultKey));
+        if (key.Length == 32) return key;
+        Log.Error("setting \"" + KeySetting + "\" must be 32 characters; using the built-in key");
+        return Encoding.UTF8.GetBytes(DefaultKey);
+    }
+}

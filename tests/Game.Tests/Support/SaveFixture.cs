@@ -1,0 +1,52 @@
+using Engine;
+using Engine.Hosting;
+using Game.Shelter.Save;
+using Game.Tests.Shelter;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// A fresh data folder, preference store and storehouse for each test. <see cref="Restart"/>
+/// forgets everything held in memory, as a new process would, and keeps the files.
+/// </summary>
+public class SaveFixture : SceneFixture
+{
+    public SaveFixture()
+    {
+        Root = Directory.CreateTempSubdirectory("game-save-tests-").FullName;
+        Restart();
+    }
+
+    public string Root { get; }
+    public StoreFixture? Store { get; private set; }
+
+    public string FilePath(string baseName) => Path.Combine(Root, baseName + ".xml");
+
+    /// <summary>Forgets the preference store, the settings, the wall clock, the storehouse and the root elements held in memory.</summary>
+    public void Restart()
+    {
+        HeadlessHost.ResetServices();
+        PersistentData.Path = Root;
+        XmlManager.ReloadKey();
+        PlayerData.Records = null;
+        PlayerData.r_shelterData = new(PlayerData.shelterDataPath);
+        PlayerData.r_roleData = new(PlayerData.roleDataPath);
+        PlayerData.r_storeHouseData = new(PlayerData.storeHouseDataPath);
+        PlayerData.r_buffData = new(PlayerData.buffDataPath);
+        PlayerData.r_radioData = new(PlayerData.radioDataPath);
+        PlayerData.r_forgeData = new(PlayerData.forgeDataPath);
+        Store?.Dispose();
+        Store = new StoreFixture();
+        PlayerData.IntPreferenceWriter = Prefs.SetInt;
+    }
+
+    public override void Dispose()
+    {
+        Store?.Dispose();
+        HeadlessHost.ResetServices();
+        XmlManager.ReloadKey();
+        PlayerData.Records = null;
+        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+        base.Dispose();
+    }
+}
