@@ -1,17 +1,20 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.Net;
+using Engine.Rendering;
 using Engine.Storage;
+using Engine.UI;
 
 namespace Game.Reward.Shell;
 
 /// <summary>
-/// Shows pictures from the web (players' head pictures): from memory when this process showed the
-/// address before, else from the disk cache, else by downloading, which fills both caches. Only
-/// http and https addresses are fetched, with a size cap and a time-out, and only PNG or JPEG bytes
-/// are ever handed on to be decoded.
+/// Puts pictures from the web on image widgets (players' head pictures): from memory when this
+/// process showed the address before, else from the disk cache, else by downloading, which fills
+/// both caches. Only http and https addresses are fetched, with a size cap and a time-out, and
+/// only PNG or JPEG bytes are ever handed on to be decoded.
 /// </summary>
 public sealed class AsyncImageDownload : Component
 {
@@ -28,8 +31,8 @@ public sealed class AsyncImageDownload : Component
 
     private readonly List<Task> _requests = new();
 
-    /// <summary>Pictures by the hash of their address; filled by every successful load, never evicted.</summary>
-    public readonly Dictionary<int, WebPicture> m_dicHeadSpr = new();
+    /// <summary>Sprites by the hash of their address; filled by every successful load, never evicted.</summary>
+    public readonly Dictionary<int, Sprite> m_dicHeadSpr = new();
 
     /// <summary>The disk cache folder, ending with a separator.</summary>
     public string path = "";
@@ -50,13 +53,13 @@ public sealed class AsyncImageDownload : Component
     public string CacheFile(int hash) => path + hash.ToString(CultureInfo.InvariantCulture) + CacheExtension;
 
     /// <summary>
-    /// Hands the address's picture to <paramref name="show"/>: at once when it is in memory or on disk,
-    /// else once downloaded. A failed or refused download shows nothing and caches nothing.
+    /// Shows the address's picture on the image: at once when it is in memory or on disk, else once
+    /// downloaded. A failed or refused download leaves the image as it was and caches nothing.
     /// </summary>
-    public void SetAsyncImage(string url, Action<WebPicture> show)
+    public void SetAsyncImage(string url, Image image)
     {
         ArgumentNullException.ThrowIfNull(url);
-        ArgumentNullException.ThrowIfNull(show);
+        ArgumentNullException.ThrowIfNull(image);
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Log.Warning("picture refused: its address is not http or https");
@@ -66,11 +69,11 @@ public sealed class AsyncImageDownload : Component
         int hash = UrlHash.Of(url);
         if (m_dicHeadSpr.TryGetValue(hash, out var known))
         {
-            show(known);
+            Show(image, known);
             return;
         }
-        if (TryLoadCached(hash, show)) return;
-        StartRoutine(Download(url, hash, show));
+        if (TryLoadCached(hash, image)) return;
+        StartRoutine(Download(url, hash, image));
     }
 
     /// <summary>Completes when every download started so far has its reply queued for the main thread.</summary>
@@ -84,7 +87,7 @@ public sealed class AsyncImageDownload : Component
         Directory.CreateDirectory(path);
     }
 
-    private bool TryLoadCached(int hash, Action<WebPicture> show)
+    private bool TryLoadCached(int hash, Image image)
     {
         string file = CacheFile(hash);
         var files = SafeFile.FileSystem;
@@ -98,20 +101,20 @@ public sealed class AsyncImageDownload : Component
             return false;
         }
 
-        var picture = MakePicture(hash, bytes);
-        if (picture == null)
+        var sprite = MakeSprite(hash, bytes);
+        if (sprite == null)
         {
             Log.Warning("cached picture \"" + Path.GetFileName(file) + "\" is not a picture; deleted, fetching it again");
             DeleteQuietly(file);
             DeleteQuietly(SafeFile.BackupPath(file));
             return false;
         }
-        m_dicHeadSpr[hash] = picture;
-        show(picture);
+        m_dicHeadSpr[hash] = sprite;
+        Show(image, sprite);
         return true;
     }
 
-    private IEnumerator Download(string url, int hash, Action<WebPicture> show)
+    private IEnumerator Download(string url, int hash, Image image)
     {
         byte[]? bytes = null;
         bool replied = false;
@@ -125,13 +128,13 @@ public sealed class AsyncImageDownload : Component
 
         // A failed request was logged by the HTTP service; the picture stays as it was.
         if (bytes == null) yield break;
-        var picture = MakePicture(hash, bytes);
-        if (picture == null)
+        var sprite = MakeSprite(hash, bytes);
+        if (sprite == null)
         {
             Log.Warning("downloaded picture " + hash.ToString(CultureInfo.InvariantCulture) + " refused: not a PNG or JPEG picture");
             yield break;
         }
-        show(picture);
+        Show(image, sprite);
         try
         {
             SafeFile.Write(CacheFile(hash), bytes);
@@ -140,14 +143,23 @@ public sealed class AsyncImageDownload : Component
         {
             Log.Warning("picture " + hash.ToString(CultureInfo.InvariantCulture) + " could not be cached on disk: " + e.Message);
         }
-        m_dicHeadSpr[hash] = picture;
+        m_dicHeadSpr[hash] = sprite;
     }
 
-    private static WebPicture? MakePicture(int hash, byte[] bytes)
+    /// <summary>A sprite of the whole picture, pivot at its bottom-left; null when the bytes are not a PNG or JPEG.</summary>
+    private static Sprite? MakeSprite(int hash, byte[] bytes)
     {
-        string key = RuntimeTextures.KeyPrefix + hash.ToString(CultureInfo.InvariantCulture);
-        var texture = RuntimeTextures.Register(key, bytes);
-        return texture == null ? null : new WebPicture(texture.Key, texture.Width, texture.Height);
+        string name = hash.ToString(CultureInfo.InvariantCulture);
+        var texture = RuntimeTextures.Register(RuntimeTextures.KeyPrefix + name, bytes);
+        if (texture == null) return null;
+        var size = new Vector2(texture.Width, texture.Height);
+        return new Sprite(name, texture.Key, new RectF(0, 0, size.X, size.Y), size, Vector2.Zero);
+    }
+
+    // The view that asked may have closed while the picture was on its way.
+    private static void Show(Image image, Sprite sprite)
+    {
+        if (image.IsAlive()) image.Sprite = sprite;
     }
 
     private static void DeleteQuietly(string file)

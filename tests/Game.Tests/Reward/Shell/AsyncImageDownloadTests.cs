@@ -1,6 +1,9 @@
+using System.Numerics;
+using Engine;
 using Engine.Drawing;
 using Engine.Hosting;
 using Engine.Tests.Support;
+using Engine.UI;
 using Game.Reward.Shell;
 
 namespace Game.Tests.Reward.Shell;
@@ -35,7 +38,8 @@ public sealed class AsyncImageDownloadTests : ShellState
         string file = AsyncImageDownload.Instance.CacheFile(UrlHash.Of("/head1.png"));
 
         Assert.Equal("-1333413507.txt", Path.GetFileName(file));
-        Assert.Equal(Path.Combine(Engine.PersistentData.Path, "ImageCache"), Path.GetDirectoryName(file));
+        Assert.Equal(Path.Combine(PersistentData.Path, "ImageCache"), Path.GetDirectoryName(file));
+        Assert.Equal("AsyncImageDownload", AsyncImageDownload.Instance.Name);
     }
 
     [Fact]
@@ -44,36 +48,39 @@ public sealed class AsyncImageDownloadTests : ShellState
         using var server = new LocalHttpServer(_ => (200, _png));
         string url = server.BaseUrl + "/avatar/7.png?size=64";
         int hash = UrlHash.Of(url);
-        var shown = new List<WebPicture>();
 
         using (var host = new HeadlessHost())
         {
             var loader = AsyncImageDownload.Instance;
-            loader.SetAsyncImage(url, shown.Add);
-            Assert.Empty(shown);
+            var head = NewImage();
+            loader.SetAsyncImage(url, head);
+            Assert.Null(head.Sprite);
             await loader.WhenRequestsQueued().WaitAsync(Bound);
-            Assert.True(host.RunUntil(() => shown.Count == 1, 10));
+            Assert.True(host.RunUntil(() => head.Sprite != null, 10));
 
-            var picture = shown[0];
-            Assert.Equal(("runtime:" + hash, 3, 2), (picture.TextureKey, picture.Width, picture.Height));
-            Assert.True(RuntimeTextures.TryGet(picture.TextureKey, out var texture));
+            var sprite = head.Sprite!;
+            Assert.Equal("runtime:" + hash, sprite.TexturePath);
+            Assert.Equal(new Vector2(3, 2), sprite.PixelSize);
+            Assert.Equal(Vector2.Zero, sprite.Pivot);
+            Assert.True(RuntimeTextures.TryGet(sprite.TexturePath, out var texture));
             Assert.Equal(_png, texture.Bytes);
             Assert.Equal(_png, File.ReadAllBytes(loader.CacheFile(hash)));
 
-            // Two widgets given the same address share the picture, without a request.
-            loader.SetAsyncImage(url, shown.Add);
-            Assert.Equal(2, shown.Count);
-            Assert.Same(picture, shown[1]);
+            // A second widget given the same address gets the same sprite at once.
+            var other = NewImage();
+            loader.SetAsyncImage(url, other);
+            Assert.Same(sprite, other.Sprite);
         }
 
         AsyncImageDownload.ResetForTests();
         using (var host = new HeadlessHost())
         {
-            AsyncImageDownload.Instance.SetAsyncImage(url, shown.Add);
+            var head = NewImage();
+            AsyncImageDownload.Instance.SetAsyncImage(url, head);
 
-            Assert.Equal(3, shown.Count);
-            Assert.Equal(shown[0], shown[2]);
-            Assert.True(RuntimeTextures.TryGet(shown[2].TextureKey, out _));
+            Assert.NotNull(head.Sprite);
+            Assert.Equal(new Vector2(3, 2), head.Sprite.PixelSize);
+            Assert.True(RuntimeTextures.TryGet(head.Sprite.TexturePath, out _));
         }
         Assert.Single(server.Requests);
         Assert.Equal("/avatar/7.png?size=64", server.Requests[0].Target);
@@ -84,20 +91,20 @@ public sealed class AsyncImageDownloadTests : ShellState
     {
         using var server = new LocalHttpServer(_ => LocalHttpServer.Text(200, "<html>gateway login</html>"));
         string url = server.BaseUrl + "/head.png";
-        var shown = new List<WebPicture>();
         using var host = new HeadlessHost();
         var loader = AsyncImageDownload.Instance;
+        var head = NewImage();
 
-        loader.SetAsyncImage(url, shown.Add);
+        loader.SetAsyncImage(url, head);
         await loader.WhenRequestsQueued().WaitAsync(Bound);
         host.Step(3);
 
-        Assert.Empty(shown);
+        Assert.Null(head.Sprite);
         Assert.Empty(loader.m_dicHeadSpr);
         Assert.False(File.Exists(loader.CacheFile(UrlHash.Of(url))));
         Assert.Contains(Warnings, w => w.Contains("not a PNG or JPEG"));
 
-        loader.SetAsyncImage(url, shown.Add);
+        loader.SetAsyncImage(url, head);
         await loader.WhenRequestsQueued().WaitAsync(Bound);
         Assert.Equal(2, server.Requests.Count);
     }
@@ -107,19 +114,38 @@ public sealed class AsyncImageDownloadTests : ShellState
     {
         using var server = new LocalHttpServer(_ => (200, _png));
         string url = server.BaseUrl + "/head.png";
-        var shown = new List<WebPicture>();
         using var host = new HeadlessHost();
         var loader = AsyncImageDownload.Instance;
         string file = loader.CacheFile(UrlHash.Of(url));
         File.WriteAllText(file, "truncated");
+        var head = NewImage();
 
-        loader.SetAsyncImage(url, shown.Add);
+        loader.SetAsyncImage(url, head);
 
-        Assert.Empty(shown);
+        Assert.Null(head.Sprite);
         Assert.False(File.Exists(file));
         await loader.WhenRequestsQueued().WaitAsync(Bound);
-        Assert.True(host.RunUntil(() => shown.Count == 1, 10));
+        Assert.True(host.RunUntil(() => head.Sprite != null, 10));
         Assert.Equal(_png, File.ReadAllBytes(file));
+    }
+
+    [Fact]
+    public async Task A_picture_arriving_after_its_widget_was_destroyed_is_still_cached()
+    {
+        using var server = new LocalHttpServer(_ => (200, _png));
+        string url = server.BaseUrl + "/head.png";
+        using var host = new HeadlessHost();
+        var loader = AsyncImageDownload.Instance;
+        var head = NewImage();
+
+        loader.SetAsyncImage(url, head);
+        head.SceneObject.Destroy();
+        host.Step();
+        await loader.WhenRequestsQueued().WaitAsync(Bound);
+
+        Assert.True(host.RunUntil(() => loader.m_dicHeadSpr.Count == 1, 10));
+        Assert.Null(head.Sprite);
+        Assert.Empty(Errors);
     }
 
     [Theory]
@@ -129,12 +155,14 @@ public sealed class AsyncImageDownloadTests : ShellState
     public void Only_http_and_https_addresses_are_fetched(string url)
     {
         using var host = new HeadlessHost();
-        var shown = new List<WebPicture>();
+        var head = NewImage();
 
-        AsyncImageDownload.Instance.SetAsyncImage(url, shown.Add);
+        AsyncImageDownload.Instance.SetAsyncImage(url, head);
         host.Step(2);
 
-        Assert.Empty(shown);
+        Assert.Null(head.Sprite);
         Assert.Contains(Warnings, w => w.Contains("not http or https"));
     }
+
+    private static Image NewImage() => UiFactory.CreateImage(UiFactory.CreateCanvas().Transform, "Head", new Vector2(64, 64));
 }
