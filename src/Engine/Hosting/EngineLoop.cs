@@ -19,6 +19,7 @@ public sealed class EngineLoop : IHostedGame
     private readonly List<SceneObject> _roots = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly Queue<PointerEvent> _pointer = new();
+    private readonly Queue<TextInputEvent> _text = new();
     private readonly DrawList _drawList = new();
     private int _templateDepth;
     private bool _quitRaised;
@@ -75,6 +76,9 @@ public sealed class EngineLoop : IHostedGame
     /// <summary>Pointer events not yet delivered; the input system drains them before the frame step.</summary>
     public Queue<PointerEvent> PendingPointerEvents => _pointer;
 
+    /// <summary>Typing not yet delivered; the input system hands it to the selected widget before the frame step.</summary>
+    public Queue<TextInputEvent> PendingTextInput => _text;
+
     public void AddSystem(IEngineSystem system)
     {
         if (_systems.Contains(system)) return;
@@ -119,6 +123,8 @@ public sealed class EngineLoop : IHostedGame
     }
 
     public void Pointer(in PointerEvent e) => _pointer.Enqueue(e);
+
+    public void TextInput(in TextInputEvent e) => _text.Enqueue(e);
 
     public void Focus(bool hasFocus)
     {

@@ -62,6 +62,38 @@ public sealed class HeadlessHost : IDisposable
     public void Release(float x, float y) => Loop.Pointer(new PointerEvent(PointerAction.Release, new Vector2(x, y)));
     public void Wheel(float x, float y, float delta) => Loop.Pointer(new PointerEvent(PointerAction.Wheel, new Vector2(x, y), delta));
 
+    /// <summary>
+    /// Puts the process-wide services back as a fresh process has them (resources folder, data
+    /// folder, preference store, settings, clocks, randomness, file system), so one test's set-up
+    /// never leaks into the next.
+    /// </summary>
+    public static void ResetServices()
+    {
+        Resources.ResetForTests();
+        PersistentData.ResetForTests();
+        Prefs.ResetForTests();
+        Settings.ResetForTests();
+        WallClock.ResetForTests();
+        RandomSource.ResetForTests();
+        Storage.SafeFile.ResetForTests();
+        Net.Http.ResetForTests();
+    }
+
+    /// <summary>Queues typed characters ('\b' is backspace, '\n' enter); delivered by the next frame.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text)
+        {
+            var e = c switch
+            {
+                '\b' => TextInputEvent.Backspace,
+                '\n' or '\r' => TextInputEvent.Enter,
+                _ => TextInputEvent.Char(c),
+            };
+            Loop.TextInput(e);
+        }
+    }
+
     public void Dispose()
     {
         MainThreadQueue.Clear();

@@ -15,6 +15,8 @@ public interface IHostedGame
     void Frame(float deltaSeconds);
     DrawList Draw();
     void Pointer(in PointerEvent e);
+    /// <summary>A typed character or editing key (backspace, enter) for the focused input field.</summary>
+    void TextInput(in TextInputEvent e) { }
     void Focus(bool hasFocus);
     void Pause(bool paused);
     void Quit();

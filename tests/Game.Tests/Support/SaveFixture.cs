@@ -1,6 +1,5 @@
-using System.Reflection;
 using Engine;
-using Engine.Storage;
+using Engine.Hosting;
 using Game.Shelter.Save;
 using Game.Tests.Shelter;
 
@@ -26,10 +25,7 @@ public class SaveFixture : SceneFixture
     /// <summary>Forgets the preference store, the settings, the wall clock, the storehouse and the root elements held in memory.</summary>
     public void Restart()
     {
-        ResetEngine("Prefs");
-        ResetEngine("Settings");
-        ResetEngine("WallClock");
-        SafeFile.FileSystem = DiskFileSystem.Instance;
+        HeadlessHost.ResetServices();
         PersistentData.Path = Root;
         XmlManager.ReloadKey();
         PlayerData.Records = null;
@@ -44,21 +40,10 @@ public class SaveFixture : SceneFixture
         PlayerData.IntPreferenceWriter = Prefs.SetInt;
     }
 
-    // The engine keeps its reset hooks to itself; a restart of the process is what they stand for.
-    private static void ResetEngine(string typeName)
-    {
-        var type = typeof(Prefs).Assembly.GetType("Engine." + typeName, throwOnError: true)!;
-        type.GetMethod("ResetForTests", BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, null);
-    }
-
     public override void Dispose()
     {
         Store?.Dispose();
-        ResetEngine("Prefs");
-        ResetEngine("Settings");
-        ResetEngine("WallClock");
-        ResetEngine("PersistentData");
-        SafeFile.FileSystem = DiskFileSystem.Instance;
+        HeadlessHost.ResetServices();
         XmlManager.ReloadKey();
         PlayerData.Records = null;
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }

@@ -1,0 +1,69 @@
+using Engine.Drawing;
+using Engine.UI;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws the frame: for each camera by depth its clear colour, the world renderers on its culling
+/// mask (by sorting order, then registration) and the canvases bound to it; then the overlay
+/// canvases. Nothing is allocated once the buffers have grown to the scene.
+/// </summary>
+public sealed class RenderSystem : IEngineSystem
+{
+    private readonly DisplayState _state;
+    private long[] _keys = new long[64];
+    private IWorldRenderer?[] _sorted = new IWorldRenderer?[64];
+    private int _sortedCount;
+
+    internal RenderSystem(DisplayState state) => _state = state;
+
+    public int Order => 1000;
+
+    public void Draw(DrawList list)
+    {
+        _state.RefreshLayout();
+        var order = _state.Order;
+        SortWorldRenderers();
+        for (int k = 0; k < order.CameraCount; k++)
+        {
+            var cam = order.CameraAt(k);
+            var vp = cam.PixelRect;
+            bool full = vp.X <= 0 && vp.Y <= 0 && vp.XMax >= Screen.Width && vp.YMax >= Screen.Height;
+            if (cam.ClearFlags == CameraClearFlags.SolidColor)
+            {
+                if (k == 0 && full) list.Background = cam.BackgroundColor;
+                else list.AddRect(null, vp, new RectF(0, 0, 1, 1), cam.BackgroundColor);
+            }
+            if (!full) list.PushClip(vp);
+            var view = cam.View;
+            for (int i = 0; i < _sortedCount; i++)
+            {
+                var r = _sorted[i]!;
+                var obj = r.SceneObject;
+                if (!obj.ActiveInHierarchy || !cam.DrawsLayer(obj.Layer)) continue;
+                try { r.DrawWorld(list, view); }
+                catch (Exception e) { Log.Exception(e, obj.Name + " DrawWorld"); }
+            }
+            for (int i = order.CameraCanvasStart(k); i < order.CameraCanvasEnd(k); i++)
+                WidgetDrawer.Draw(order.CanvasAt(i), list);
+            if (!full) list.PopClip();
+        }
+        for (int i = order.OverlayStart; i < order.CanvasCount; i++) WidgetDrawer.Draw(order.CanvasAt(i), list);
+        Array.Clear(_sorted, 0, _sortedCount);
+    }
+
+    private void SortWorldRenderers()
+    {
+        var all = WorldRenderers.All;
+        int n = all.Count;
+        if (_keys.Length < n) { _keys = new long[n * 2]; _sorted = new IWorldRenderer?[n * 2]; }
+        for (int i = 0; i < n; i++)
+        {
+            _keys[i] = ((long)all[i].SortingOrder << 32) | (uint)i;
+            _sorted[i] = all[i];
+        }
+        // Keys are unique (registration index in the low half), so the unstable sort keeps ties in registration order.
+        Array.Sort(_keys, _sorted, 0, n);
+        _sortedCount = n;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Base of every drawn widget: a colour, whether pointer hits land on it, an optional material and
+/// the mesh it builds in its rectangle. Drawn in hierarchy order within its canvas.
+/// </summary>
+public abstract class Graphic : Component
+{
+    private Color _color = Color.White;
+
+    public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    /// <summary>When false, pointer hits pass through this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+    public Material? Material { get; set; }
+
+    /// <summary>Colour multiplier of a selectable's transition; kept apart from <see cref="Color"/>.</summary>
+    internal Color TransitionTint { get; set; } = Color.White;
+
+    /// <summary>Texture resource path the mesh is drawn with; null draws flat colour.</summary>
+    public virtual string? MainTexture => Material?.MainTexture;
+
+    public Canvas? Canvas => GetComponentInParent<Canvas>();
+
+    /// <summary>Kept so callers can say the mesh changed; meshes are built at every draw.</summary>
+    public virtual void SetVerticesDirty() { }
+    public virtual void SetMaterialDirty() { }
+    public void SetAllDirty() { SetVerticesDirty(); SetMaterialDirty(); }
+
+    /// <summary>Builds the mesh in local space (relative to the pivot). The default is the rectangle in the colour.</summary>
+    protected virtual void OnPopulateMesh(VertexHelper vh)
+    {
+        vh.Clear();
+        if (RectTransform is { } rt) vh.AddQuad(rt.Rect, new RectF(0, 0, 1, 1), _color);
+    }
+
+    /// <summary>
+    /// Hit test in canvas space after the rectangle test passed; override for shaped graphics.
+    /// </summary>
+    public virtual bool IsRaycastLocationValid(Vector2 canvasPoint) => true;
+
+    /// <summary>True when a pointer at this canvas point lands on the graphic (clips not considered).</summary>
+    public bool Raycast(Vector2 canvasPoint)
+    {
+        if (!RaycastTarget || !IsActiveAndEnabled || RectTransform is not { } rt) return false;
+        if (!rt.ContainsWorldPoint(canvasPoint)) return false;
+        try { return IsRaycastLocationValid(canvasPoint); }
+        catch (Exception e)
+        {
+            Log.Exception(e, this + " hit test");
+            return false;
+        }
+    }
+
+    /// <summary>Converts a canvas point into this widget's local space (relative to its pivot).</summary>
+    public Vector2 CanvasToLocal(Vector2 canvasPoint)
+    {
+        var p = Transform.InverseTransformPoint(new Vector3(canvasPoint, 0));
+        return new Vector2(p.X, p.Y);
+    }
+
+    internal virtual void DrawTo(DrawList list, float groupAlpha)
+    {
+        var vh = VertexHelper.Shared;
+        vh.Clear();
+        OnPopulateMesh(vh);
+        if (vh.CurrentIndexCount == 0) return;
+        GetLocalToCanvas(out var o, out var ax, out var ay);
+        var tint = TransitionTint;
+        vh.Emit(list, MainTexture, o, ax, ay, new Color(tint.R, tint.G, tint.B, tint.A * groupAlpha));
+    }
+
+    /// <summary>The affine map from local space to canvas space, as an origin and two axes.</summary>
+    internal void GetLocalToCanvas(out Vector2 origin, out Vector2 axisX, out Vector2 axisY)
+    {
+        var t = Transform;
+        var o3 = t.TransformPoint(Vector3.Zero);
+        var x3 = t.TransformPoint(Vector3.UnitX);
+        var y3 = t.TransformPoint(Vector3.UnitY);
+        origin = new Vector2(o3.X, o3.Y);
+        axisX = new Vector2(x3.X - o3.X, x3.Y - o3.Y);
+        axisY = new Vector2(y3.X - o3.X, y3.Y - o3.Y);
+    }
+
+    protected override void OnEnable() => _ = DisplayState.Current;
+}

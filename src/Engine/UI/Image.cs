@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A sprite (or flat colour when there is none) drawn in the widget's rectangle: stretched, as a
+/// 9-slice by the sprite's border, or partly filled along an axis or around a centre.
+/// </summary>
+public sealed class Image : Graphic
+{
+    private float _fillAmount = 1f;
+
+    public Sprite? Sprite { get; set; }
+    /// <summary>Shown while <see cref="Sprite"/> is null and a sprite swap wants one (not drawn otherwise).</summary>
+    public Sprite? OverrideSprite { get; set; }
+    public ImageType Type { get; set; } = ImageType.Simple;
+    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
+    public int FillOrigin { get; set; }
+    public bool FillClockwise { get; set; } = true;
+    public bool PreserveAspect { get; set; }
+    /// <summary>For sliced images: whether the middle part is drawn.</summary>
+    public bool FillCenter { get; set; } = true;
+
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public Sprite? ActiveSprite => OverrideSprite ?? Sprite;
+
+    public override string? MainTexture => ActiveSprite?.TexturePath ?? base.MainTexture;
+
+    /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
+    public void SetNativeSize()
+    {
+        var s = ActiveSprite;
+        if (s == null || RectTransform is not { } rt) return;
+        rt.AnchorMax = rt.AnchorMin;
+        rt.SizeDelta = s.PixelSize;
+    }
+
+    public float PreferredWidth => ActiveSprite?.Rect.Width ?? 0f;
+    public float PreferredHeight => ActiveSprite?.Rect.Height ?? 0f;
+
+    protected override void OnPopulateMesh(VertexHelper vh)
+    {
+        vh.Clear();
+        if (RectTransform is not { } rt) return;
+        var rect = rt.Rect;
+        var sprite = ActiveSprite;
+        var uv = sprite?.UvRect ?? new RectF(0, 0, 1, 1);
+        if (PreserveAspect && sprite != null && Type != ImageType.Sliced) rect = FitAspect(rect, sprite.PixelSize);
+        switch (Type)
+        {
+            case ImageType.Sliced when sprite != null && sprite.HasBorder:
+                ImageMesh.Sliced(vh, rect, sprite, Color, FillCenter);
+                break;
+            case ImageType.Filled:
+                ImageMesh.Filled(vh, rect, uv, Color, FillMethod, FillOrigin, FillClockwise, _fillAmount);
+                break;
+            default:
+                vh.AddQuad(rect, uv, Color);
+                break;
+        }
+    }
+
+    private static RectF FitAspect(RectF rect, Vector2 size)
+    {
+        if (size.X <= 0 || size.Y <= 0 || rect.Width <= 0 || rect.Height <= 0) return rect;
+        float spriteRatio = size.X / size.Y, rectRatio = rect.Width / rect.Height;
+        if (spriteRatio > rectRatio)
+        {
+            float h = rect.Width / spriteRatio;
+            return new RectF(rect.X, rect.Y + (rect.Height - h) * 0.5f, rect.Width, h);
+        }
+        float w = rect.Height * spriteRatio;
+        return new RectF(rect.X + (rect.Width - w) * 0.5f, rect.Y, w, rect.Height);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Engine.Drawing;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A text widget. Plain text (or rich text of one style) goes to the backend as one text command
+/// laid out in the rectangle; rich text of several styles is laid out here, one command per run
+/// piece. Layout is cached until the text, style or width change.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string _value = "";
+    private float _fontSize = 14;
+    private float _lineSpacing = 1f;
+    private bool _richText = true;
+    private FontStyle _fontStyle;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private readonly List<TextRun> _runs = new();
+    private readonly TextLayout _layout = new();
+    private bool _runsDirty = true;
+    private bool _layoutDirty = true;
+    private float _layoutWidth = float.NaN;
+    private float _preferredWidth = -1;
+
+    /// <summary>The text as written, tags included.</summary>
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            value ??= "";
+            if (string.Equals(_value, value, StringComparison.Ordinal)) return;
+            _value = value;
+            MarkDirty();
+        }
+    }
+
+    public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; MarkLayoutDirty(); } } }
+    public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; MarkLayoutDirty(); } } }
+    public bool SupportRichText { get => _richText; set { if (_richText != value) { _richText = value; MarkDirty(); } } }
+    public FontStyle FontStyle { get => _fontStyle; set { if (_fontStyle != value) { _fontStyle = value; MarkLayoutDirty(); } } }
+    public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set { if (_horizontalOverflow != value) { _horizontalOverflow = value; MarkLayoutDirty(); } } }
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public bool IsBold => _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
+
+    /// <summary>The text without tags, as a player reads it.</summary>
+    public string DisplayedText
+    {
+        get
+        {
+            var runs = Runs;
+            if (runs.Count == 0) return "";
+            if (runs.Count == 1) return runs[0].Text;
+            return string.Concat(runs.ConvertAll(static r => r.Text));
+        }
+    }
+
+    /// <summary>Width of the text on one line per line break (no wrapping).</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            if (_preferredWidth < 0)
+            {
+                var probe = new TextLayout();
+                probe.Build(Runs, float.PositiveInfinity, _fontSize, IsBold, _lineSpacing);
+                _preferredWidth = probe.Size.X;
+            }
+            return _preferredWidth;
+        }
+    }
+
+    /// <summary>Height of the text wrapped at the current width (when wrapping).</summary>
+    public float PreferredHeight => EnsureLayout().Size.Y;
+
+    internal IReadOnlyList<TextRun> RunList => Runs;
+
+    private List<TextRun> Runs
+    {
+        get
+        {
+            if (_runsDirty)
+            {
+                if (_richText) RichText.Parse(_value, _runs);
+                else
+                {
+                    _runs.Clear();
+                    if (_value.Length > 0) _runs.Add(new TextRun(_value, null, null, false));
+                }
+                _runsDirty = false;
+            }
+            return _runs;
+        }
+    }
+
+    private float WrapWidth => _horizontalOverflow == HorizontalWrapMode.Wrap && RectTransform is { } rt ? rt.Size.X : float.PositiveInfinity;
+
+    private TextLayout EnsureLayout()
+    {
+        float width = WrapWidth;
+        if (_layoutDirty || width != _layoutWidth)
+        {
+            _layout.Build(Runs, width, _fontSize, IsBold, _lineSpacing);
+            _layoutWidth = width;
+            _layoutDirty = false;
+        }
+        return _layout;
+    }
+
+    private void MarkDirty()
+    {
+        _runsDirty = true;
+        MarkLayoutDirty();
+    }
+
+    private void MarkLayoutDirty()
+    {
+        _layoutDirty = true;
+        _preferredWidth = -1;
+    }
+
+    protected override void OnPopulateMesh(VertexHelper vh) => vh.Clear();
+
+    internal override void DrawTo(DrawList list, float groupAlpha)
+    {
+        if (RectTransform is not { } rt) return;
+        var runs = Runs;
+        if (runs.Count == 0) return;
+        var tint = TransitionTint;
+        var baseColor = Color * new Color(tint.R, tint.G, tint.B, tint.A * groupAlpha);
+        if (baseColor.A <= 0) return;
+        GetLocalToCanvas(out var o, out var ax, out var ay);
+        float scale = ay.Length();
+        float rotation = MathF.Atan2(ax.Y, ax.X) * (180f / MathF.PI);
+        var rect = rt.Rect;
+        bool clip = VerticalOverflow == VerticalWrapMode.Truncate && PreferredHeight > rect.Height + 0.5f;
+        if (clip) list.PushClip(rt.WorldRect);
+        if (runs.Count == 1)
+        {
+            var run = runs[0];
+            var color = run.Color is { } c ? new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * baseColor.A) : baseColor;
+            var bounds = MapBox(rect, o, ax, ay);
+            list.AddText(run.Text, bounds, (run.Size ?? _fontSize) * scale, color, Alignment, _horizontalOverflow == HorizontalWrapMode.Wrap, run.Bold || IsBold, rotation);
+        }
+        else DrawPieces(list, rect, o, ax, ay, scale, rotation, baseColor, tint);
+        if (clip) list.PopClip();
+    }
+
+    private void DrawPieces(DrawList list, RectF rect, Vector2 o, Vector2 ax, Vector2 ay, float scale, float rotation, Color baseColor, Color tint)
+    {
+        var layout = EnsureLayout();
+        int col = (int)Alignment % 3, row = (int)Alignment / 3;
+        float top = rect.YMax - (rect.Height - layout.Size.Y) * row * 0.5f;
+        float lineTop = top;
+        int line = -1;
+        float lineX = 0, lineBottom = 0;
+        var pieces = layout.Pieces;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            while (line < p.Line)
+            {
+                line++;
+                if (line > 0) lineTop = lineBottom - layout.Lines[line].Height * (_lineSpacing - 1f);
+                var l = layout.Lines[line];
+                lineBottom = lineTop - l.Height;
+                lineX = rect.X + (rect.Width - l.Width) * col * 0.5f;
+            }
+            var color = p.Color is { } c ? new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * baseColor.A) : baseColor;
+            var box = new RectF(lineX + p.X, lineBottom, p.Width, lineTop - lineBottom);
+            list.AddText(p.Text, MapBox(box, o, ax, ay), p.Size * scale, color, TextAnchor.LowerLeft, false, p.Bold, rotation);
+        }
+    }
+
+    /// <summary>Canvas box of a local box: the centre is mapped exactly, the size scaled (rotation turns about the centre).</summary>
+    private static RectF MapBox(RectF local, Vector2 o, Vector2 ax, Vector2 ay)
+    {
+        var c = local.Center;
+        var centre = o + ax * c.X + ay * c.Y;
+        float w = local.Width * ax.Length(), h = local.Height * ay.Length();
+        return new RectF(centre.X - w * 0.5f, centre.Y - h * 0.5f, w, h);
+    }
+
+    public override string ToString() => base.ToString() + " \"" + _value + "\"";
+}

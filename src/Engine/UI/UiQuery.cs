@@ -1,0 +1,118 @@
+using Engine.Hosting;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// What a player sees and can press, for tests that drive the headless host: widgets by path,
+/// texts on screen, visibility, clickability and taps on a widget.
+/// </summary>
+public static class UiQuery
+{
+    /// <summary>An active widget by a path from a root ("Canvas/Dialog/Ok"), or by name.</summary>
+    public static SceneObject? FindWidget(this HeadlessHost host, string path) => host.Loop.Find(path);
+
+    private static SceneObject Require(HeadlessHost host, string path) =>
+        host.FindWidget(path) ?? throw new InvalidOperationException("No active widget \"" + path + "\"");
+
+    /// <summary>The text a player reads on a widget (its own text, an input field's, or the first text under it).</summary>
+    public static string? ReadText(this HeadlessHost host, string path) => ReadText(Require(host, path));
+
+    public static string? ReadText(SceneObject obj)
+    {
+        var field = obj.GetComponent<InputField>();
+        if (field != null) return field.Text;
+        var text = obj.GetComponent<Text>() ?? obj.GetComponentInChildren<Text>();
+        return text?.DisplayedText;
+    }
+
+    /// <summary>Every text drawn this frame with something to read, in drawing order.</summary>
+    public static List<string> VisibleTexts(this HeadlessHost host)
+    {
+        var state = DisplayState.Current;
+        state.RefreshLayout();
+        var result = new List<string>();
+        var order = state.Order;
+        for (int i = 0; i < order.CanvasCount; i++)
+            foreach (var text in order.CanvasAt(i).GetComponentsInChildren<Text>())
+            {
+                if (text.Canvas == null) continue;
+                string s = text.DisplayedText;
+                if (s.Length > 0 && IsVisible(text.SceneObject) && !result.Contains(s)) result.Add(s);
+            }
+        return result;
+    }
+
+    public static bool IsVisible(this HeadlessHost host, string path)
+    {
+        var obj = host.FindWidget(path);
+        return obj != null && IsVisible(obj);
+    }
+
+    /// <summary>
+    /// Active, on a canvas that is drawn, not faded out by canvas groups or its own colour, and
+    /// not clipped away by a mask or the screen edge.
+    /// </summary>
+    public static bool IsVisible(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.RectTransform is not { } rt) return false;
+        DisplayState.Current.RefreshLayout();
+        var canvas = obj.GetComponentInParent<Canvas>();
+        if (canvas == null || !DrawRoot(canvas).IsDrawn) return false;
+        if (WidgetDrawer.InheritedAlpha(obj) <= 0) return false;
+        var graphic = obj.GetComponent<Graphic>();
+        if (graphic != null)
+        {
+            if (!graphic.Enabled || graphic.Color.A <= 0) return false;
+            var mask = obj.GetComponent<Mask>();
+            if (mask != null && mask.Enabled && !mask.ShowMaskGraphic) return false;
+            if (graphic is Text t && t.DisplayedText.Length == 0) return false;
+        }
+        var bounds = rt.WorldRect;
+        if (!Overlaps(bounds, Screen.Rect)) return false;
+        for (var o = obj.Parent; o != null; o = o.Parent)
+        {
+            bool clips = o.GetComponent<RectMask2D>() is { Enabled: true } || o.GetComponent<Mask>() is { Enabled: true };
+            if (clips && o.RectTransform is { } prt && !Overlaps(bounds, prt.WorldRect)) return false;
+        }
+        return true;
+    }
+
+    public static bool IsClickable(this HeadlessHost host, string path)
+    {
+        var obj = host.FindWidget(path);
+        return obj != null && IsClickable(obj);
+    }
+
+    /// <summary>Visible, interactable, and the top-most widget at its centre is it or one of its children.</summary>
+    public static bool IsClickable(SceneObject obj)
+    {
+        if (!IsVisible(obj)) return false;
+        var selectable = obj.GetComponent<Selectable>();
+        if (selectable != null && !selectable.IsInteractable()) return false;
+        var hit = EventSystem.Current.RaycastWidget(obj.RectTransform!.WorldRect.Center);
+        return hit != null && hit.Transform.IsChildOf(obj.Transform);
+    }
+
+    /// <summary>Taps the centre of a widget and runs the frame that delivers it.</summary>
+    public static void TapWidget(this HeadlessHost host, string path) => host.TapWidget(Require(host, path));
+
+    public static void TapWidget(this HeadlessHost host, SceneObject widget)
+    {
+        if (widget.RectTransform is not { } rt) throw new InvalidOperationException(widget.Name + " is not a widget");
+        DisplayState.Current.RefreshLayout();
+        var c = rt.WorldRect.Center;
+        host.Tap(c.X, c.Y);
+    }
+
+    private static Canvas DrawRoot(Canvas canvas)
+    {
+        var c = canvas;
+        while (!c.OverrideSorting && c.ParentCanvas is { } parent) c = parent;
+        return c;
+    }
+
+    // An empty rectangle (a bare container) counts by its centre.
+    private static bool Overlaps(RectF a, RectF b) =>
+        a.Width <= 0 || a.Height <= 0 ? b.Contains(a.Center) : a.X < b.XMax && a.XMax > b.X && a.Y < b.YMax && a.YMax > b.Y;
+}

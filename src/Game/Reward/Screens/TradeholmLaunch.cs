@@ -1,0 +1,100 @@
+using System.Collections;
+using Engine;
+using Game.Reward.Shell;
+
+namespace Game.Reward.Screens;
+
+/// <summary>
+/// The reward layer's bootstrap, kept across scene loads: creates the reward canvas, waits for the
+/// login reply (at most 3 s) when the level map asks for the function buttons, then starts the view
+/// controller and opens the first-login red packet or runs the game's callback. It also saves the
+/// cooldowns when the app loses focus and takes the time away off them when it comes back.
+/// </summary>
+public sealed class TradeholmLaunch : Component
+{
+    public const string CanvasTemplate = "Prefabs/[Canvas]Tradeholm";
+    public const string CanvasName = "[Canvas]Tradeholm";
+    public const float DataBackWaitSeconds = 3f;
+
+    public static TradeholmLaunch? Instance { get; private set; }
+
+    /// <summary>The game's begin callback; may be empty.</summary>
+    public Action? gameCallback;
+
+    // The first focus regain of the process follows the start-up, which has already taken the time away off.
+    private static bool _focusRegainedBefore;
+
+    protected override void Start()
+    {
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        Instance = this;
+        if (!Templates.Exists(CanvasTemplate))
+        {
+            Log.Info(CanvasTemplate + ": reward canvas not available yet");
+            return;
+        }
+        var canvas = SceneObject.Instantiate(CanvasTemplate, Transform);
+        if (canvas == null) return;
+        canvas.Name = CanvasName;
+        SceneObject.DontDestroyOnLoad(canvas);
+        if (RewardViewHost.TryGet("BindCanvas", out var views)) views.BindCanvas(canvas);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    /// <summary>Starts the login wait; it ends when the login reply has come, at the latest after 3 s.</summary>
+    public void ShowFunctionButton()
+    {
+        StartRoutine(StartLoginReward());
+        Invoke(nameof(SetDataback), DataBackWaitSeconds);
+    }
+
+    public void SetDataback()
+    {
+        if (RewardViewHost.TryGet(nameof(SetDataback), out var views)) views.SetFunctionMask(false);
+        LocalSaveMgr.isDataBack = true;
+    }
+
+    private IEnumerator StartLoginReward()
+    {
+        RewardViewHost.TryGet(nameof(StartLoginReward), out var views);
+        views?.SetFunctionMask(true);
+        yield return new WaitUntil(static () => LocalSaveMgr.isDataBack);
+        views = RewardViewHost.Current;
+        views?.Initialize();
+        if (LocalSaveMgr.IsFirstLogin())
+        {
+            if (views != null) views.OpenFirstLoginRedpack(gameCallback);
+            else Log.Info("first-login red packet: reward views not connected");
+        }
+        else
+        {
+            CommutilMethod.MethodInvoke(gameCallback);
+        }
+        views?.SetFunctionMask(false);
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            BuffTimeMgr.GetInstance().SaveMgr();
+            return;
+        }
+        if (!_focusRegainedBefore)
+        {
+            _focusRegainedBefore = true;
+            return;
+        }
+        BuffTimeMgr.GetInstance().InitWorking(false);
+    }
+
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        _focusRegainedBefore = false;
+    }
+}

@@ -1,0 +1,101 @@
+using Engine;
+using Engine.Hosting;
+using Game.Reward.Screens;
+using Game.Reward.Shell;
+using Game.Services.Ads;
+using Game.Services.ScoreCenter;
+
+namespace Game.Tests.Reward;
+
+/// <summary>
+/// A fresh reward layer on a headless loop: a hand-set wall clock in UTC, an empty data folder and
+/// preference store, its own resources folder, and every static holder of the layer emptied.
+/// </summary>
+public sealed class RewardFixture : IDisposable
+{
+    public readonly ManualWallClock Clock = new(new DateTime(2024, 5, 3, 8, 0, 0, DateTimeKind.Utc));
+    public readonly string Folder = Path.Combine(Path.GetTempPath(), "rewardcore-" + Guid.NewGuid().ToString("N"));
+    public readonly List<string> Errors = new();
+    public readonly List<string> Infos = new();
+    public HeadlessHost Host { get; private set; }
+
+    public RewardFixture()
+    {
+        Directory.CreateDirectory(Path.Combine(Folder, "data"));
+        Directory.CreateDirectory(Path.Combine(Folder, "resources"));
+        PersistentData.Path = Path.Combine(Folder, "data");
+        Resources.Root = Path.Combine(Folder, "resources");
+        WallClock.Current = Clock;
+        DeviceClock.Zone = TimeZoneInfo.Utc;
+        Log.ToConsole = false;
+        Log.Logged += OnLogged;
+        ResetStatics();
+        Prefs.DeleteAll();
+        Host = new HeadlessHost();
+    }
+
+    public string DataFile(string name) => Path.Combine(Folder, "data", name);
+
+    public void WriteResource(string name, string text) => File.WriteAllText(Path.Combine(Folder, "resources", name), text);
+
+    /// <summary>The loop runs and the wall clock moves with it.</summary>
+    public void RunFor(double seconds)
+    {
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Host.Advance(seconds);
+    }
+
+    /// <summary>Time passes while the game is not running at all (the loop does no frame).</summary>
+    public void Away(double seconds) => Clock.Advance(TimeSpan.FromSeconds(seconds));
+
+    /// <summary>A new process: the in-memory state is gone, the data folder and preference file stay.</summary>
+    public void Restart()
+    {
+        ResetStatics();
+        Host.Dispose();
+        Host = new HeadlessHost();
+    }
+
+    public ZerkaAdManager CreateAdManager()
+    {
+        var manager = new SceneObject("ZerkaAdManager").AddComponent<ZerkaAdManager>();
+        Host.Step();
+        return manager;
+    }
+
+    public int TimerObjects() => Host.Loop.Roots.Count(o => o.Name == TimerItem.ObjectName && !o.IsDestroyed);
+
+    private static void ResetStatics()
+    {
+        BuffTimeMgr.ResetForTests();
+        DataManager.ResetForTests();
+        LocalSaveMgr.ResetForTests();
+        LocalizeUtil.ResetForTests();
+        RedPacketData.ResetForTests();
+        FunctionLimitData.ResetForTests();
+        ScoreCenterTransport.Send = null;
+        ZerkaAdManager.ResetForTests();
+        TradeholmLaunch.ResetForTests();
+        ButtonRedPacket.ResetForTests();
+        LevelRedData.ResetForTests();
+        SignData.ResetForTests();
+        RewardViewHost.Current = null;
+    }
+
+    private void OnLogged(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) Errors.Add(message);
+        else if (level == LogLevel.Info) Infos.Add(message);
+    }
+
+    public void Dispose()
+    {
+        Log.Logged -= OnLogged;
+        ResetStatics();
+        Prefs.DeleteAll();
+        Host.Dispose();
+        HeadlessHost.ResetServices();
+        DeviceClock.Zone = TimeZoneInfo.Local;
+        try { Directory.Delete(Folder, true); } catch (IOException) { }
+    }
+}

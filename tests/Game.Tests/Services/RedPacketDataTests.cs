@@ -1,0 +1,86 @@
+using Engine;
+using Game.Reward.Shell;
+using Game.Services.Ads;
+using Game.Services.ScoreCenter;
+using Game.Tests.Reward;
+
+namespace Game.Tests.Services;
+
+public sealed class RedPacketDataTests : IDisposable
+{
+    private readonly RewardFixture _f = new();
+    private readonly List<string> _sent = new();
+    private readonly RedPacketData _client;
+
+    public RedPacketDataTests()
+    {
+        _client = new SceneObject("client").AddComponent<RedPacketData>();
+        _f.Host.Step();
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private void SendAll()
+    {
+        _client.SendGetTaskListRequest();
+        _client.SendGetLimitedCondRequest();
+        _client.SendGetExchangeRecordListRequest();
+        _client.SendGetLevePrizeRequest(2);
+        _client.SendGetPieceColloectDataRequest();
+    }
+
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    public void Requests_are_dropped_while_barred_or_in_maintenance(bool banLogin, bool maintenance, bool sent)
+    {
+        ScoreCenterTransport.Send = (name, url, members) => _sent.Add(url + (members == null ? "" : " type=" + members["type"]));
+        _client.isBanLogin = banLogin;
+        _client._bIsWebStatus = maintenance;
+        SendAll();
+        if (!sent) Assert.Empty(_sent);
+        else Assert.Equal(new[] { "{0}updateevent.php", "{0}getlimitedcond.php", "{0}getredeemrecord.php", "{0}getlevelprizedata.php type=2", "{0}/getpiececollectdata.php" }, _sent);
+    }
+
+    [Fact]
+    public void Without_a_transport_a_request_is_logged_as_not_connected()
+    {
+        _client.isBanLogin = false;
+        _client.SendGetTaskListRequest();
+        Assert.Contains(_f.Infos, i => i.Contains("SendGetTaskListRequest") && i.Contains("not connected"));
+    }
+
+    [Theory]
+    [InlineData(null, -1)]
+    [InlineData(0, -1)]
+    [InlineData(15, 15)]
+    public void Ad_cooldown_left(int? seconds, int left)
+    {
+        if (seconds is { } s) BuffTimeMgr.GetInstance().itemList[BuffTimeEnum.AdCooldDownSeconds] = new BuffTimeItem(BuffTimeEnum.AdCooldDownSeconds, s);
+        Assert.Equal(left, _client.GetAdsTimeDown());
+    }
+
+    [Fact]
+    public void Points_in_money_and_start_values()
+    {
+        Assert.Equal(2.5f, _client.GetRMB(25000));
+        Assert.Same(_client, RedPacketData.Instance);
+        Assert.Equal((1f, 180), (_client.marqueeSpeed, _client.marqueeInterval));
+        Assert.Equal(1f, FunctionLimitData.normalCloseRate);
+        Assert.False(_client.IsTaskDataRec || _client.IsLimitCond);
+    }
+
+    [Fact]
+    public void Only_the_first_ad_facade_serves_and_starts_the_cooldowns_once()
+    {
+        BuffTimeMgr.GetInstance().itemList[BuffTimeEnum.RedPackRain] = new BuffTimeItem(BuffTimeEnum.RedPackRain, 30);
+        var first = _f.CreateAdManager();
+        var second = _f.CreateAdManager();
+        _f.Host.Step();
+        Assert.Same(first, ZerkaAdManager.instance);
+        Assert.True(second.SceneObject.IsDestroyed);
+        Assert.Equal(-1, first.SceneObject.SceneIndex);
+        Assert.Equal(1, _f.TimerObjects());
+    }
+}
