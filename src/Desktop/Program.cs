@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.RaylibHost;
+using Game;
 
 namespace Desktop;
 
@@ -23,15 +24,31 @@ public static class Program
 
         try
         {
-            var options = new HostOptions { Frames = commandLine.Frames, ScreenshotPath = commandLine.ScreenshotPath };
-            return RaylibHost.Run(new DemoGame(), options) ? 0 : 1;
+            PersistentData.ApplyCommandLine(args);
+            Log.OpenFile(PersistentData.FilePath("game.log"));
+            Settings.Load();
+
+            var loop = new EngineLoop();
+            EngineLoop.Current = loop;
+            GameScenes.Register(loop.Scenes);
+            loop.Scenes.LoadSceneNow(0);
+
+            var options = new HostOptions { Frames = commandLine.Frames, ScreenshotPath = commandLine.ScreenshotPath, ResourceFile = ResourceFile };
+            return RaylibHost.Run(loop, options) ? 0 : 1;
         }
         catch (Exception e)
         {
             Log.Exception(e, "the program stopped");
             return 1;
         }
+        finally
+        {
+            Log.CloseFile();
+        }
     }
+
+    // The window host finds textures, fonts and sounds where the engine finds every other resource.
+    private static string ResourceFile(string relative) => Path.Combine(Resources.Root, relative);
 
     /// <summary>The parsed command line, kept for the game's start-up (the data folder).</summary>
     public static CommandLine Arguments { get; private set; } = new(0, null, null, Array.Empty<string>());

@@ -76,6 +76,7 @@ public static class RaylibHost
             var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (window.Poll(game)) pointer.Cancel(game);
             pointer.Poll(game, viewport);
+            KeyboardFeed.Poll(game);
             audio?.Update();
 
             game.Frame(Raylib.GetFrameTime());
