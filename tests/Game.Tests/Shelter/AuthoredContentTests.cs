@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Hosting;
 using Game.Shelter;
 using Game.Shelter.Config;
 using Game.Shelter.Framework;
@@ -21,10 +22,13 @@ public class AuthoredContentTests : SceneFixture
 
     private readonly List<string> _problems = new();
 
-    private readonly StoreSetting _store = ShelterConfig.LoadStoreSetting();
+    private readonly StoreSetting _store;
 
     public AuthoredContentTests()
     {
+        // The shipped resources folder, whatever an earlier test pointed the process at.
+        HeadlessHost.ResetServices();
+        _store = ShelterConfig.LoadStoreSetting();
         _store.Init();
         StoreSettingSource.Current = _store;
     }
