@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Hosting;
 using Game.Shelter.Framework;
 using Game.Tests.Support;
 
@@ -17,6 +18,7 @@ public class ResourceManagerTests : SceneFixture
     public override void Dispose()
     {
         base.Dispose();
+        HeadlessHost.ResetServices();
         Directory.Delete(_folder, true);
     }
 
