@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Reward.Screens;
 using Game.Reward.Shell;
+using Game.Services.ScoreCenter;
 
 namespace Game.Tests.Reward.Shell;
 
@@ -15,9 +16,13 @@ public sealed class ViewsFixture : IDisposable
     public readonly RewardFixture F = new();
     public readonly ViewContoller Controller;
 
-    public ViewsFixture(bool initialize = true)
+    /// <summary>The score-center client, when the fixture was asked to make one before the canvas.</summary>
+    public readonly RedPacketData? Client;
+
+    public ViewsFixture(bool initialize = true, bool withClient = false)
     {
         F.UseShippedTexts();
+        if (withClient) Client = new SceneObject("client").AddComponent<RedPacketData>();
         var canvas = SceneObject.Instantiate(TradeholmLaunch.CanvasTemplate)!;
         canvas.Name = TradeholmLaunch.CanvasName;
         Controller = canvas.GetComponent<ViewContoller>()!;
