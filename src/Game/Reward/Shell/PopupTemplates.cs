@@ -20,8 +20,8 @@ internal static class PopupTemplates
         var red = UiFactory.CreateImage(root.Transform, "ImgRed", new Vector2(60, 76), picture, anchoredPosition: new Vector2(-135, 0));
         red.RaycastTarget = false;
         tip.imgRed = red.RectTransform;
-        tip.labScore = RewardWidgets.Label(root.Transform, "LabScore", "", 30, new Vector2(250, 50), new Vector2(35, 18), Color.White);
-        tip.labMoney = RewardWidgets.Label(root.Transform, "LabMoney", "", 22, new Vector2(250, 36), new Vector2(35, -24), Color.White);
+        tip.labScore = RewardWidgets.Label(root.Transform, "LabScore", "", 28, new Vector2(280, 50), new Vector2(35, 18), Color.White);
+        tip.labMoney = RewardWidgets.Label(root.Transform, "LabMoney", "", 22, new Vector2(280, 36), new Vector2(35, -24), Color.White);
         tip.labReward = RewardWidgets.Label(root.Transform, "LabReward", "", 28, new Vector2(340, 50), Vector2.Zero, Color.White);
         return root;
     }
