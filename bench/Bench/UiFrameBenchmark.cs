@@ -3,11 +3,12 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Bench;
 
-/// <summary>One headless frame (frame step and drawing) of a screen of 1,000 active widgets.</summary>
+/// <summary>One headless frame (frame step and drawing) of a screen of 1,000 active widgets, 100 of them tweening.</summary>
 [MemoryDiagnoser]
 public class UiFrameBenchmark
 {
@@ -31,6 +32,12 @@ public class UiFrameBenchmark
             img.FillAmount = 0.3f;
             UiFactory.CreateButton(img.Transform, "B", "b" + i, new Vector2(20, 20));
             UiFactory.CreateText(img.Transform, "T", "Rich <color=red>" + i + "</color>", 12);
+            if (i < 100)
+            {
+                var target = img.Transform;
+                Tweens.To(() => target.LocalScale.X, v => target.LocalScale = new Vector3(v, v, 1), 1.2f, 1f)
+                    .SetTarget(target).SetLoops(-1, LoopType.Yoyo);
+            }
         }
         for (int i = 0; i < 5; i++) Frame();
     }

@@ -1,3 +1,4 @@
+using Engine.Drawing;
 using Raylib_cs;
 
 namespace Engine.RaylibHost;
@@ -10,6 +11,7 @@ public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _loaded = new();
     private readonly HashSet<string> _missing = new();
+    private readonly Dictionary<string, (Texture2D Texture, int Revision)> _runtime = new();
     private readonly Func<string, string> _resourceFile;
 
     public TextureCache(Func<string, string> resourceFile)
@@ -20,6 +22,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>The GL id of the texture, or 0 when it is missing.</summary>
     public uint Get(string resourcePath)
     {
+        if (RuntimeTextures.IsRuntimeKey(resourcePath)) return GetRuntime(resourcePath);
         if (_loaded.TryGetValue(resourcePath, out var texture)) return texture.Id;
         if (_missing.Contains(resourcePath)) return 0;
 
@@ -40,8 +43,36 @@ public sealed class TextureCache : IDisposable
         return 0;
     }
 
+    // Pictures that arrived at run time (downloads) are decoded from their registered bytes, and
+    // decoded again when a newer picture is registered under the same key.
+    private uint GetRuntime(string key)
+    {
+        if (!RuntimeTextures.TryGet(key, out var source))
+        {
+            if (_runtime.Remove(key, out var gone)) Raylib.UnloadTexture(gone.Texture);
+            return 0;
+        }
+        if (_runtime.TryGetValue(key, out var cached) && cached.Revision == source.Revision) return cached.Texture.Id;
+        if (cached.Texture.Id != 0) Raylib.UnloadTexture(cached.Texture);
+        var image = Raylib.LoadImageFromMemory(source.FileType, source.Bytes);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(texture))
+        {
+            Log.Warning("picture could not be decoded: " + key);
+            _runtime[key] = (default, source.Revision);
+            return 0;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        _runtime[key] = (texture, source.Revision);
+        return texture.Id;
+    }
+
     public void Dispose()
     {
+        foreach (var entry in _runtime.Values) if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+        _runtime.Clear();
         foreach (var texture in _loaded.Values) Raylib.UnloadTexture(texture);
         _loaded.Clear();
         _missing.Clear();

@@ -16,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
         MainThreadQueue.Clear();
         Drawing.WorldRenderers.Clear();
         Tweening.Tweens.Reset();
+        Drawing.RuntimeTextures.Clear();
         Loop = new EngineLoop();
         EngineLoop.Current = Loop;
     }

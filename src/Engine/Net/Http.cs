@@ -38,15 +38,24 @@ public static class Http
         return SendText(HttpMethod.Get, url, null, onText, timeout);
     }
 
-    /// <summary>GET; the reply bytes and the HTTP status, or null bytes and the status (<see cref="NoReply"/> when none came).</summary>
-    public static Task GetBytes(string url, Action<byte[]?, int> onBytes, TimeSpan? timeout = null)
+    /// <summary>
+    /// GET; the reply bytes and the HTTP status, or null bytes and the status (<see cref="NoReply"/> when none came).
+    /// A body longer than <paramref name="maxBytes"/> is not read past the limit and gives null bytes with its status.
+    /// </summary>
+    public static Task GetBytes(string url, Action<byte[]?, int> onBytes, TimeSpan? timeout = null, long maxBytes = long.MaxValue)
     {
         ArgumentNullException.ThrowIfNull(onBytes);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         return Send(HttpMethod.Get, url, null, timeout, async (reply, token) =>
         {
             int status = (int)reply.StatusCode;
             if (!reply.IsSuccessStatusCode) return () => onBytes(null, status);
-            byte[] bytes = await reply.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+            byte[]? bytes = await ReadLimited(reply.Content, maxBytes, token).ConfigureAwait(false);
+            if (bytes == null)
+            {
+                Log.Warning("HTTP GET " + reply.RequestMessage?.RequestUri?.AbsolutePath + " refused: the reply is larger than "
+                    + maxBytes.ToString(CultureInfo.InvariantCulture) + " bytes");
+            }
             return () => onBytes(bytes, status);
         }, () => onBytes(null, NoReply));
     }
@@ -114,6 +123,23 @@ public static class Http
             deliver = onFailure;
         }
         MainThreadQueue.Post(deliver);
+    }
+
+    /// <summary>The body, or null as soon as it proves longer than the limit (by its declared length or by reading).</summary>
+    private static async Task<byte[]?> ReadLimited(HttpContent content, long maxBytes, CancellationToken token)
+    {
+        if (maxBytes == long.MaxValue) return await content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+        if (content.Headers.ContentLength is long declared && declared > maxBytes) return null;
+        using Stream body = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var kept = new MemoryStream();
+        byte[] buffer = new byte[16384];
+        int n;
+        while ((n = await body.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (kept.Length + n > maxBytes) return null;
+            kept.Write(buffer, 0, n);
+        }
+        return kept.ToArray();
     }
 
     private static string Describe(Exception e) => e is HttpRequestException { HttpRequestError: var error } ? error.ToString() : e.GetType().Name;

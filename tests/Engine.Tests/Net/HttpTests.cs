@@ -55,6 +55,23 @@ public sealed class HttpTests : ServiceState
         Assert.Equal((null, 404), replies[1]);
     }
 
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(99, false)]
+    public async Task Bytes_beyond_the_size_cap_are_refused(long maxBytes, bool delivered)
+    {
+        byte[] body = new byte[100];
+        using var server = new LocalHttpServer(_ => (200, body));
+        (byte[]? Bytes, int Status) reply = default;
+
+        await Http.GetBytes(server.BaseUrl + "/big.png", (b, s) => reply = (b, s), Bound, maxBytes).WaitAsync(Bound);
+        MainThreadQueue.Drain();
+
+        Assert.Equal(200, reply.Status);
+        Assert.Equal(delivered, reply.Bytes != null);
+        Assert.Equal(delivered ? 0 : 1, Warnings.Count(w => w.Contains("larger than 99 bytes")));
+    }
+
     [Fact]
     public async Task An_error_status_gives_the_text_error_and_logs_the_path_but_not_the_query()
     {

@@ -1,0 +1,7 @@
+namespace Game.Reward.Shell;
+
+public enum ViewDirection
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

@@ -1,0 +1,54 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine;
+
+namespace Game.Shelter.Config;
+
+/// <summary>
+/// Reads an authored configuration table from a JSON resource. Tables are plain objects whose
+/// public fields are the keys; enumerations are written by member name; comments are allowed so
+/// each file can say why its numbers are what they are. A member the type does not have is an
+/// error, so a misspelt key is caught instead of silently keeping a default.
+/// </summary>
+public static class ConfigLoader
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false) },
+    };
+
+    /// <summary>
+    /// The table at <paramref name="path"/>; a missing or unreadable file is logged as an error
+    /// naming it and gives an empty table, so the start-up goes on.
+    /// </summary>
+    public static T Load<T>(string path) where T : class, new()
+    {
+        string? text = Resources.LoadText(path);
+        if (text == null)
+        {
+            Log.Error("config \"" + path + "\" is missing; using an empty " + typeof(T).Name);
+            return new T();
+        }
+        return Parse<T>(text, path);
+    }
+
+    /// <summary>The table read from <paramref name="text"/>; <paramref name="source"/> names it in the error.</summary>
+    public static T Parse<T>(string text, string source) where T : class, new()
+    {
+        try
+        {
+            var table = JsonSerializer.Deserialize<T>(text, Options);
+            if (table != null) return table;
+            Log.Error("config \"" + source + "\" holds no " + typeof(T).Name + "; using an empty one");
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Error("config \"" + source + "\" is malformed (" + e.Message + "); using an empty " + typeof(T).Name);
+        }
+        return new T();
+    }
+}

@@ -1,0 +1,26 @@
+using Game.Shelter.Framework;
+
+namespace Game.Shelter.Config;
+
+/// <summary>
+/// One loader per authored table. Each returns the table as read, before its Init: the
+/// application manager initialises them in its own order.
+/// </summary>
+public static class ShelterConfig
+{
+    public static RoleName LoadRoleName() => ConfigLoader.Load<RoleName>(ConfigPaths.RoleName);
+    public static EquipData LoadEquipData() => ConfigLoader.Load<EquipData>(ConfigPaths.EquipData);
+    public static FloorData LoadWaterFloorData() => ConfigLoader.Load<FloorData>(ConfigPaths.FloorWater);
+    public static FloorData LoadElecFloorData() => ConfigLoader.Load<FloorData>(ConfigPaths.FloorElec);
+    public static FloorData LoadFoodFloorData() => ConfigLoader.Load<FloorData>(ConfigPaths.FloorFood);
+    public static FloorData LoadForgeFloorData() => ConfigLoader.Load<FloorData>(ConfigPaths.FloorForge);
+    public static StoreSetting LoadStoreSetting() => ConfigLoader.Load<StoreSetting>(ConfigPaths.StoreSetting);
+    public static RoleExp LoadRoleExp() => ConfigLoader.Load<RoleExp>(ConfigPaths.RoleExp);
+    public static BuffData LoadBuffData() => ConfigLoader.Load<BuffData>(ConfigPaths.BuffData);
+    public static RoleData LoadRoleData() => ConfigLoader.Load<RoleData>(ConfigPaths.RoleData);
+    public static RoleExtraData LoadRoleExtraData() => ConfigLoader.Load<RoleExtraData>(ConfigPaths.RoleExtraData);
+    public static ForgeData LoadForgeData() => ConfigLoader.Load<ForgeData>(ConfigPaths.ForgeData);
+    public static UnlockFloorData LoadUnlockFloorData() => ConfigLoader.Load<UnlockFloorData>(ConfigPaths.UnlockFloorData);
+    public static Unit LoadUnit() => ConfigLoader.Load<Unit>(ConfigPaths.UnitSuffix);
+    public static ResIcons LoadResIcons() => ConfigLoader.Load<ResIcons>(ConfigPaths.ResIcons);
+}

@@ -1,0 +1,80 @@
+using Engine.Drawing;
+using Engine.Hosting;
+using Engine.Tests.Support;
+
+namespace Engine.Tests.Drawing;
+
+public sealed class RuntimeTexturesTests : ServiceState
+{
+    public static TheoryData<string, byte[], ImageFormat, int, int> Pictures => new()
+    {
+        { "png", TestPictures.Png(3, 2), ImageFormat.Png, 3, 2 },
+        { "jpeg after an APP0 segment", TestPictures.JpegHeader(640, 300), ImageFormat.Jpeg, 640, 300 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void The_header_gives_format_and_size(string name, byte[] bytes, ImageFormat format, int width, int height)
+    {
+        Assert.True(ImageHeader.TryRead(bytes, out var f, out int w, out int h), name);
+        Assert.Equal((format, width, height), (f, w, h));
+    }
+
+    public static TheoryData<string, byte[]> NotPictures => new()
+    {
+        { "html page", "<html>not found</html>"u8.ToArray() },
+        { "empty", [] },
+        { "png signature only", TestPictures.Png(3, 2)[..8] },
+        { "png claiming a huge side", WithPngWidth(ImageHeader.MaxSide + 1) },
+        { "png of width 0", WithPngWidth(0) },
+        { "jpeg without a frame header", [0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x04, 0, 0, 0xFF, 0xDA, 0x00, 0x02] },
+        { "jpeg cut inside a segment", TestPictures.JpegHeader(10, 10)[..24] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotPictures))]
+    public void Bytes_that_are_not_a_usable_picture_are_refused_and_not_registered(string name, byte[] bytes)
+    {
+        using var host = new HeadlessHost();
+        Assert.False(ImageHeader.TryRead(bytes, out _, out _, out _), name);
+
+        Assert.Null(RuntimeTextures.Register("runtime:x", bytes));
+        Assert.False(RuntimeTextures.TryGet("runtime:x", out _));
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
+    public void Registering_a_key_again_replaces_the_picture_with_a_newer_revision()
+    {
+        using var host = new HeadlessHost();
+        var first = RuntimeTextures.Register("runtime:42", TestPictures.Png(3, 2))!;
+        var second = RuntimeTextures.Register("runtime:42", TestPictures.JpegHeader(8, 9))!;
+
+        Assert.True(RuntimeTextures.TryGet("runtime:42", out var found));
+        Assert.Same(second, found);
+        Assert.True(second.Revision > first.Revision);
+        Assert.Equal((".jpg", 8, 9), (found.FileType, found.Width, found.Height));
+        Assert.Equal(1, RuntimeTextures.Count);
+
+        using var fresh = new HeadlessHost();
+        Assert.Equal(0, RuntimeTextures.Count);
+    }
+
+    [Theory]
+    [InlineData("Packer/atlas0")]
+    [InlineData("runtime:")]
+    public void A_key_outside_the_runtime_prefix_is_refused(string key)
+    {
+        Assert.Throws<ArgumentException>(() => RuntimeTextures.Register(key, TestPictures.Png(1, 1)));
+    }
+
+    private static byte[] WithPngWidth(int width)
+    {
+        byte[] png = TestPictures.Png(3, 2);
+        png[16] = (byte)(width >> 24);
+        png[17] = (byte)(width >> 16);
+        png[18] = (byte)(width >> 8);
+        png[19] = (byte)width;
+        return png;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Security;
+using System.Text;
+using ArtGen;
+
+// Draws the shelter's placeholder art into atlases and writes the sprite list "Packer/flist".
+// Usage: dotnet run --project tools/ArtGen -- <resources folder>
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: ArtGen <resources folder>");
+    return 1;
+}
+string resources = Path.GetFullPath(args[0]);
+
+var icons = new Atlas("Packer/Icons", 64, 64, 8);
+var floors = new Atlas("Packer/Floors", 256, 64, 2);
+var figures = new Atlas("Packer/Figures", 48, 96, 8);
+
+var grey = new Rgba(150, 150, 160);
+var food = new Rgba(230, 140, 50);
+var water = new Rgba(60, 140, 230);
+var elec = new Rgba(240, 210, 40);
+var person = new Rgba(90, 190, 110);
+var coin = new Rgba(245, 190, 30);
+
+// Resource icons, by their own names and by their ids.
+void Resource(string name, Rgba colour, string glyph)
+{
+    var b = icons.Add(name);
+    b.Circle(32, 32, 29, colour, colour.Darker());
+    b.Text(glyph, 32, 33, 5, Rgba.White);
+}
+foreach (var (names, colour, glyph) in new[]
+{
+    (new[] { "icon_other" }, grey, "?"),
+    (new[] { "icon_coin", "216" }, coin, "C"),
+    (new[] { "icon_food", "212" }, food, "F"),
+    (new[] { "icon_water", "213" }, water, "W"),
+    (new[] { "icon_elec", "214" }, elec, "E"),
+    (new[] { "icon_person", "215" }, person, "P"),
+})
+    foreach (var name in names) Resource(name, colour, glyph);
+
+// Harvest sparks of the fly effects.
+foreach (var (name, colour, glyph) in new[] { ("eg_elec", elec, "E"), ("eg_food", food, "F"), ("eg_water", water, "W") })
+{
+    var b = icons.Add(name);
+    b.Circle(32, 32, 20, colour, Rgba.White);
+    b.Text(glyph, 32, 33, 3, Rgba.White);
+}
+
+{
+    var b = icons.Add("icon_none");
+    b.RoundRect(2, 2, 60, 60, 10, new Rgba(90, 90, 100), new Rgba(60, 60, 70));
+    b.Text("?", 32, 33, 5, new Rgba(200, 200, 210));
+}
+{
+    var b = icons.Add("icon_time");
+    b.Circle(32, 32, 28, Rgba.White, Rgba.Black);
+    b.Line(32, 32, 32, 12, 4, Rgba.Black);
+    b.Line(32, 32, 46, 38, 4, Rgba.Black);
+}
+{
+    var b = icons.Add("icon_right");
+    b.Circle(32, 32, 28, new Rgba(60, 180, 80), new Rgba(30, 110, 40));
+    b.Line(18, 33, 28, 44, 6, Rgba.White);
+    b.Line(28, 44, 46, 20, 6, Rgba.White);
+}
+{
+    var b = icons.Add("icon_wrong");
+    b.Circle(32, 32, 28, new Rgba(210, 60, 60), new Rgba(130, 30, 30));
+    b.Line(20, 20, 44, 44, 6, Rgba.White);
+    b.Line(44, 20, 20, 44, 6, Rgba.White);
+}
+{
+    var b = icons.Add("harvestBg");
+    b.RoundRect(2, 10, 60, 44, 12, new Rgba(80, 190, 90), new Rgba(40, 120, 50));
+    b.Text("FREE", 32, 32, 2, Rgba.White);
+}
+{
+    var b = icons.Add("avatar_none");
+    b.RoundRect(2, 2, 60, 60, 8, new Rgba(70, 70, 80), new Rgba(50, 50, 60));
+    b.Circle(32, 24, 11, new Rgba(120, 120, 130), new Rgba(120, 120, 130));
+    b.RoundRect(14, 38, 36, 22, 8, new Rgba(120, 120, 130), new Rgba(120, 120, 130));
+}
+
+// Empty equipment slots: a dashed-looking dark frame with the slot's letter.
+foreach (var (name, glyph) in new[] { ("icon_weapon", "W"), ("icon_weaponNone", "W"), ("icon_armor", "A"), ("icon_armorNone", "A"), ("icon_disinfectantNone", "+") })
+{
+    var b = icons.Add(name);
+    bool none = name.EndsWith("None", StringComparison.Ordinal);
+    b.RoundRect(2, 2, 60, 60, 8, new Rgba(45, 45, 55), none ? new Rgba(110, 110, 120) : new Rgba(200, 200, 210));
+    b.Text(glyph, 32, 33, 5, none ? new Rgba(110, 110, 120) : new Rgba(200, 200, 210));
+}
+
+// Items, named by their configuration id: a coloured tile per kind with a short label.
+var weapon = new Rgba(200, 70, 60);
+var armour = new Rgba(70, 110, 200);
+var material = new Rgba(140, 105, 70);
+var draw = new Rgba(40, 90, 150);
+void Item(int id, Rgba colour, string label, string? sub = null)
+{
+    var b = icons.Add(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    b.RoundRect(2, 2, 60, 60, 10, colour, colour.Darker());
+    b.Text(label, 32, sub == null ? 33 : 24, 2, Rgba.White);
+    if (sub != null) b.Text(sub, 32, 45, 2, new Rgba(220, 230, 255));
+}
+string[] weaponLabels = { "PIPE", "KNIFE", "XBOW", "PISTL", "RIFLE", "LASER" };
+for (int i = 0; i < weaponLabels.Length; i++) Item(2001000 + i, weapon, weaponLabels[i]);
+string[] armourLabels = { "VEST", "COAT", "RIOT", "HAZ", "MECH" };
+for (int i = 0; i < armourLabels.Length; i++) Item(2002000 + i, armour, armourLabels[i]);
+foreach (var (id, label) in new[]
+{
+    (2030000, "SCRAP"), (2030001, "STEEL"), (2030002, "WIRE"), (2031000, "CLOTH"), (2031001, "HIDE"),
+    (2032002, "CHIP"), (2033004, "POWD"), (2034003, "BATT"), (2035001, "GEAR"),
+})
+    Item(id, material, label);
+string[] recipeLabels = { "PIPE", "KNIFE", "XBOW", "PISTL", "RIFLE", "LASER", "COAT", "RIOT", "HAZ", "MECH" };
+for (int i = 0; i < recipeLabels.Length; i++) Item(7001000 + i, draw, "PLAN", recipeLabels[i]);
+
+// Characters: an avatar per template id, and a standing figure per quality.
+var qualities = new (string name, Rgba colour)[]
+{
+    ("White", new Rgba(225, 225, 225)), ("Green", new Rgba(80, 190, 80)), ("Blue", new Rgba(70, 130, 230)),
+    ("Purple", new Rgba(160, 80, 210)), ("Orange", new Rgba(240, 150, 40)), ("Red", new Rgba(220, 60, 60)),
+};
+var skin = new Rgba(240, 200, 160);
+for (int q = 0; q < qualities.Length; q++)
+{
+    for (int g = 0; g < 2; g++)
+    {
+        int id = 3001000 + 100 * q + g;
+        var b = icons.Add(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        b.RoundRect(2, 2, 60, 60, 8, qualities[q].colour.Darker(0.45f), qualities[q].colour);
+        b.RoundRect(14, 38, 36, 22, 8, qualities[q].colour, qualities[q].colour);
+        b.Circle(32, 24, 12, skin, skin.Darker(0.8f));
+        b.Text(g == 0 ? "M" : "F", 32, 49, 2, Rgba.Black);
+    }
+    var f = figures.Add("role_" + qualities[q].name);
+    f.Circle(24, 16, 12, skin, skin.Darker(0.8f));
+    f.RoundRect(10, 30, 28, 38, 6, qualities[q].colour, qualities[q].colour.Darker());
+    f.FillRect(13, 68, 9, 26, new Rgba(60, 60, 80));
+    f.FillRect(26, 68, 9, 26, new Rgba(60, 60, 80));
+    f.Text(qualities[q].name[..1], 24, 48, 2, Rgba.Black);
+}
+{
+    var f = figures.Add("elevator");
+    f.RoundRect(0, 0, 48, 96, 4, new Rgba(170, 175, 185), new Rgba(90, 95, 105));
+    f.FillRect(23, 4, 2, 88, new Rgba(90, 95, 105));
+}
+
+// Floors by kind: a room with its kind's colour and name.
+foreach (var (kind, colour, label) in new[]
+{
+    ("WaterProduct", water, "WATER"), ("FoodProduct", food, "FOOD"), ("ElecProduct", elec, "POWER"),
+    ("RadioTower", new Rgba(60, 170, 170), "RADIO"), ("WeaponFactory", new Rgba(150, 80, 70), "FORGE"),
+    ("MedicalResearch", new Rgba(220, 120, 160), "LAB"), ("Locked", new Rgba(70, 70, 78), "LOCKED"),
+})
+{
+    var b = floors.Add("floor_" + kind);
+    b.RoundRect(0, 0, 256, 64, 6, colour.Darker(0.5f), colour);
+    b.FillRect(6, 50, 244, 8, colour.Darker(0.8f));
+    b.Text(label, 128, 28, 3, Rgba.White);
+}
+
+var list = new StringBuilder("<flist><list>");
+foreach (var atlas in new[] { icons, floors, figures })
+    foreach (var (name, path, md5) in atlas.Write(resources))
+        list.Append("<fileinfo><name>").Append(SecurityElement.Escape(name)).Append("</name><path>").Append(path)
+            .Append("</path><md5>").Append(md5).Append("</md5></fileinfo>\n");
+list.Append("</list></flist>\n");
+File.WriteAllText(Path.Combine(resources, "Packer", "flist.xml"), list.ToString());
+Console.WriteLine("art written to " + Path.Combine(resources, "Packer"));
+return 0;
