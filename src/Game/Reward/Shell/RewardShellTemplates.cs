@@ -4,7 +4,7 @@ using Game.Reward.Screens;
 
 namespace Game.Reward.Shell;
 
-/// <summary>Registers the object templates of the reward shell: the reward canvas, its small views and its popups.</summary>
+/// <summary>Registers the object templates of the reward shell: the reward canvas, its small views, its popups and the recycling list.</summary>
 public static class RewardShellTemplates
 {
     public static void Register()
@@ -18,5 +18,6 @@ public static class RewardShellTemplates
         Templates.Register(MoneyPopTip.RewardTemplate, PopupTemplates.BuildRewardPack);
         Templates.Register(PopTip.TemplatePath, PopupTemplates.BuildPopTip);
         Templates.Register(ScoreCenterManager.TemplatePath, ScoreCenterManager.BuildTemplate);
+        TableViewTemplate.Register();
     }
 }
