@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Game.Shelter.UI;
+
+/// <summary>What a harvest needs of the heads-up display: where each product's row is, and its counter's pulse.</summary>
+public interface IGeneralDataView
+{
+    Vector3 GetFoodPos();
+    Vector3 GetWaterPos();
+    Vector3 GetElecPos();
+
+    /// <summary>Pulses the rolling counter of a product's row (<c>FlickerCounter.ShakeText</c>).</summary>
+    void ShakeText(ObjCate product);
+}
+
+/// <summary>The heads-up display harvests fly to; it registers itself when it is created.</summary>
+public static class GeneralDataViewHook
+{
+    public static IGeneralDataView? Current { get; set; }
+}
