@@ -1,7 +1,7 @@
 using Engine;
+using Game.Reward.Shell;
 using Game.Shelter;
 using Game.Shelter.Audio;
-using Game.Shelter.Framework;
 
 namespace Game;
 
@@ -17,6 +17,7 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
+        RewardShellTemplates.Register();
         ShelterTemplate.Register();
         scenes.Register(ShelterScene, BuildShelter);
         scenes.Register(StageScene, BuildStage);
