@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Reward.Shell;
 
 namespace Game;
 
@@ -12,6 +13,7 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        RewardShellTemplates.Register();
         scenes.Register(0, BuildTitle);
     }
 

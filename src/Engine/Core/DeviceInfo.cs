@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -7,6 +9,12 @@ namespace Engine;
 public static class DeviceInfo
 {
     private static SystemLanguage? _language;
+
+    /// <summary>
+    /// The size of the device's screen in pixels, for layouts that adapt to its shape. The desktop
+    /// window letterboxes the logical canvas, so by default the screen has the canvas's shape.
+    /// </summary>
+    public static Vector2 ScreenSize { get; set; } = Screen.Size;
 
     public static SystemLanguage SystemLanguage
     {

@@ -78,6 +78,7 @@ public sealed class HeadlessHost : IDisposable
         RandomSource.ResetForTests();
         Storage.SafeFile.ResetForTests();
         Net.Http.ResetForTests();
+        DeviceInfo.ScreenSize = Screen.Size;
     }
 
     /// <summary>Queues typed characters ('\b' is backspace, '\n' enter); delivered by the next frame.</summary>

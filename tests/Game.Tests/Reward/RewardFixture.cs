@@ -32,9 +32,14 @@ public sealed class RewardFixture : IDisposable
         ResetStatics();
         Prefs.DeleteAll();
         Host = new HeadlessHost();
+        RewardShellTemplates.Register();
     }
 
     public string DataFile(string name) => Path.Combine(Folder, "data", name);
+
+    /// <summary>The reward texts the game ships, in place of a test's own.</summary>
+    public void UseShippedTexts() =>
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "resources", LocalizeUtil.ResourcePath + ".xml"), Path.Combine(Folder, "resources", LocalizeUtil.ResourcePath + ".xml"), true);
 
     public void WriteResource(string name, string text) => File.WriteAllText(Path.Combine(Folder, "resources", name), text);
 
@@ -79,7 +84,11 @@ public sealed class RewardFixture : IDisposable
         ButtonRedPacket.ResetForTests();
         LevelRedData.ResetForTests();
         SignData.ResetForTests();
-        RewardViewHost.Current = null;
+        ViewContoller.ResetForTests();
+        MoneyPopTip.ResetForTests();
+        MarqueeController.ResetForTests();
+        CommonWindowManager.ResetForTests();
+        SimpleTipWindow.ResetForTests();
     }
 
     private void OnLogged(LogLevel level, string message)

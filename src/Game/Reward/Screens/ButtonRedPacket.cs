@@ -25,7 +25,9 @@ public sealed class ButtonRedPacket : Component
     /// <summary>The main button: opens the main reward view.</summary>
     public void ShowRedPacketUI()
     {
-        if (RewardViewHost.TryGet(nameof(ShowRedPacketUI), out var views)) views.OpenTradeholmView();
+        var views = ViewContoller._instance;
+        if (views != null) views.OpenTradeholmView();
+        else Log.Warning("ShowRedPacketUI: the reward canvas is not there");
     }
 
     /// <summary>The red-packet rain is refused while its cooldown runs.</summary>

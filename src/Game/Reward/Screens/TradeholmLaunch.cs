@@ -28,16 +28,12 @@ public sealed class TradeholmLaunch : Component
     {
         SceneObject.DontDestroyOnLoad(SceneObject);
         Instance = this;
-        if (!Templates.Exists(CanvasTemplate))
-        {
-            Log.Info(CanvasTemplate + ": reward canvas not available yet");
-            return;
-        }
         var canvas = SceneObject.Instantiate(CanvasTemplate, Transform);
         if (canvas == null) return;
         canvas.Name = CanvasName;
         SceneObject.DontDestroyOnLoad(canvas);
-        if (RewardViewHost.TryGet("BindCanvas", out var views)) views.BindCanvas(canvas);
+        ViewContoller._instance = canvas.GetComponent<ViewContoller>();
+        if (ViewContoller._instance == null) Log.Error(CanvasTemplate + " carries no view controller");
     }
 
     protected override void OnDestroy()
@@ -54,28 +50,30 @@ public sealed class TradeholmLaunch : Component
 
     public void SetDataback()
     {
-        if (RewardViewHost.TryGet(nameof(SetDataback), out var views)) views.SetFunctionMask(false);
+        SetFunctionMask(false);
         LocalSaveMgr.isDataBack = true;
     }
 
     private IEnumerator StartLoginReward()
     {
-        RewardViewHost.TryGet(nameof(StartLoginReward), out var views);
-        views?.SetFunctionMask(true);
+        SetFunctionMask(true);
         yield return new WaitUntil(static () => LocalSaveMgr.isDataBack);
-        views = RewardViewHost.Current;
+        var views = ViewContoller._instance;
         views?.Initialize();
         if (LocalSaveMgr.IsFirstLogin())
         {
-            if (views != null) views.OpenFirstLoginRedpack(gameCallback);
-            else Log.Info("first-login red packet: reward views not connected");
+            var parameters = new Dictionary<string, object>();
+            if (gameCallback != null) parameters["gameCallback"] = gameCallback;
+            ViewContoller.CreateView(ENUM_VIEWS.OpenRedpack, parameters);
         }
         else
         {
             CommutilMethod.MethodInvoke(gameCallback);
         }
-        views?.SetFunctionMask(false);
+        SetFunctionMask(false);
     }
+
+    private static void SetFunctionMask(bool shown) => ViewContoller._instance?.functionMask?.SetActive(shown);
 
     protected override void OnApplicationFocus(bool hasFocus)
     {

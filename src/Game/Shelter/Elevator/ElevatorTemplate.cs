@@ -11,7 +11,10 @@ namespace Game.Shelter;
 public static class ElevatorTemplate
 {
     public const string Path = "Prefabs/Elevator";
-    public static readonly Vector2 CabinSize = new(1.0f, 1.7f);
+    public static readonly Vector2 CabinSize = new(1.1f, 2.3f);
+
+    /// <summary>Where a rider's feet stand from the cabin's centre: on its floor (the floor manager's elevatorOffsetPos).</summary>
+    public static readonly Vector3 RiderOffset = new(0, -CabinSize.Y / 2 + 0.05f, 0);
 
     public static void Register() => Templates.Register(Path, Build);
 

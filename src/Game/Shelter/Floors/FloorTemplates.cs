@@ -72,7 +72,7 @@ public static class FloorTemplates
         countdown.floor = floor;
         countdown.label = Label(t, "Countdown", new Vector3(RoomX + RoomWidth / 2 - 0.15f, -Height / 2 + 0.42f, 0), TextAnchor.LowerRight);
 
-        floor.elevatorTrans = Point(t, "ElevatorStop", new Vector3(ShaftX, -0.1f, 0));
+        floor.elevatorTrans = Point(t, "ElevatorStop", new Vector3(ShaftX, FloorLine + ElevatorTemplate.CabinSize.Y / 2, 0));
         floor.inFloorPos = Point(t, "Entry", new Vector3(ShaftX + ShaftWidth / 2 + 0.5f, FloorLine, 0));
         floor.trans_effectBegin = Point(t, "EffectBegin", new Vector3(RoomX, 0.4f, 0));
         floor.arr_workPos = new Transform?[5];

@@ -6,4 +6,13 @@ namespace Game.Reward.Activities.ScoreCenter;
 public sealed class ScoreCenterManager : Component
 {
     public const string TemplatePath = "Prefabs/ScoreCenterManager";
+
+    /// <summary>The hub's template: an empty widget holding the hub; the activities add to it.</summary>
+    public static SceneObject BuildTemplate()
+    {
+        var root = new SceneObject("ScoreCenterManager", ui: true);
+        root.RectTransform!.Stretch();
+        root.AddComponent<ScoreCenterManager>();
+        return root;
+    }
 }

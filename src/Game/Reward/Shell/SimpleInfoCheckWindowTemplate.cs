@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Game.Reward.Shell;
+
+/// <summary>The confirm window: a title, a tip and the cancel and OK buttons.</summary>
+internal static class SimpleInfoCheckWindowTemplate
+{
+    public static SceneObject Build()
+    {
+        var root = RewardWidgets.Backdrop("SimpleInfoCheckWindow");
+        var view = root.AddComponent<SimpleInfoCheckWindow>();
+        var card = RewardWidgets.Card(root.Transform, "Panel", new Vector2(560, 400));
+        UiFactory.CreateImage(card, "Header", new Vector2(560, 76), RewardWidgets.Header, anchoredPosition: new Vector2(0, 162)).RaycastTarget = false;
+        view.labTitle = RewardWidgets.Label(card, "Title", "Notice", 34, new Vector2(480, 70), new Vector2(0, 162), Color.White);
+        view.labTip = RewardWidgets.Label(card, "Tip", "Are you sure?", 28, new Vector2(500, 150), new Vector2(0, 30));
+        var cancel = RewardWidgets.Button(card, "Cancel", "Cancel", new Vector2(200, 80), new Vector2(-120, -130), RewardWidgets.Decline, () => view.ButtonCancelClick());
+        var ok = RewardWidgets.Button(card, "Ok", "OK", new Vector2(200, 80), new Vector2(120, -130), RewardWidgets.Accept, () => view.ButtonOKClick());
+        view.labCancel = cancel.GetComponentInChildren<Text>(includeInactive: true);
+        view.labOk = ok.GetComponentInChildren<Text>(includeInactive: true);
+        return root;
+    }
+}

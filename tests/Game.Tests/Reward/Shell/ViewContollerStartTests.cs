@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Reward.Activities.ScoreCenter;
+using Game.Reward.Screens;
+using Game.Reward.Shell;
+using Game.Services.ScoreCenter;
+
+namespace Game.Tests.Reward.Shell;
+
+/// <summary>What the controller does from <see cref="ViewContoller.Initialize"/> on: the tall-screen layout and the polls.</summary>
+public sealed class ViewContollerStartTests : IDisposable
+{
+    private readonly ViewsFixture _v = new(initialize: false);
+    private readonly List<string> _sent = new();
+
+    public void Dispose() => _v.Dispose();
+
+    [Fact]
+    public void A_message_box_asked_for_before_initialisation_opens_and_stays_mapped()
+    {
+        ViewContoller.ShowMessageUI("Early", "reply came first", 24, "");
+        _v.Host.Step();
+        Assert.True(ViewContoller.IsContainView(ENUM_VIEWS.MessageTip));
+        _v.Controller.Initialize();
+        _v.F.RunFor(0.1);
+        Assert.True(ViewContoller.IsContainView(ENUM_VIEWS.MessageTip));
+        Assert.Equal("reply came first", _v.Host.ReadText(ViewsFixture.Box + "Message"));
+    }
+
+    [Theory]
+    [InlineData(1080, 2160, false)]
+    [InlineData(1080, 2340, true)]
+    [InlineData(720, 1280, false)]
+    public void Only_a_screen_taller_than_twice_its_width_gets_the_tall_layout(int width, int height, bool tall)
+    {
+        DeviceInfo.ScreenSize = new Vector2(width, height);
+        var c = _v.Controller;
+        _v.Controller.Initialize();
+        _v.F.RunFor(0.05);
+        Assert.Equal(1280f, ViewContoller.canvasOrigialHeight);
+        Assert.Equal(tall, c.isPhonex);
+        float bar = c.adjustObj!.RectTransform!.Size.Y;
+        if (tall)
+        {
+            Assert.Equal(new Vector2(720, 1280 - bar), c.bottomContainer!.Size);
+            Assert.Equal(new Vector2(720, 1280 - bar), c.centerContainer!.Size);
+            Assert.Equal(new Vector2(720, 1280 - bar), c.topContainer!.Size);
+            Assert.Equal(new Vector2(0, -0.5f * bar), c.bottomContainer.AnchoredPosition);
+            Assert.Equal(new Vector2(0, -0.5f * bar + 56), c.centerContainer.AnchoredPosition);
+            Assert.Equal(new Vector2(0, -100), c.marquee!.RectTransform!.AnchoredPosition);
+        }
+        else
+        {
+            Assert.Equal(new Vector2(720, 1280), c.centerContainer!.Size);
+            Assert.Equal(Vector2.Zero, c.centerContainer.AnchoredPosition);
+            Assert.Equal(new Vector2(0, -245), c.marquee!.RectTransform!.AnchoredPosition);
+        }
+
+        ViewContoller.ShowMessageUI("t", "c", 24, "");
+        _v.Host.Step();
+        Assert.Equal(tall, _v.Host.IsVisible("[Canvas]Tradeholm/AdjustBar"));
+        _v.Tap(ViewsFixture.Box + "Ok");
+        Assert.False(_v.Host.IsVisible("[Canvas]Tradeholm/AdjustBar"));
+    }
+
+    private RedPacketData OpenEntry()
+    {
+        ScoreCenterTransport.Send = (name, url, members) => _sent.Add(name + (members == null ? "" : " " + members["type"]));
+        var client = new SceneObject("client").AddComponent<RedPacketData>();
+        client.isBan = false;
+        client.isBanLogin = false;
+        return client;
+    }
+
+    [Fact]
+    public void Once_the_entry_opens_the_hub_is_made_and_each_request_is_retried_every_30_s_until_answered()
+    {
+        var client = OpenEntry();
+        client.isBan = true;
+        _v.Controller.Initialize();
+        _v.F.RunFor(60);
+        Assert.Empty(_sent);
+        Assert.Null(_v.Host.FindWidget("[Canvas]Tradeholm/BottomContainer/ScoreCenterManager"));
+
+        client.isBan = false;
+        _v.Host.Step();
+        Assert.NotNull(_v.Host.FindWidget("[Canvas]Tradeholm/BottomContainer/ScoreCenterManager"));
+        var first = new[]
+        {
+            "SendGetTaskListRequest", "SendGetLevePrizeRequest 0", "SendGetLevePrizeRequest 1", "SendGetLevePrizeRequest 2",
+            "SendGetPieceColloectDataRequest", "SendGetLimitedCondRequest", "SendGetExchangeRecordListRequest",
+        };
+        Assert.Equal(first, _sent);
+
+        _sent.Clear();
+        _v.F.RunFor(30);
+        Assert.Equal(first[..^1], _sent);
+
+        client.IsTaskDataRec = true;
+        client.IsLimitCond = true;
+        new SceneObject("levels").AddComponent<LevelRedData>()._bIsGetLevelRedData = true;
+        _sent.Clear();
+        _v.F.RunFor(60);
+        Assert.Empty(_sent);
+        Assert.Single(_v.Controller.bottomContainer!.SceneObject.GetComponentsInChildren<ScoreCenterManager>());
+    }
+}
