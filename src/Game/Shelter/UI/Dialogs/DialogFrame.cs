@@ -94,7 +94,7 @@ public static class DialogFrame
     {
         var button = UiFactory.CreateButton(parent, name, label, size, onClick, position);
         if (button.TargetGraphic is Graphic g) g.Color = colour ?? Accent;
-        var text = button.GetComponentInChildren<Text>()!;
+        var text = button.GetComponentInChildren<Text>(includeInactive: true)!;
         text.Color = Color.White;
         text.FontSize = 28;
         return button;
