@@ -115,26 +115,34 @@ public sealed class EquipScrollCell : BaseScrollCell
         AssignmentRoleManagerView.Instance?.EnableHud();
     }
 
-    /// <summary>Puts item <paramref name="newID"/> (0: nothing) in the slot, trading with the storehouse.</summary>
+    /// <summary>
+    /// Puts item <paramref name="newID"/> (0: nothing) in the slot, trading with the storehouse.
+    /// The storehouse's results are judged by the counts: it reports taking the last of a kind
+    /// that piles up to a ceiling as an error although the item was taken.
+    /// </summary>
     public static ErrDefine Wear(S_SlotData slot, int newID)
     {
         var store = StoreHouse.Instance;
         if (newID != 0)
         {
+            int before = Count(newID);
             var taken = store.UseObj(newID, 1);
-            if (taken != ErrDefine.NONE) return taken;
+            if (Count(newID) != before - 1) return taken != ErrDefine.NONE ? taken : ErrDefine.Err_NotEnough;
         }
         if (slot.ObjID != 0)
         {
+            int before = Count(slot.ObjID);
             var back = store.AddObj(ObjectID.CreateID(slot.ObjID, true), out _, slot.ObjCount);
-            if (back != ErrDefine.NONE)
+            if (Count(slot.ObjID) != before + slot.ObjCount)
             {
                 if (newID != 0) store.AddObj(ObjectID.CreateID(newID, true), out _, 1);
-                return back;
+                return back != ErrDefine.NONE ? back : ErrDefine.Err_Unknow;
             }
         }
         slot.ObjID = newID;
         slot.ObjCount = newID != 0 ? 1 : 0;
         return ErrDefine.NONE;
     }
+
+    private static int Count(int objID) => StoreHouse.Instance.GetObj(new ObjectID(0, objID));
 }
