@@ -33,7 +33,7 @@ public static class AssignmentRoleManagerViewTemplate
         ui.text_t_HP = Stat(frame, "t_HP", "Text_des_HP", top - 115, out ui.text_t_num7, "t_num7");
         ui.text_t_attack = Stat(frame, "t_attack", "Text_des_attack", top - 180, out ui.text_t_num9, "t_num9");
 
-        var centre = new Vector2(0, 40);
+        var centre = new Vector2(0, 10);
         var back = UiFactory.CreateRect(frame, "PolygonBack", new Vector2(300, 300), centre).SceneObject.AddComponent<PolygonImage>();
         back.edgeWeights = new PolygonImageEdge { m_Weights = Enumerable.Repeat(1f, 6).ToList() };
         back.Color = ChartBack;
@@ -53,9 +53,9 @@ public static class AssignmentRoleManagerViewTemplate
         float slotY = -300;
         ui.button_BtnSlotWeapon = Slot(frame, "BtnSlotWeapon", -225, slotY, out ui.img_slotWeapon);
         ui.button_BtnSlotArmor = Slot(frame, "BtnSlotArmor", -75, slotY, out ui.img_slotArmor);
-        ui.button_BtnSlotBandage = Slot(frame, "BtnSlotBandage", 75, slotY, out _);
+        ui.button_BtnSlotBandage = Slot(frame, "BtnSlotBandage", 75, slotY, out _, withIcon: false);
         ui.text_t_bandage = DialogFrame.Label(frame, "t_bandage", "", 22, new Vector2(140, 34), new Vector2(75, slotY - 85));
-        ui.button_BtnSlotDisinfectant = Slot(frame, "BtnSlotDisinfectant", 225, slotY, out _);
+        ui.button_BtnSlotDisinfectant = Slot(frame, "BtnSlotDisinfectant", 225, slotY, out _, withIcon: false);
         ui.text_t_disinfectant = DialogFrame.Label(frame, "t_disinfectant", "", 22, new Vector2(140, 34), new Vector2(225, slotY - 85));
 
         ui.button_Btn_assignment = DialogFrame.Button(frame, "Btn_assignment", "", new Vector2(300, 80), new Vector2(0, -FrameSize.Y / 2 + 70), () => { });
@@ -73,14 +73,15 @@ public static class AssignmentRoleManagerViewTemplate
 
     private static Text Corner(Transform frame, string name, PolygonCate corner, Vector2 centre)
     {
-        var at = centre + PolygonImage.Corner((int)corner, 6, 1f, 200f);
+        var at = centre + PolygonImage.Corner((int)corner, 6, 1f, 185f);
         return DialogFrame.Label(frame, name, "", 24, new Vector2(190, 40), at);
     }
 
-    private static Button Slot(Transform frame, string name, float x, float y, out Image? icon)
+    // The bandage and disinfectant slots have no picture of their own: only their count below.
+    private static Button Slot(Transform frame, string name, float x, float y, out Image? icon, bool withIcon = true)
     {
         var button = DialogFrame.Button(frame, name, "", new Vector2(130, 130), new Vector2(x, y), () => { }, DialogFrame.Row);
-        icon = DialogFrame.Icon(button.Transform, "img_slot", 100, Vector2.Zero);
+        icon = withIcon ? DialogFrame.Icon(button.Transform, "img_slot", 100, Vector2.Zero) : null;
         return button;
     }
 }
