@@ -1,0 +1,64 @@
+using Engine;
+using Engine.UI;
+using Game.Shelter.Framework;
+
+namespace Game.Shelter.UI;
+
+/// <summary>One character of the roster: avatar, name, level, health and attack span.</summary>
+public sealed class RoleScrollCell : BaseScrollCell
+{
+    public const string ProgressProperty = "_ProgressValue";
+
+    public Text? t_name;
+    public Text? t_level;
+    public Text? t_attackValue;
+    public Text? t_HP;
+    public Image? img_avatar;
+    /// <summary>The health bar: its material's "_ProgressValue" is the fill.</summary>
+    public Image? img_process;
+    public Button? btn_Cell;
+    public ObjectID? roleID;
+
+    private Action? _onClick;
+
+    // The cell does not use its own transform, so the base step is not needed.
+    protected override void Awake()
+    {
+        btn_Cell = GetComponent<Button>();
+        _onClick ??= OnClickCell;
+        btn_Cell?.OnClick.AddListener(_onClick);
+    }
+
+    public override void PrivateDataCallBack(object _obj)
+    {
+        var pairs = RoleListView.Instance?.dic_roleData;
+        if (_obj is not int row || pairs == null || row < 0 || row >= pairs.Count) return;
+        var (id, role) = (pairs[row].Key, pairs[row].Value);
+        if (!role.IsAlive()) return;
+        var data = role!._localData;
+        roleID = id;
+        if (t_name != null) t_name.Value = data.roleName ?? "";
+        if (t_level != null) t_level.Value = DialogText.Format(ApplicationLanguage.Text_LevelDes, data.level);
+        if (t_HP != null) t_HP.Value = DialogText.Format(ApplicationLanguage.Text_ResNumData, data.curHP, role.baseHP);
+        SetProgress(HealthFill(data.curHP, role.baseHP));
+        if (t_attackValue != null) t_attackValue.Value = DialogText.Span(role.curMinAttack, role.curMaxAttack);
+        if (img_avatar != null) img_avatar.Sprite = DialogFrame.ObjSprite(id.oID);
+    }
+
+    /// <summary>The health bar's fill: the share of health left, at most 1; 0 without a base to share.</summary>
+    public static float HealthFill(int curHP, int baseHP) => baseHP > 0 ? MathF.Min((float)curHP / baseHP, 1f) : 0f;
+
+    private void SetProgress(float value)
+    {
+        if (img_process == null) return;
+        img_process.Material?.SetFloat(ProgressProperty, value);
+        img_process.FillAmount = value;
+    }
+
+    public void OnClickCell()
+    {
+        var role = roleID != null ? RoleManager.InstanceAwake()?.GetRole(roleID)?.GetComponent<Role>() : null;
+        if (role == null) return;
+        AssignmentRoleManagerView.Instance?.InitData(role._localData);
+    }
+}
