@@ -28,6 +28,7 @@ public static class ShelterTemplate
         FloorPoolsTemplate.Register();
         RoleModelTemplate.Register();
         FlyTemplates.Register();
+        ShelterDialogs.Register();
         Templates.Register(Path, Build);
     }
 
@@ -37,9 +38,10 @@ public static class ShelterTemplate
         BuildFramework(root.Transform);
         SceneObject.Instantiate(FloorPoolsTemplate.Path, root.Transform);
         SceneObject.Instantiate(FlyTemplates.PoolsPath, root.Transform);
-        BuildCamera(root.Transform);
+        var uiCamera = BuildCamera(root.Transform);
         BuildManagers(root.Transform);
-        BuildCanvas(root.Transform);
+        BuildCanvas(root.Transform, uiCamera);
+        ShelterDialogs.Build(root.Transform);
         new SceneObject("ApplicationManager", root.Transform).AddComponent<ApplicationManager>();
         return root;
     }
@@ -68,7 +70,7 @@ public static class ShelterTemplate
         new SceneObject("Pools", parent).AddComponent<PoolManager1>();
     }
 
-    private static void BuildCamera(Transform parent)
+    private static Camera BuildCamera(Transform parent)
     {
         var offset = new SceneObject("ItemOffset", parent);
         offset.Transform.LocalPosition = new Vector3(0, TopViewY, 0);
@@ -79,6 +81,8 @@ public static class ShelterTemplate
         cam.OrthographicSize = CameraSize;
         cam.BackgroundColor = new Color(0.36f, 0.27f, 0.2f);
 
+        var uiCamera = ShelterUiCamera.Create(parent);
+
         var rig = new SceneObject("CameraController", parent).AddComponent<CameraController>();
         rig.ItemOffset = offset.Transform;
         rig.ItemZoom = zoom.Transform;
@@ -87,6 +91,7 @@ public static class ShelterTemplate
         rig.baseOffset = new Vector2(TopViewY, -FloorTemplates.Height);
         rig.clampX = new Vector2(TopViewY, TopViewY);
         rig.clampZ = Vector2.Zero;
+        return uiCamera;
     }
 
     private static void BuildManagers(Transform parent)
@@ -107,9 +112,10 @@ public static class ShelterTemplate
         new SceneObject("BuffManager", parent).AddComponent<BuffManager>();
     }
 
-    private static void BuildCanvas(Transform parent)
+    private static void BuildCanvas(Transform parent, Camera uiCamera)
     {
         var canvas = UiFactory.CreateCanvas("ShelterCanvas", CanvasOrder, parent: parent);
+        ShelterUiCamera.Bind(canvas, uiCamera);
         canvas.SceneObject.AddComponent<CanvasScaler>();
         var holder = canvas.SceneObject.AddComponent<BaseUICanvas>();
         holder.canvas = canvas;

@@ -25,6 +25,7 @@ public static class DialogFrame
     public static TLogic Root<TLogic>(string name) where TLogic : Component, new()
     {
         var canvas = UiFactory.CreateCanvas(name, SortingOrder);
+        ShelterUiCamera.Bind(canvas);
         return canvas.SceneObject.AddComponent<TLogic>();
     }
 
