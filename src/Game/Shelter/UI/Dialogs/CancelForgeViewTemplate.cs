@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Shelter.UI;
+
+/// <summary>The template "Prefabs/CancelForgeView": the question, the cancel button and a close button.</summary>
+public static class CancelForgeViewTemplate
+{
+    public const string Path = "Prefabs/CancelForgeView";
+
+    public static void Register() => Templates.Register(Path, Build);
+
+    private static SceneObject Build()
+    {
+        var shell = DialogLook.Shell<UI_CancelForgeView>(nameof(CancelForgeView), new Vector2(580, 600));
+        var ui = shell.Widget;
+        var f = shell.Frame;
+        ui.mTrans = f;
+        ui.text_t_title = shell.Title;
+        ui.text_t_title.Value = DialogLook.Tr("Text_title_cancelForge");
+        ui.text_t_close = shell.CloseText;
+        ui.text_t_close.Value = DialogLook.Tr("Text_des_tapClose");
+        ui.image_img_avatar = DialogLook.Icon(f, "img_avatar", 130, new Vector2(0, 120), "icon_weaponNone");
+        ui.text_t_des2 = DialogLook.Label(f, "t_des2", DialogLook.Tr("Text_des_cancelForge"), 28, new Vector2(520, 110), new Vector2(0, -20));
+
+        ui.button_btn_cancelForge = DialogLook.Button(f, "btn_cancelForge", DialogLook.Tr("Text_btn_cancelForge"), new Vector2(240, 96), new Vector2(-130, -190));
+        ui.text_t_cancelForge = DialogLook.LabelOf(ui.button_btn_cancelForge);
+        ui.button_btn_Close = DialogLook.Button(f, "btn_Close", DialogLook.Tr("Text_btn_close"), new Vector2(240, 96), new Vector2(130, -190), DialogLook.Plain);
+        ui.button_btn_cancelForge.OnClick.AddListener(ui.Onbtn_cancelForgeClicked);
+
+        var logic = shell.Holder.AddComponent<CancelForgeView>();
+        logic._UI_CancelForgeView = ui;
+        ui.button_btn_Close.OnClick.AddListener(logic.DisableHud);
+        DialogLook.CloseOnBackdrop(shell, logic);
+        return shell.Holder;
+    }
+}
