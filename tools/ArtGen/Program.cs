@@ -79,7 +79,6 @@ foreach (var (name, colour, glyph) in new[] { ("eg_elec", elec, "E"), ("eg_food"
 {
     var b = icons.Add("lockedBg");
     b.RoundRect(2, 10, 60, 44, 12, new Rgba(120, 120, 130), new Rgba(70, 70, 80));
-    b.Text("WAIT", 32, 32, 2, Rgba.White);
 }
 {
     var b = icons.Add("avatar_none");

@@ -115,6 +115,7 @@ public static class ShelterTemplate
         holder.canvas = canvas;
         holder.rectTransform = canvas.RectTransform;
         HudTemplate.Build(canvas.Transform);
+        FloorDialogs.CreateAll(canvas.Transform);
         ToastTemplate.Build(canvas.Transform);
     }
 }

@@ -17,15 +17,19 @@ public static class CancelForgeViewTemplate
         var f = shell.Frame;
         ui.mTrans = f;
         ui.text_t_title = shell.Title;
-        ui.text_t_title.Value = DialogLook.Tr("Text_title_cancelForge");
+        shell.Bindings.Text(ui.text_t_title, "Text_title_cancelForge");
         ui.text_t_close = shell.CloseText;
-        ui.text_t_close.Value = DialogLook.Tr("Text_des_tapClose");
-        ui.image_img_avatar = DialogLook.Icon(f, "img_avatar", 130, new Vector2(0, 120), "icon_weaponNone");
-        ui.text_t_des2 = DialogLook.Label(f, "t_des2", DialogLook.Tr("Text_des_cancelForge"), 28, new Vector2(520, 110), new Vector2(0, -20));
+        shell.Bindings.Text(ui.text_t_close, "Text_des_tapClose");
+        ui.image_img_avatar = DialogLook.Icon(f, "img_avatar", 130, new Vector2(0, 120));
+        shell.Bindings.Sprite(ui.image_img_avatar, "icon_weaponNone");
+        ui.text_t_des2 = DialogLook.Label(f, "t_des2", "", 28, new Vector2(520, 110), new Vector2(0, -20));
+        shell.Bindings.Text(ui.text_t_des2, "Text_des_cancelForge");
 
-        ui.button_btn_cancelForge = DialogLook.Button(f, "btn_cancelForge", DialogLook.Tr("Text_btn_cancelForge"), new Vector2(240, 96), new Vector2(-130, -190));
+        ui.button_btn_cancelForge = DialogLook.Button(f, "btn_cancelForge", "", new Vector2(240, 96), new Vector2(-130, -190));
+        shell.Bindings.Text(DialogLook.LabelOf(ui.button_btn_cancelForge), "Text_btn_cancelForge");
         ui.text_t_cancelForge = DialogLook.LabelOf(ui.button_btn_cancelForge);
-        ui.button_btn_Close = DialogLook.Button(f, "btn_Close", DialogLook.Tr("Text_btn_close"), new Vector2(240, 96), new Vector2(130, -190), DialogLook.Plain);
+        ui.button_btn_Close = DialogLook.Button(f, "btn_Close", "", new Vector2(240, 96), new Vector2(130, -190), DialogLook.Plain);
+        shell.Bindings.Text(DialogLook.LabelOf(ui.button_btn_Close), "Text_btn_close");
         ui.button_btn_cancelForge.OnClick.AddListener(ui.Onbtn_cancelForgeClicked);
 
         var logic = shell.Holder.AddComponent<CancelForgeView>();

@@ -31,6 +31,8 @@ public static class DialogLook
         holder.RectTransform!.Stretch();
 
         var root = UiFactory.CreateStretched(holder.Transform, "UI_" + name).SceneObject;
+        // First on the root, so the template's texts and pictures are in place before the dialog refreshes.
+        var bindings = root.AddComponent<TemplateBindings>();
         var group = root.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         root.SetActive(false);
@@ -58,6 +60,7 @@ public static class DialogLook
             Title = title,
             CloseText = close,
             Backdrop = backdropButton,
+            Bindings = bindings,
         };
     }
 

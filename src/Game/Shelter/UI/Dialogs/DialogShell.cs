@@ -17,4 +17,5 @@ public sealed class DialogShell<TWidget> where TWidget : BaseUIManager
     public required Text CloseText { get; init; }
     /// <summary>The dimmed backdrop; a tap on it closes the dialog once <see cref="DialogLook.CloseOnBackdrop"/> wired it.</summary>
     public required Button Backdrop { get; init; }
+    public required TemplateBindings Bindings { get; init; }
 }

@@ -18,22 +18,24 @@ public static class FloorDataViewTemplate
         var ui = shell.Widget;
         var f = shell.Frame;
         ui.text_t_title = shell.Title;
-        shell.CloseText.Value = DialogLook.Tr("Text_des_tapClose");
+        shell.Bindings.Text(shell.CloseText, "Text_des_tapClose");
 
         ui.text_t_currentTitle = DialogLook.Label(f, "t_currentTitle", "", 28, new Vector2(160, 50), new Vector2(110, 300));
         ui.text_t_upgradeTitle = DialogLook.Label(f, "t_upgradeTitle", "", 28, new Vector2(160, 50), new Vector2(240, 300));
         (ui.image_img_upgrade0, ui.text_t_condName, ui.text_t_current, ui.text_t_upgrade) = Preview(f, 0, 230);
         (ui.image_img_upgrade1, ui.text_t_condName9, ui.text_t_current10, ui.text_t_upgrade11) = Preview(f, 1, 140);
         (ui.image_img_upgrade2, ui.text_t_condName13, ui.text_t_current14, ui.text_t_upgrade15) = Preview(f, 2, 50);
-        ui.sp_capacity = DialogLook.Sprite("icon_other");
+        shell.Bindings.Once(() => ui.sp_capacity = DialogLook.Sprite("icon_other"));
 
         ui.text_t_resourcesTitle = DialogLook.Label(f, "t_resourcesTitle", "", 32, new Vector2(560, 50), new Vector2(0, -30));
         (ui.image_img_cond0, ui.text_t_cond, ui.image_Image27) = CostRow(f, "0", "cond", "Image27", -100);
         (ui.image_img_cond1, ui.text_t_cond29, ui.image_Image30) = CostRow(f, "1", "cond29", "Image30", -180);
         (ui.image_img_cond2, ui.text_t_cond32, ui.image_Image33) = CostRow(f, "2", "cond32", "Image33", -260);
 
-        ui.button_Btn_upgrade = DialogLook.Button(f, "Btn_upgrade", DialogLook.Tr("Text_UpgradeBtnDes"), new Vector2(260, 96), new Vector2(-140, -370));
-        ui.button_Btn_adsUpgrade = DialogLook.Button(f, "Btn_adsUpgrade", DialogLook.Tr("Text_des_watchAds"), new Vector2(260, 96), new Vector2(140, -370), DialogLook.Plain);
+        ui.button_Btn_upgrade = DialogLook.Button(f, "Btn_upgrade", "", new Vector2(260, 96), new Vector2(-140, -370));
+        shell.Bindings.Text(DialogLook.LabelOf(ui.button_Btn_upgrade), "Text_UpgradeBtnDes");
+        ui.button_Btn_adsUpgrade = DialogLook.Button(f, "Btn_adsUpgrade", "", new Vector2(260, 96), new Vector2(140, -370), DialogLook.Plain);
+        shell.Bindings.Text(DialogLook.LabelOf(ui.button_Btn_adsUpgrade), "Text_des_watchAds");
 
         var logic = shell.Holder.AddComponent<FloorDataView>();
         logic._UI_FloorDataView = ui;

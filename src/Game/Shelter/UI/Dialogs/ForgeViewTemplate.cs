@@ -24,7 +24,8 @@ public static class ForgeViewTemplate
         ui.mTrans = f;
         ui.text_t_title = shell.Title;
         ui.text_t_close = shell.CloseText;
-        ui.text_t_tips = DialogLook.Label(f, "t_tips", DialogLook.Tr("Text_des_forgeTips"), 24, new Vector2(600, 44), new Vector2(0, 450));
+        ui.text_t_tips = DialogLook.Label(f, "t_tips", "", 24, new Vector2(600, 44), new Vector2(0, 415));
+        shell.Bindings.Text(ui.text_t_tips, "Text_des_forgeTips");
 
         ui.button_btn_all = Tab(f, "btn_all", "t_name", -200, out ui.image_btn_all, out ui.text_t_name);
         ui.button_btn_weapon = Tab(f, "btn_weapon", "t_weapon", 0, out ui.image_btn_weapon, out ui.text_t_weapon);
@@ -33,7 +34,7 @@ public static class ForgeViewTemplate
         ui.button_btn_weapon.OnClick.AddListener(ui.Onbtn_weaponClicked);
         ui.button_btn_armor.OnClick.AddListener(ui.Onbtn_armorClicked);
 
-        var listArea = UiFactory.CreateRect(f, "List", ListSize, new Vector2(0, -110));
+        var listArea = UiFactory.CreateRect(f, "List", ListSize, new Vector2(0, -125));
         ui.list = new ScrollCellList(listArea, ForgeScrollCellTemplate.Path, ListSize, ForgeScrollCellTemplate.Size, 10);
 
         var logic = shell.Holder.AddComponent<ForgeView>();
@@ -44,7 +45,7 @@ public static class ForgeViewTemplate
 
     private static Button Tab(Transform frame, string name, string textName, float x, out Image? image, out Text? caption)
     {
-        var button = DialogLook.Button(frame, name, "", new Vector2(180, 72), new Vector2(x, 380), UI_ForgeView.TabOff);
+        var button = DialogLook.Button(frame, name, "", new Vector2(180, 72), new Vector2(x, 345), UI_ForgeView.TabOff);
         image = button.Image;
         caption = DialogLook.LabelOf(button);
         caption.Name = textName;

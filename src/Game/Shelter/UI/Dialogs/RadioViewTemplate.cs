@@ -21,7 +21,8 @@ public static class RadioViewTemplate
         ui.text_t_close = shell.CloseText;
         ui.button_btn_Close = shell.Backdrop;
 
-        ui.image_img_avatar = DialogLook.Icon(f, "img_avatar", 150, new Vector2(0, 170), "floor_RadioTower");
+        ui.image_img_avatar = DialogLook.Icon(f, "img_avatar", 150, new Vector2(0, 170));
+        shell.Bindings.Sprite(ui.image_img_avatar, "floor_RadioTower");
         ui.text_t_des = DialogLook.Label(f, "t_des", "", 30, new Vector2(540, 60), new Vector2(0, 50));
         ui.text_t_des2 = DialogLook.Label(f, "t_des2", "", 26, new Vector2(540, 50), new Vector2(0, -5));
         ui.text_t_Time = DialogLook.Label(f, "t_Time", "", 40, new Vector2(360, 60), new Vector2(0, -75));

@@ -18,8 +18,9 @@ public static class UnlockViewTemplate
         var f = shell.Frame;
         ui.text_t_title = shell.Title;
         ui.text_t_close = shell.CloseText;
-        ui.text_t_close.Value = DialogLook.Tr("Text_des_tapClose");
-        ui.text_t_des = DialogLook.Label(f, "t_des", DialogLook.Tr("Text_des_unlockFloor"), 28, new Vector2(540, 60), new Vector2(0, 280));
+        shell.Bindings.Text(ui.text_t_close, "Text_des_tapClose");
+        ui.text_t_des = DialogLook.Label(f, "t_des", "", 28, new Vector2(540, 60), new Vector2(0, 280));
+        shell.Bindings.Text(ui.text_t_des, "Text_des_unlockFloor");
         ui.text_t_conditionTitle = DialogLook.Label(f, "t_conditionTitle", "", 32, new Vector2(540, 50), new Vector2(0, 210));
 
         (ui.image_img_cond0, ui.text_t_cond, ui.image_Image) = Row(ui, f, 0, "cond", "Image", 130);
@@ -27,17 +28,18 @@ public static class UnlockViewTemplate
         (ui.image_img_cond2, ui.text_t_cond11, ui.image_Image12) = Row(ui, f, 2, "cond11", "Image12", -50);
         (ui.image_img_cond3, ui.text_t_cond14, ui.image_Image15) = Row(ui, f, 3, "cond14", "Image15", -140);
 
-        ui.button_Btn_unlcok = DialogLook.Button(f, "Btn_unlcok", DialogLook.Tr("Text_btn_desUnlock"), new Vector2(240, 96), new Vector2(-135, -300));
+        ui.button_Btn_unlcok = DialogLook.Button(f, "Btn_unlcok", "", new Vector2(240, 96), new Vector2(-135, -300));
+        shell.Bindings.Text(DialogLook.LabelOf(ui.button_Btn_unlcok), "Text_btn_desUnlock");
         ui.button_Btn_adsUnlcok = DialogLook.Button(f, "Btn_adsUnlcok", "", new Vector2(240, 96), new Vector2(135, -300), DialogLook.Plain);
         ui.text_t_des_watchAds = DialogLook.LabelOf(ui.button_Btn_adsUnlcok);
         ui.text_t_des19 = DialogLook.Label(f, "t_des19", "", 24, new Vector2(240, 40), new Vector2(135, -370));
 
-        ui.sp_person = DialogLook.Sprite("icon_person");
-        ui.sp_food = DialogLook.Sprite("icon_food");
-        ui.sp_water = DialogLook.Sprite("icon_water");
-        ui.sp_elec = DialogLook.Sprite("icon_elec");
-        ui.sp_right = DialogLook.Sprite("icon_right");
-        ui.sp_wrong = DialogLook.Sprite("icon_wrong");
+        shell.Bindings.Once(() => ui.sp_person = DialogLook.Sprite("icon_person"));
+        shell.Bindings.Once(() => ui.sp_food = DialogLook.Sprite("icon_food"));
+        shell.Bindings.Once(() => ui.sp_water = DialogLook.Sprite("icon_water"));
+        shell.Bindings.Once(() => ui.sp_elec = DialogLook.Sprite("icon_elec"));
+        shell.Bindings.Once(() => ui.sp_right = DialogLook.Sprite("icon_right"));
+        shell.Bindings.Once(() => ui.sp_wrong = DialogLook.Sprite("icon_wrong"));
 
         var logic = shell.Holder.AddComponent<UnlockView>();
         logic._UI_UnlockView = ui;
