@@ -2,6 +2,7 @@ using Engine;
 using Game.Reward.Shell;
 using Game.Shelter;
 using Game.Shelter.Audio;
+using Game.Shelter.Framework;
 
 namespace Game;
 

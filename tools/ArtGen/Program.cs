@@ -77,6 +77,10 @@ foreach (var (name, colour, glyph) in new[] { ("eg_elec", elec, "E"), ("eg_food"
     b.Text("FREE", 32, 32, 2, Rgba.White);
 }
 {
+    var b = icons.Add("lockedBg");
+    b.RoundRect(2, 10, 60, 44, 12, new Rgba(120, 120, 130), new Rgba(70, 70, 80));
+}
+{
     var b = icons.Add("avatar_none");
     b.RoundRect(2, 2, 60, 60, 8, new Rgba(70, 70, 80), new Rgba(50, 50, 60));
     b.Circle(32, 24, 11, new Rgba(120, 120, 130), new Rgba(120, 120, 130));

@@ -138,6 +138,8 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
         InitTable("elecFloorData", elecFloorData.Init);
         InitTable("foodFloorData", foodFloorData.Init);
         InitTable("storeSetting", storeSetting.Init);
+        // The character tables file their templates by quality through the store setting.
+        StoreSettingSource.Current = storeSetting;
         InitTable("roleExpData", roleExpData.Init);
         InitTable("buffData", buffData.Init);
         InitTable("roleData", roleData.Init);
@@ -146,7 +148,6 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
         // Not one of the eleven, but without its top level a weapon factory could never be upgraded.
         InitTable("forgeFloorData", forgeFloorData.Init);
 
-        StoreSettingSource.Current = storeSetting;
         BuffDataSource.Current = buffData;
         FloorConfigSource.waterFloorData = waterFloorData;
         FloorConfigSource.foodFloorData = foodFloorData;

@@ -121,6 +121,7 @@ public static class ShelterTemplate
         holder.canvas = canvas;
         holder.rectTransform = canvas.RectTransform;
         HudTemplate.Build(canvas.Transform);
+        FloorDialogs.CreateAll(canvas.Transform);
         ToastTemplate.Build(canvas.Transform);
     }
 }

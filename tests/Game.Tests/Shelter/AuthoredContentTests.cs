@@ -16,7 +16,7 @@ public class AuthoredContentTests : SceneFixture
     // Sprites the dialogs and effects ask for by name.
     private static readonly string[] NamedSprites =
     {
-        "icon_none", "icon_time", "icon_armorNone", "icon_weaponNone", "icon_disinfectantNone", "harvestBg",
+        "icon_none", "icon_time", "icon_armorNone", "icon_weaponNone", "icon_disinfectantNone", "harvestBg", "lockedBg",
         "icon_weapon", "icon_armor", "avatar_none", "eg_elec", "eg_food", "eg_water",
     };
 

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+using Engine.Drawing;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Shelter.Framework;
+
+namespace Game.Shelter.UI;
+
+/// <summary>
+/// The look the shelter's dialog templates share: a dimmed backdrop that closes the dialog when
+/// tapped, a card frame with a title band, and the "tap to close" line under it. The holder stays
+/// active so its logic half serves from the start; the root under it is shown only while open.
+/// </summary>
+public static class DialogLook
+{
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color Card = new(0.93f, 0.9f, 0.82f);
+    public static readonly Color Band = new(0.3f, 0.36f, 0.3f);
+    public static readonly Color Row = new(0.85f, 0.81f, 0.71f);
+    public static readonly Color Accept = new(0.96f, 0.68f, 0.2f);
+    public static readonly Color Plain = new(0.72f, 0.72f, 0.74f);
+    public static readonly Color Ink = new(0.16f, 0.13f, 0.1f);
+
+    private const float BandHeight = 84f;
+
+    /// <summary>Builds the shared parts of a dialog named <paramref name="name"/> with a frame of <paramref name="frameSize"/>.</summary>
+    public static DialogShell<TWidget> Shell<TWidget>(string name, Vector2 frameSize) where TWidget : BaseUIManager, new()
+    {
+        var holder = new SceneObject(name, ui: true);
+        holder.RectTransform!.Stretch();
+
+        var root = UiFactory.CreateStretched(holder.Transform, "UI_" + name).SceneObject;
+        // First on the root, so the template's texts and pictures are in place before the dialog refreshes.
+        var bindings = root.AddComponent<TemplateBindings>();
+        var group = root.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        root.SetActive(false);
+
+        var backdrop = UiFactory.CreateBlocker(root.Transform, "Backdrop", Dim);
+        var backdropButton = backdrop.SceneObject.AddComponent<Button>();
+        backdropButton.Transition = SelectionTransition.None;
+
+        var frame = UiFactory.CreateImage(root.Transform, "Frame", frameSize, Card).RectTransform!;
+        float top = frameSize.Y / 2f - BandHeight / 2f;
+        UiFactory.CreateImage(frame, "img_titleBg", new Vector2(frameSize.X, BandHeight), Band, anchoredPosition: new Vector2(0, top)).RaycastTarget = false;
+        var title = Label(frame, "t_title", "", 38, new Vector2(frameSize.X - 40, BandHeight), new Vector2(0, top), Color.White);
+        var close = Label(root.Transform, "t_close", "", 28, new Vector2(640, 50), new Vector2(0, -frameSize.Y / 2f - 50), Color.White);
+
+        var widget = root.AddComponent<TWidget>();
+        widget._transHud = root;
+        widget._UIFrame = frame;
+        widget.fadeCanvas = group;
+        return new DialogShell<TWidget>
+        {
+            Holder = holder,
+            Root = root,
+            Widget = widget,
+            Frame = frame,
+            Title = title,
+            CloseText = close,
+            Backdrop = backdropButton,
+            Bindings = bindings,
+        };
+    }
+
+    /// <summary>Makes a tap on the backdrop close the dialog through its logic half, so the dialog slot is freed.</summary>
+    public static void CloseOnBackdrop<TWidget>(DialogShell<TWidget> shell, IDialog logic) where TWidget : BaseUIManager =>
+        shell.Backdrop.OnClick.AddListener(logic.DisableHud);
+
+    public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 size, Vector2 position, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = UiFactory.CreateText(parent, name, text, fontSize, size, alignment);
+        label.RectTransform!.AnchoredPosition = position;
+        label.Color = color ?? Ink;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    public static Image Icon(Transform parent, string name, float size, Vector2 position, string? sprite = null)
+    {
+        var image = UiFactory.CreateImage(parent, name, new Vector2(size, size), Color.White, sprite == null ? null : Sprite(sprite), position);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Image Panel(Transform parent, string name, Vector2 size, Vector2 position, Color? color = null)
+    {
+        var image = UiFactory.CreateImage(parent, name, size, color ?? Row, anchoredPosition: position);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Button Button(Transform parent, string name, string label, Vector2 size, Vector2 position, Color? color = null)
+    {
+        var button = UiFactory.CreateButton(parent, name, label, size, null, position);
+        ((Image)button.TargetGraphic!).Color = color ?? Accept;
+        var text = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        text.Color = Ink;
+        text.FontSize = 30;
+        return button;
+    }
+
+    /// <summary>The label of a button made by <see cref="Button"/>.</summary>
+    public static Text LabelOf(Button button) => button.GetComponentInChildren<Text>(includeInactive: true)!;
+
+    /// <summary>A template's own text: the current language's text of <paramref name="key"/>.</summary>
+    public static string Tr(string key) => LocalizeManager.Instance?.GetText(key) ?? key;
+
+    /// <summary>A sprite of the sprite index; none while the index is not built.</summary>
+    public static Sprite? Sprite(string name) => ResourceManager.Instance?.GetSprite(name);
+}
