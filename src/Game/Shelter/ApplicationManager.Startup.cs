@@ -33,7 +33,7 @@ public sealed partial class ApplicationManager
         Step(4, () => BuffManager.InstanceAwake()?.Init());
         Step(5, BuildFloors);
         Step(6, PlayerData.LoadStoreHouseData);
-        Step(7, () => CameraController.InstanceAwake()?.ReCalClampY(StoreHouse.Instance.GetObj(StoreHouse.ID_CurFloor)));
+        Step(7, () => CameraController.InstanceAwake()?.ReCalClampY(StoreHouse.Instance.GetObj(StoreHouse.ID_CurFloor) + 1)); // a count of open floors
         Step(8, () => EngineLoop.Current.Scenes.LoadScene(NextScene));
         IsStarted = true;
     }

@@ -171,7 +171,8 @@ public sealed class TableView : Component
             m_isSizeEnough = false;
             // Every row fits: exactly the list's rows, however the sizes round.
             int count = m_totalCellCount;
-            Log.Error("a count:" + count.ToString(CultureInfo.InvariantCulture));
+            // Nothing is wrong when every row fits; an error line here would hide real errors.
+            Log.Info("a count:" + count.ToString(CultureInfo.InvariantCulture));
             for (int i = 0; i < count; i++) OnCellCreateAtIndex(i);
             m_startIndex = 0;
             m_endIndex = count - 1;

@@ -73,7 +73,8 @@ public sealed class TableViewTests : SceneFixture
 
         Assert.False(table.m_isSizeEnough);
         Assert.Equal(Range(0, count - 1), LiveRows(table));
-        Assert.Contains("a count:" + count, Errors);
+        Assert.Contains("a count:" + count, Infos);
+        Assert.DoesNotContain("a count:" + count, Errors);
 
         ScrollTo(table, 50);
         Assert.Equal(Range(0, count - 1), LiveRows(table));
