@@ -1,0 +1,28 @@
+#!/usr/bin/env bash
+# Runs every benchmark and prints its figures as tables: the BenchmarkDotNet micro-benchmarks
+# (bench/Bench), then the windowed frame-time benchmark (bench/WindowBench) under a virtual X
+# server when there is no display. Arguments go to BenchmarkDotNet (default: every benchmark, short job).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+./scripts/setup.sh >/dev/null
+dotnet build bench/Bench -c Release -v q -nologo >/dev/null
+dotnet build bench/WindowBench -c Release -v q -nologo >/dev/null
+
+args=("$@")
+[ ${#args[@]} -eq 0 ] && args=(--filter '*' --job short)
+results=bench/Bench/BenchmarkDotNet.Artifacts/results
+rm -rf "$results"
+(cd bench/Bench && dotnet bin/Release/net10.0/Bench.dll "${args[@]}" >/dev/null)
+for report in "$results"/*-report-github.md; do
+  name=$(basename "$report" -report-github.md)
+  echo; echo "${name#Bench.}"; echo
+  grep '^|' "$report"
+done
+echo
+
+window=(dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll)
+if [ -z "${DISPLAY:-}" ]; then
+  xvfb-run -a -s "-screen 0 1080x1920x24" "${window[@]}"
+else
+  "${window[@]}"
+fi
