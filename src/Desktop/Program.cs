@@ -31,7 +31,9 @@ public static class Program
             var loop = new EngineLoop();
             EngineLoop.Current = loop;
             GameScenes.Register(loop.Scenes);
-            loop.Scenes.LoadSceneNow(0);
+            // The player's values are read once, before the first scene exists.
+            Game.Shelter.Save.PlayerData.Load();
+            loop.Scenes.LoadSceneNow(GameScenes.ShelterScene);
 
             var options = new HostOptions { Frames = commandLine.Frames, ScreenshotPath = commandLine.ScreenshotPath, ResourceFile = ResourceFile };
             return RaylibHost.Run(loop, options) ? 0 : 1;

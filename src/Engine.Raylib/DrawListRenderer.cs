@@ -179,7 +179,11 @@ public sealed class DrawListRenderer
                 Rune.DecodeFromUtf16(span[i..], out Rune rune, out int units);
                 int cp = rune.Value;
                 if (cp != ' ' && cp != '\t' && cp != '\r')
-                    Raylib.DrawTextCodepoint(font, cp, _viewport.ToScreen(new Vector2(x, glyphTop)), pixelSize, tint);
+                {
+                    var drawFace = face.FaceFor(cp);
+                    var drawFont = ReferenceEquals(drawFace, face) ? font : drawFace.ForPixelSize(pixelSize);
+                    Raylib.DrawTextCodepoint(drawFont, cp, _viewport.ToScreen(new Vector2(x, glyphTop)), pixelSize, tint);
+                }
                 if (cp != '\r') x += face.Advance(cp) * size;
                 i += units;
             }

@@ -24,8 +24,21 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
 
     public FontMetrics Metrics { get; }
 
+    /// <summary>A face for the characters this one lacks (CJK), or null.</summary>
+    public FontFace? Fallback { get; set; }
+
+    /// <summary>True when this face itself has a glyph for the code point.</summary>
+    public bool Has(int codepoint) => _advances.ContainsKey(codepoint);
+
+    /// <summary>The face that draws a code point: this one, else the fallback when it has it, else this one ('?').</summary>
+    public FontFace FaceFor(int codepoint) =>
+        _advances.ContainsKey(codepoint) || Fallback == null || !Fallback.Has(codepoint) ? this : Fallback;
+
     /// <summary>Loads the font file, or returns null (logged) when it is missing or unreadable.</summary>
-    public static FontFace? Load(string path)
+    public static FontFace? Load(string path) => Load(path, Codepoints());
+
+    /// <summary>Loads only the given code points of a font file (a large CJK face is rasterised for the texts that use it).</summary>
+    public static FontFace? Load(string path, int[] codepoints)
     {
         if (!File.Exists(path))
         {
@@ -33,7 +46,6 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
             return null;
         }
         var metrics = FontMetrics.Read(path);
-        int[] codepoints = Codepoints();
         var fonts = new Font[PixelSizes.Length];
         // A few accented capitals and combining marks overhang the em box; the rasteriser warns about each one.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -58,7 +70,12 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
         return new FontFace(fonts, metrics);
     }
 
-    public float Advance(int codepoint) => _advances.TryGetValue(codepoint, out float a) ? a : _fallbackAdvance;
+    public float Advance(int codepoint)
+    {
+        if (_advances.TryGetValue(codepoint, out float a)) return a;
+        if (Fallback != null && Fallback.Has(codepoint)) return Fallback.Advance(codepoint);
+        return _fallbackAdvance;
+    }
 
     /// <summary>The atlas to draw with at a given rasteriser pixel size.</summary>
     public Font ForPixelSize(float pixelSize)

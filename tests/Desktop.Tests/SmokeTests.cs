@@ -13,7 +13,7 @@ public sealed class SmokeTests
         string shot = Path.Combine(dir, "shot.png");
         try
         {
-            var (exitCode, output) = RunProgram("--frames", "30", "--screenshot", shot);
+            var (exitCode, output) = RunProgram("--frames", "30", "--screenshot", shot, "--data", Path.Combine(dir, "data"));
 
             Assert.True(exitCode == 0, "the program exited with " + exitCode + ":\n" + output);
             Assert.True(File.Exists(shot), "no screenshot was written:\n" + output);
@@ -25,6 +25,39 @@ public sealed class SmokeTests
         {
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [NeedsDisplayFact]
+    public void A_first_start_shows_the_shelter_with_its_display_and_floors()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "desktop-shelter-" + Guid.NewGuid().ToString("N"));
+        string shot = Path.Combine(dir, "shot.png");
+        try
+        {
+            var (exitCode, output) = RunProgram("--frames", "60", "--screenshot", shot, "--data", Path.Combine(dir, "data"));
+
+            Assert.True(exitCode == 0, "the program exited with " + exitCode + ":\n" + output);
+            var image = PngImage.Read(File.ReadAllBytes(shot));
+            // The display's strip along the top, the floor stack below it, the buttons along the bottom.
+            Assert.True(Colours(image, 0.0, 0.12) >= 4, "the top strip shows no resource cells");
+            Assert.True(Colours(image, 0.15, 0.55) >= 6, "the floor area shows no floors");
+            Assert.True(Colours(image, 0.9, 1.0) >= 3, "the bottom strip shows no buttons");
+            string log = File.ReadAllText(Path.Combine(dir, "data", "game.log"));
+            Assert.DoesNotContain("[error]", log);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // Distinct colours in a band of the picture, from and to a fraction of its height (top 0).
+    private static int Colours(PngImage image, double from, double to)
+    {
+        var seen = new HashSet<uint>();
+        for (int y = (int)(image.Height * from); y < (int)(image.Height * to); y++)
+            for (int x = 0; x < image.Width; x++) seen.Add(image.Pixel(x, y));
+        return seen.Count;
     }
 
     private static (int ExitCode, string Output) RunProgram(params string[] args)

@@ -12,7 +12,7 @@ public sealed class UIMessageManager : Component
     /// <summary>The toast panel.</summary>
     public SceneObject? _TransformBonusHud;
     /// <summary>The text inside the panel.</summary>
-    public IToastText? _MessageText;
+    public Engine.UI.Text? _MessageText;
 
     public void Init() { }
 

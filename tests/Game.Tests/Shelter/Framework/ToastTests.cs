@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Shelter.Framework;
 using Game.Tests.Support;
 
@@ -7,12 +8,7 @@ namespace Game.Tests.Shelter.Framework;
 
 public class ToastTests : SceneFixture
 {
-    private sealed class FakeText : IToastText
-    {
-        public string Value { get; set; } = "";
-    }
-
-    private readonly FakeText _text = new();
+    private readonly Text _text;
     private readonly SceneObject _panel;
 
     public ToastTests()
@@ -21,6 +17,7 @@ public class ToastTests : SceneFixture
         root.SetActive(false);
         _panel = new SceneObject("panel", root.Transform);
         _panel.SetActive(false);
+        _text = new SceneObject("text", _panel.Transform, ui: true).AddComponent<Text>();
         var ui = root.AddComponent<UIMessageManager>();
         ui._TransformBonusHud = _panel;
         ui._MessageText = _text;

@@ -1,0 +1,47 @@
+using Engine;
+using Engine.Hosting;
+using Game.Shelter;
+using Game.Shelter.Framework;
+using Game.Shelter.Save;
+using Game.Tests.Support;
+
+namespace Game.Tests.Shelter;
+
+/// <summary>
+/// The real shelter scene on the headless host, over the shipped resources and a fresh data
+/// folder. <see cref="Relaunch"/> starts a new process's game on the files the last one saved.
+/// </summary>
+public class ShelterFixture : SaveFixture
+{
+    public ShelterFixture() => UseShipped();
+
+    /// <summary>The host of the current launch.</summary>
+    public HeadlessHost Game { get; private set; } = null!;
+
+    /// <summary>Reads the player's values, opens scene 0 and runs the first frame (the start-up and the load of scene 1).</summary>
+    public void Launch()
+    {
+        Game ??= Host;
+        GameScenes.Register(Game.Loop.Scenes);
+        PlayerData.Load();
+        Game.LoadScene(GameScenes.ShelterScene);
+        Game.Step();
+    }
+
+    /// <summary>Quits the running game (which saves), forgets everything in memory and launches again.</summary>
+    public void Relaunch()
+    {
+        Game.Loop.Quit();
+        Restart();
+        UseShipped();
+        SingletonSlots.ClearAll();
+        Game = new HeadlessHost();
+        Launch();
+    }
+
+    public static StoreHouse House => StoreHouse.Instance;
+
+    public static int Count(ObjectID id) => House.GetObj(id);
+
+    private static void UseShipped() => Resources.Root = Path.Combine(AppContext.BaseDirectory, "resources");
+}
