@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.RaylibHost;
 using Raylib_cs;
 
+using Bench;
+
 namespace WindowBench;
 
 /// <summary>The same pictures and labels drawn straight with the library: a rectangle per icon, a call per label.</summary>

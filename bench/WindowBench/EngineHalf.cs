@@ -8,6 +8,8 @@ using Engine.Tweening;
 using Engine.UI;
 using Raylib_cs;
 
+using Bench;
+
 namespace WindowBench;
 
 /// <summary>The scene built from widgets on a canvas, run by the engine loop and drawn by its renderer.</summary>

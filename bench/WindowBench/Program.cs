@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Drawing;
+using Bench;
 using Engine.RaylibHost;
 using Raylib_cs;
 
@@ -38,7 +39,7 @@ public static class Program
         {
             var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Console.WriteLine("window " + Raylib.GetScreenWidth() + " x " + Raylib.GetScreenHeight() + ", GL renderer: " + Renderer());
-            using var engine = new EngineHalf(textures, fonts);
+            var engine = new EngineHalf(textures, fonts);
             var direct = new DirectHalf(atlas, fonts);
             var engineTimes = new FrameTimes("engine (scene tree, widgets, draw list, renderer)");
             var directTimes = new FrameTimes("direct Raylib calls");
@@ -62,6 +63,9 @@ public static class Program
             Console.WriteLine();
             Console.WriteLine("ratio engine / direct: whole frame " + F(engineTimes.Median / directTimes.Median) + "x, to the swap "
                 + F(engineTimes.SubmitMedian / directTimes.SubmitMedian) + "x (aim: within 1.3x)");
+
+            engine.Dispose();
+            RunShelter(textures, fonts, viewport);
             return 0;
         }
         finally
@@ -71,6 +75,24 @@ public static class Program
             fonts.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    // The full shelter drawn into the window by the engine's renderer.
+    private static void RunShelter(TextureCache textures, HostFonts fonts, CanvasViewport viewport)
+    {
+        using var scene = new ShelterBenchScene();
+        var renderer = new DrawListRenderer(textures, fonts);
+        var loop = scene.Host.Loop;
+        ShelterFrames.Run("under Xvfb", scene, start =>
+        {
+            loop.Frame(1f / 60f);
+            var list = loop.Draw();
+            Raylib.BeginDrawing();
+            renderer.Render(list, viewport);
+            long submitted = System.Diagnostics.Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            return (submitted, System.Diagnostics.Stopwatch.GetTimestamp());
+        });
     }
 
     private static string Renderer() => Rlgl.GetVersion().ToString();

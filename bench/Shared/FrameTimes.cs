@@ -1,12 +1,13 @@
 using System.Diagnostics;
 
-namespace WindowBench;
+namespace Bench;
 
 /// <summary>Frame times of one case in milliseconds, with the figures the table shows.</summary>
 public sealed class FrameTimes
 {
     private readonly List<double> _frames = new();
     private readonly List<double> _submits = new();
+    private readonly List<long> _bytes = new();
 
     public FrameTimes(string name) => Name = name;
 
@@ -19,6 +20,13 @@ public sealed class FrameTimes
         _frames.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
         _submits.Add(Stopwatch.GetElapsedTime(start, submitted).TotalMilliseconds);
     }
+
+    /// <summary>Bytes the frame allocated on the main thread.</summary>
+    public void AddAllocated(long bytes) => _bytes.Add(bytes);
+
+    public double BytesPerFrame => _bytes.Count == 0 ? 0 : _bytes.Average();
+    public long MaxBytes => _bytes.Count == 0 ? 0 : _bytes.Max();
+    public int FramesAllocating => _bytes.Count(b => b > 0);
 
     public double Median => Percentile(_frames, 0.5);
     public double P99 => Percentile(_frames, 0.99);
