@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
 # Runs every benchmark and prints its figures as tables: the BenchmarkDotNet micro-benchmarks
-# (bench/Bench), then the windowed frame-time benchmark (bench/WindowBench) under a virtual X
-# server when there is no display. Arguments go to BenchmarkDotNet (default: every benchmark, short job).
+# (bench/Bench), the full shelter's frame times headless, the windowed runs (engine against direct
+# library calls, the full shelter) and the cold start. Arguments go to BenchmarkDotNet (default:
+# every benchmark, short job).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 ./scripts/setup.sh >/dev/null
 dotnet build bench/Bench -c Release -v q -nologo >/dev/null
 dotnet build bench/WindowBench -c Release -v q -nologo >/dev/null
+dotnet build src/Desktop -c Release -v q -nologo >/dev/null
 
 args=("$@")
 [ ${#args[@]} -eq 0 ] && args=(--filter '*' --job short)
@@ -20,9 +22,9 @@ for report in "$results"/*-report-github.md; do
 done
 echo
 
-window=(dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll)
-if [ -z "${DISPLAY:-}" ]; then
-  xvfb-run -a -s "-screen 0 1080x1920x24" "${window[@]}"
-else
-  "${window[@]}"
-fi
+dotnet bench/Bench/bin/Release/net10.0/Bench.dll shelterframes
+
+# The windowed runs and the cold start need a display; without one they run under a virtual X server.
+display() { if [ -z "${DISPLAY:-}" ]; then xvfb-run -a -s "-screen 0 1080x1920x24" "$@"; else "$@"; fi; }
+display dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll
+display dotnet bench/Bench/bin/Release/net10.0/Bench.dll coldstart 5 | grep '^|'
