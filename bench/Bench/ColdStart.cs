@@ -4,7 +4,9 @@ namespace Bench;
 
 /// <summary>
 /// Cold start-up of the program: the time from starting its process to its exit after one drawn
-/// frame (--frames 1), over a fresh data folder each run, as a median of several runs.
+/// frame (--frames 1), as a median of several runs, for a first start (a fresh data folder) and
+/// for a start from the saves of a full shelter (20 open floors, 40 characters). The exit, with its
+/// save, is part of the figure, so it is an upper bound of the time to the first frame.
 /// Usage: dotnet run --project bench/Bench -c Release -- coldstart [runs] [path to Desktop.dll]
 /// </summary>
 public static class ColdStart
@@ -18,10 +20,23 @@ public static class ColdStart
             Console.Error.WriteLine("Desktop.dll not found at " + program + "; build src/Desktop -c Release first");
             return 1;
         }
+        var first = Measure(program, runs, fullSaves: false);
+        var full = Measure(program, runs, fullSaves: true);
+        Console.WriteLine();
+        Console.WriteLine("| Cold start to the first frame and exit | Runs | Median ms | Slowest ms |");
+        Console.WriteLine("|---|---:|---:|---:|");
+        Console.WriteLine("| first start | " + runs + " | " + F(first[first.Count / 2]) + " | " + F(first[^1]) + " |");
+        Console.WriteLine("| start from full saves | " + runs + " | " + F(full[full.Count / 2]) + " | " + F(full[^1]) + " |");
+        return 0;
+    }
+
+    private static List<double> Measure(string program, int runs, bool fullSaves)
+    {
         var times = new List<double>();
         for (int i = 0; i < runs; i++)
         {
             string data = Directory.CreateTempSubdirectory("shelter-cold-").FullName;
+            if (fullSaves) WriteFullSaves(data);
             var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string a in new[] { program, "--frames", "1", "--data", data }) start.ArgumentList.Add(a);
             var watch = Stopwatch.StartNew();
@@ -31,13 +46,25 @@ public static class ColdStart
             process.WaitForExit();
             watch.Stop();
             times.Add(watch.Elapsed.TotalMilliseconds);
-            Console.WriteLine("run " + (i + 1) + ": " + watch.Elapsed.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms (exit " + process.ExitCode + ")");
+            if (process.ExitCode != 0) Console.Error.WriteLine("run " + (i + 1) + " exited with " + process.ExitCode);
             Directory.Delete(data, recursive: true);
         }
         times.Sort();
-        Console.WriteLine("median cold start to the first frame and exit: " + times[times.Count / 2].ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
-        return 0;
+        return times;
     }
+
+    // Written in this process before the program starts, so the program finds them on disk cold.
+    private static void WriteFullSaves(string data)
+    {
+        Engine.Hosting.HeadlessHost.ResetServices();
+        Engine.Resources.Root = Path.Combine(AppContext.BaseDirectory, "resources");
+        Engine.PersistentData.Path = data;
+        Engine.Log.ToConsole = false;
+        ShelterBenchScene.WriteSaves(ShelterBenchScene.Floors, ShelterBenchScene.PerFloor);
+        Engine.Hosting.HeadlessHost.ResetServices();
+    }
+
+    private static string F(double ms) => ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
 
     private static string FindProgram()
     {

@@ -36,13 +36,16 @@ public sealed class DrawListRenderer
     public void Render(DrawList list, CanvasViewport viewport)
     {
         _viewport = viewport;
-        Raylib.ClearBackground(Letterbox);
         var canvas = new RectF(0, 0, CanvasViewport.CanvasWidth, CanvasViewport.CanvasHeight);
+        // When the canvas covers the window the clear paints the background: filling it again would
+        // cost a whole screen of pixels every frame.
+        bool covered = viewport.OffsetX < 0.5f && viewport.OffsetY < 0.5f && list.Background.A >= 1f;
+        Raylib.ClearBackground(covered ? ToRaylib(list.Background) : Letterbox);
         // Quads arrive in either winding once the y axis is flipped; none of them is a back face.
         Rlgl.DisableBackfaceCulling();
         _clipDepth = 0;
         PushClip(canvas);
-        FillRect(canvas, list.Background);
+        if (!covered) FillRect(canvas, list.Background);
 
         var vertices = list.Vertices;
         foreach (ref readonly var command in list.Commands)

@@ -8,6 +8,8 @@ namespace Engine.Storage;
 /// flushed to disk and then put in place of the old file in one rename, the old file kept as
 /// "&lt;name&gt;.bak"; an interrupted write therefore leaves the previous version readable.
 /// A file found unreadable is moved aside as "&lt;name&gt;.bad-&lt;timestamp&gt;", never overwritten.
+/// Several files written as one save go through a <see cref="SafeFileBatch"/>; every read and write
+/// here first finishes a batch that was committed but cut off before all its files were in place.
 /// </summary>
 public static class SafeFile
 {
@@ -27,7 +29,10 @@ public static class SafeFile
 
     public static void Write(string path, string text) => Write(path, new UTF8Encoding(false).GetBytes(text));
 
-    /// <summary>Writes the file; throws when any step fails, and the previous version is then still in place.</summary>
+    /// <summary>
+    /// Writes the file; throws when any step fails, and the previous version is then still in place.
+    /// While a batch is open the new version is only staged, and the batch's commit puts it in place.
+    /// </summary>
     public static void Write(string path, byte[] bytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -35,6 +40,13 @@ public static class SafeFile
         path = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(path);
         if (folder != null) _fileSystem.CreateDirectory(folder);
+        var batch = SafeFileBatch.Open;
+        if (batch != null)
+        {
+            batch.Stage(path, bytes);
+            return;
+        }
+        FinishInterruptedBatch(path);
 
         string temp = path + TempSuffix;
         try
@@ -56,6 +68,7 @@ public static class SafeFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         path = Path.GetFullPath(path);
+        FinishInterruptedBatch(path);
         byte[]? bytes = TryReadOne(path);
         if (bytes != null) return new SafeReadResult(bytes, SafeFileSource.Current);
         bytes = TryReadOne(BackupPath(path));
@@ -73,6 +86,7 @@ public static class SafeFile
         ArgumentNullException.ThrowIfNull(parse);
         path = Path.GetFullPath(path);
         string name = Path.GetFileName(path);
+        FinishInterruptedBatch(path);
 
         string? problem = null;
         if (_fileSystem.FileExists(path))
@@ -89,18 +103,21 @@ public static class SafeFile
         string? backupProblem = null;
         T? restored = _fileSystem.FileExists(backup) ? TryParse(backup, parse, out backupProblem) : null;
 
+        // An unreadable backup is moved aside as well: the next write would otherwise replace it unseen.
+        string? backupAside = backupProblem != null ? MoveAside(backup) : null;
+        string backupWhere = backupAside != null ? ", moved aside as " + Path.GetFileName(backupAside) : "";
         if (problem != null)
         {
             string? aside = MoveAside(path);
             string where = aside != null ? "moved aside as " + Path.GetFileName(aside) : "could not be moved aside";
             string outcome = restored != null ? "loaded its backup"
-                : backupProblem != null ? "its backup is unreadable too (" + backupProblem + "); starting from defaults"
+                : backupProblem != null ? "its backup is unreadable too (" + backupProblem + backupWhere + "); starting from defaults"
                 : "no backup; starting from defaults";
             Log.Error("file \"" + name + "\" is unreadable (" + problem + "), " + where + "; " + outcome);
         }
         else if (backupProblem != null)
         {
-            Log.Error("file \"" + name + "\" is missing and its backup is unreadable (" + backupProblem + "); starting from defaults");
+            Log.Error("file \"" + name + "\" is missing and its backup is unreadable (" + backupProblem + backupWhere + "); starting from defaults");
         }
         else if (restored != null)
         {
@@ -133,7 +150,26 @@ public static class SafeFile
         }
     }
 
-    internal static void ResetForTests() => _fileSystem = DiskFileSystem.Instance;
+    /// <summary>True when the file or its backup exists (after finishing an interrupted batch that would put it there).</summary>
+    public static bool Exists(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        path = Path.GetFullPath(path);
+        FinishInterruptedBatch(path);
+        return _fileSystem.FileExists(path) || _fileSystem.FileExists(BackupPath(path));
+    }
+
+    internal static void ResetForTests()
+    {
+        _fileSystem = DiskFileSystem.Instance;
+        SafeFileBatch.ResetForTests();
+    }
+
+    private static void FinishInterruptedBatch(string fullPath)
+    {
+        string? folder = Path.GetDirectoryName(fullPath);
+        if (folder != null) SafeFileJournal.Finish(folder, interrupted: true);
+    }
 
     private static T? TryParse<T>(string path, Func<byte[], T?> parse, out string? problem) where T : class
     {
@@ -161,7 +197,7 @@ public static class SafeFile
         }
     }
 
-    private static void TryDelete(string path)
+    internal static void TryDelete(string path)
     {
         try
         {

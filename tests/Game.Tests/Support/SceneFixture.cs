@@ -17,6 +17,7 @@ public class SceneFixture : IDisposable
 
     public HeadlessHost Host { get; }
     public List<string> Errors { get; } = new();
+    public List<string> Warnings { get; } = new();
     public List<string> Infos { get; } = new();
 
     public static T Make<T>(string name = "obj") where T : Component, new() => new SceneObject(name).AddComponent<T>();
@@ -24,6 +25,7 @@ public class SceneFixture : IDisposable
     private void Collect(LogLevel level, string message)
     {
         if (level == LogLevel.Error) Errors.Add(message);
+        else if (level == LogLevel.Warning) Warnings.Add(message);
         else if (level == LogLevel.Info) Infos.Add(message);
     }
 

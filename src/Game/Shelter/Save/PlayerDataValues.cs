@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 using Game.Reward.Shell;
 using Game.Shelter.Framework;
 
@@ -121,8 +122,12 @@ public static partial class PlayerData
         Prefs.SetInt(KeyWaters, store.GetObj(StoreHouse.ID_Water));
         Prefs.SetInt(KeyFoods, store.GetObj(StoreHouse.ID_Foods));
         Prefs.SetInt(KeycurFloor, store.GetObj(StoreHouse.ID_CurFloor));
+        // The counts in the preference store and the six files describe one moment: they are
+        // written as one batch, so a save cut off anywhere leaves either the previous save or this one.
+        using var batch = SafeFileBatch.Begin();
         Prefs.Save();
         SaveFiles(records);
+        batch.Commit();
     }
 
     public static void SaveDefaultLanguage() => Prefs.SetString(KeyPlayerLanguage, DefaultLanguage);

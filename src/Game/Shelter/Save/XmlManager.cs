@@ -69,7 +69,7 @@ public static class XmlManager
     {
         string name = root.Name.LocalName;
         string path = GetFilePath(name, subFolder);
-        if (!SafeFile.FileSystem.FileExists(path) && !SafeFile.FileSystem.FileExists(SafeFile.BackupPath(path)))
+        if (!SafeFile.Exists(path))
         {
             root = ToElement(record);
             TryWrite(path, root);
@@ -141,14 +141,14 @@ public static class XmlManager
     /// <summary>The deciphered tree of the file (or its backup); none when neither exists or can be read.</summary>
     public static XElement? DecrtyptLoadXML(string xmlpath)
     {
-        if (!SafeFile.FileSystem.FileExists(xmlpath) && !SafeFile.FileSystem.FileExists(SafeFile.BackupPath(xmlpath))) return null;
+        if (!SafeFile.Exists(xmlpath)) return null;
         return SafeFile.Load(xmlpath, bytes => ParseElement(Decrypt(Encoding.UTF8.GetString(bytes))), out _);
     }
 
     /// <summary>Writes the encipherment of the text only when the file does not exist.</summary>
     public static void InitFile(string xmlpath, string dataString)
     {
-        if (!SafeFile.FileSystem.FileExists(xmlpath)) EncrtyptSaveXML(dataString, xmlpath);
+        if (!SafeFile.Exists(xmlpath)) EncrtyptSaveXML(dataString, xmlpath);
     }
 
     // ---- helpers ----------------------------------------------------------------------------

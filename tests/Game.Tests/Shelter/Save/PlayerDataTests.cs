@@ -12,26 +12,6 @@ public class PlayerDataTests : SaveFixture
 
     private StoreHouse House => Store!.Store;
 
-    /// <summary>What start-up does with the values and files: the counters from the preference store, the items from the storehouse file.</summary>
-    private TestRecords StartShelter()
-    {
-        PlayerData.Load();
-        foreach (var total in new[] { StoreHouse.ID_TotalFoodCapacity, StoreHouse.ID_TotalWaterCapacity, StoreHouse.ID_TotalElecCapacity, StoreHouse.ID_TotalPerson })
-            House.AddObj(total, out _, 0);
-        House.AddObj(StoreHouse.ID_Person, out _, PlayerData.PersonCount);
-        House.AddObj(StoreHouse.ID_ManagerLevel, out _, PlayerData.Level);
-        House.AddObj(StoreHouse.ID_ManagerExp, out _, PlayerData.Exp);
-        House.AddObj(StoreHouse.ID_Coin, out _, PlayerData.Coins);
-        House.AddObj(StoreHouse.ID_Elec, out _, PlayerData.Eleces);
-        House.AddObj(StoreHouse.ID_Water, out _, PlayerData.Waters);
-        House.AddObj(StoreHouse.ID_Foods, out _, PlayerData.Foods);
-        House.AddObj(StoreHouse.ID_CurFloor, out _, PlayerData.curFloor);
-        var records = TestRecords.Load();
-        PlayerData.LoadStoreHouseData();
-        PlayerData.Records = records;
-        return records;
-    }
-
     [Fact]
     public void First_start_on_a_clean_device_has_the_defaults()
     {

@@ -1,0 +1,72 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Hosting;
+using Game.Shelter;
+using Game.Shelter.Config;
+using Game.Shelter.Framework;
+using Game.Shelter.Save;
+using Game.Tests.Support;
+
+namespace Bench;
+
+/// <summary>
+/// Saving and loading a full shelter (20 floors, 40 characters, a stocked storehouse): the
+/// preference store and the six enciphered files written as one batch, each flushed to disk, and
+/// read back as start-up reads them.
+/// </summary>
+[MemoryDiagnoser]
+public class SaveLoadBench
+{
+    private const int FirstMaterial = 2030000;
+    private string _folder = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ToConsole = false;
+        _folder = Directory.CreateTempSubdirectory("bench-save-").FullName;
+        Fresh();
+        FullShelter.Stock(StoreHouse.Instance, FirstMaterial);
+        PlayerData.Records = FullShelter.Records();
+        PlayerData.Save();
+    }
+
+    [Benchmark]
+    public void Save() => PlayerData.Save();
+
+    [Benchmark]
+    public int Load()
+    {
+        var records = PlayerData.Records;
+        Fresh();
+        PlayerData.Load();
+        var loaded = TestRecords.Load();
+        PlayerData.LoadStoreHouseData();
+        PlayerData.Records = records;
+        return loaded.s_roleData.l_roleData.Count;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        HeadlessHost.ResetServices();
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    // What a new process holds before its first load: no preferences, empty roots, an empty storehouse.
+    private void Fresh()
+    {
+        HeadlessHost.ResetServices();
+        PersistentData.Path = _folder;
+        PlayerData.r_shelterData = new(PlayerData.shelterDataPath);
+        PlayerData.r_roleData = new(PlayerData.roleDataPath);
+        PlayerData.r_storeHouseData = new(PlayerData.storeHouseDataPath);
+        PlayerData.r_buffData = new(PlayerData.buffDataPath);
+        PlayerData.r_radioData = new(PlayerData.radioDataPath);
+        PlayerData.r_forgeData = new(PlayerData.forgeDataPath);
+        StoreSettingSource.Current ??= ConfigLoader.Load<StoreSetting>(ConfigPaths.StoreSetting);
+        StoreSettingSource.Current.Init();
+        EntityWorld.Reset();
+        StoreHouse.Reset();
+    }
+}

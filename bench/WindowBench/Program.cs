@@ -1,0 +1,107 @@
+using System.Globalization;
+using Engine;
+using Engine.Drawing;
+using Bench;
+using Engine.RaylibHost;
+using Raylib_cs;
+
+namespace WindowBench;
+
+/// <summary>
+/// Windowed frame-time benchmarks, in one process and one window (run it under a virtual X server
+/// when there is no display). Options: --frames N (frames per block, default 60), --blocks N
+/// (alternating blocks per half, default 30); short blocks keep a busy machine's drift out of the ratio.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        int frames = Option(args, "--frames", 60);
+        int blocks = Option(args, "--blocks", 30);
+        Log.ToConsole = true;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow((int)CanvasViewport.CanvasWidth, (int)CanvasViewport.CanvasHeight, "WindowBench");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("could not open a window (is there a display? try xvfb-run)");
+            return 1;
+        }
+        Raylib.SetTargetFPS(0); // as fast as it goes: the figure is the frame's cost, not the frame rate
+        string ResourceFile(string relative) => Path.Combine(AppContext.BaseDirectory, "resources", relative);
+        var textures = new TextureCache(ResourceFile);
+        var fonts = HostFonts.Load(ResourceFile("Fonts/DejaVuSans.ttf"), ResourceFile("Fonts/DejaVuSans-Bold.ttf"));
+        if (fonts == null) return 1;
+        TextMeasure.Current = new FontTextMeasurer(fonts.Regular, fonts.Regular.Metrics);
+        var atlas = Raylib.LoadTexture(ResourceFile(BenchScene.Atlas + ".png"));
+        try
+        {
+            var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Console.WriteLine("window " + Raylib.GetScreenWidth() + " x " + Raylib.GetScreenHeight() + ", GL renderer: " + Renderer());
+            var engine = new EngineHalf(textures, fonts);
+            var direct = new DirectHalf(atlas, fonts);
+            var engineTimes = new FrameTimes("engine (scene tree, widgets, draw list, renderer)");
+            var directTimes = new FrameTimes("direct Raylib calls");
+            var warm = new FrameTimes("warm-up");
+            const float delta = 1f / 60f;
+            for (int i = 0; i < 120; i++) { engine.Frame(delta, viewport, warm); direct.Frame(delta, viewport, warm); }
+            for (int b = 0; b < blocks && !Raylib.WindowShouldClose(); b++)
+            {
+                for (int i = 0; i < frames; i++) engine.Frame(delta, viewport, engineTimes);
+                for (int i = 0; i < frames; i++) direct.Frame(delta, viewport, directTimes);
+            }
+
+            Console.WriteLine();
+            Console.WriteLine("Engine overhead against the plain library: " + BenchScene.Sprites + " sprites, " + BenchScene.Texts + " texts, "
+                + BenchScene.Tweens + " tweens (" + engine.LastCommandCount + " draw commands)");
+            Console.WriteLine();
+            Console.WriteLine("| Case | Frames | Median ms | p99 ms | Median ms to the swap |");
+            Console.WriteLine("|---|---:|---:|---:|---:|");
+            foreach (var t in new[] { engineTimes, directTimes })
+                Console.WriteLine("| " + t.Name + " | " + t.Count + " | " + F(t.Median) + " | " + F(t.P99) + " | " + F(t.SubmitMedian) + " |");
+            Console.WriteLine();
+            Console.WriteLine("ratio engine / direct: whole frame " + F(engineTimes.Median / directTimes.Median) + "x, to the swap "
+                + F(engineTimes.SubmitMedian / directTimes.SubmitMedian) + "x (aim: within 1.3x)");
+
+            engine.Dispose();
+            RunShelter(textures, fonts, viewport);
+            return 0;
+        }
+        finally
+        {
+            Raylib.UnloadTexture(atlas);
+            textures.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    // The full shelter drawn into the window by the engine's renderer.
+    private static void RunShelter(TextureCache textures, HostFonts fonts, CanvasViewport viewport)
+    {
+        using var scene = new ShelterBenchScene();
+        var renderer = new DrawListRenderer(textures, fonts);
+        var loop = scene.Host.Loop;
+        ShelterFrames.Run("under Xvfb", scene, start =>
+        {
+            loop.Frame(1f / 60f);
+            var list = loop.Draw();
+            Raylib.BeginDrawing();
+            renderer.Render(list, viewport);
+            long submitted = System.Diagnostics.Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            return (submitted, System.Diagnostics.Stopwatch.GetTimestamp());
+        });
+    }
+
+    private static string Renderer() => Rlgl.GetVersion().ToString();
+
+    private static string F(double value) => value.ToString("0.000", CultureInfo.InvariantCulture);
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v > 0 ? v : fallback;
+    }
+}
