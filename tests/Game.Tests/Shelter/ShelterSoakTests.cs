@@ -59,6 +59,8 @@ public class ShelterSoakTests : ShelterFixture
 
         string before = Describe();
         Assert.NotEqual(start, before);
+        // The random player recruits: the character checks above had characters to check.
+        Assert.NotEmpty(RoleManager.Instance!.dic_role);
         Relaunch();
         Assert.Empty(Errors);
         Assert.Equal(before, Describe());
