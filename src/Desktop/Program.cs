@@ -27,6 +27,13 @@ public static class Program
             PersistentData.ApplyCommandLine(args);
             Log.OpenFile(PersistentData.FilePath("game.log"));
             Settings.Load();
+            // Before anything is loaded: without a display the game cannot run, and it must not touch the saves.
+            string? noDisplay = DisplayCheck.Missing();
+            if (noDisplay != null)
+            {
+                Log.Error(noDisplay);
+                return 1;
+            }
 
             var loop = new EngineLoop();
             EngineLoop.Current = loop;

@@ -18,6 +18,12 @@ public static class RaylibHost
     /// </summary>
     public static bool Run(IHostedGame game, HostOptions options)
     {
+        string? noDisplay = DisplayCheck.Missing();
+        if (noDisplay != null)
+        {
+            Log.Error(noDisplay);
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow((int)CanvasViewport.CanvasWidth, (int)CanvasViewport.CanvasHeight, options.Title);

@@ -51,6 +51,26 @@ public sealed class SmokeTests
         }
     }
 
+    [Fact]
+    public void Without_a_display_the_program_stops_with_a_clear_error_and_leaves_the_saves_alone()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = Path.Combine(Path.GetTempPath(), "desktop-nodisplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (exitCode, output) = RunProgram(noDisplay: true, "--frames", "1", "--data", Path.Combine(dir, "data"));
+
+            Assert.True(exitCode == 1, "the program exited with " + exitCode + ":\n" + output);
+            Assert.Contains("no display", output);
+            Assert.Contains("no display", File.ReadAllText(Path.Combine(dir, "data", "game.log")));
+            Assert.Equal(new[] { "game.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
     // Distinct colours in a band of the picture, from and to a fraction of its height (top 0).
     private static int Colours(PngImage image, double from, double to)
     {
@@ -60,7 +80,9 @@ public sealed class SmokeTests
         return seen.Count;
     }
 
-    private static (int ExitCode, string Output) RunProgram(params string[] args)
+    private static (int ExitCode, string Output) RunProgram(params string[] args) => RunProgram(false, args);
+
+    private static (int ExitCode, string Output) RunProgram(bool noDisplay, params string[] args)
     {
         // The program is built beside the tests through the project reference.
         string program = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
@@ -72,6 +94,11 @@ public sealed class SmokeTests
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (noDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         start.ArgumentList.Add(program);
         foreach (string arg in args) start.ArgumentList.Add(arg);
 

@@ -8,4 +8,11 @@ public static class DelayedCall
         float value = 0f;
         return Tweens.To(() => value, v => value = v, 1f, seconds).SetEase(Ease.Linear).OnComplete(onComplete);
     }
+
+    /// <summary>Runs a pause made by <see cref="Start"/> again for <paramref name="seconds"/>, with the same completion.</summary>
+    public static FloatTween Restart(FloatTween pause, float seconds)
+    {
+        pause.Restart(1f, seconds);
+        return pause;
+    }
 }

@@ -96,6 +96,30 @@ public abstract class Tween
         else Deactivate();
     }
 
+    /// <summary>True while the tween sits in its manager's pending or running list, so a restart does not add it twice.</summary>
+    internal bool IsListed { get; set; }
+
+    /// <summary>
+    /// Puts a top-level tween back to its start (active, not started, not paused), an active run
+    /// killed first, and hands it to its manager again; it plays from its next step at the latest.
+    /// </summary>
+    private protected bool Rewind()
+    {
+        if (Owner != null)
+        {
+            Log.Warning("A tween inside a sequence is restarted through its sequence.");
+            return false;
+        }
+        Deactivate();
+        _time = 0;
+        _position = -1;
+        _paused = false;
+        IsStarted = false;
+        IsActive = true;
+        Manager.Rejoin(this);
+        return true;
+    }
+
     /// <summary>True when this tween (or, for a sequence, a tween inside it) animates the target.</summary>
     internal virtual bool Animates(object target) => Equals(Target, target);
 

@@ -80,6 +80,7 @@ public sealed class TweenManager
             {
                 var tween = _running[i];
                 if (IsLive(tween)) _running[kept++] = tween;
+                else tween.IsListed = false;
             }
             _running.RemoveRange(kept, _running.Count - kept);
         }
@@ -140,8 +141,15 @@ public sealed class TweenManager
 
     private T Add<T>(T tween) where T : Tween
     {
+        tween.IsListed = true;
         _pending.Add(tween);
         return tween;
+    }
+
+    /// <summary>A restarted tween joins again unless it is still in a list (finished during this step, not yet dropped).</summary>
+    internal void Rejoin(Tween tween)
+    {
+        if (!tween.IsListed) Add(tween);
     }
 
     private static bool IsLive(Tween tween) => tween.IsActive && tween.Owner == null;

@@ -5,8 +5,11 @@ public abstract class ValueTween : Tween
 {
     private protected ValueTween(TweenManager manager, Ease ease, float duration) : base(manager, ease)
     {
-        OneRound = duration > 0 ? duration : 0; // NaN and negative durations play as instant
+        OneRound = ValidDuration(duration);
     }
+
+    // NaN and negative durations play as instant.
+    private protected static float ValidDuration(float duration) => duration > 0 ? duration : 0;
 
     public override float Duration => OneRound;
 
@@ -16,5 +19,5 @@ public abstract class ValueTween : Tween
     /// <summary>When set, every applied value is rounded to whole units.</summary>
     public bool IsSnapping { get; internal set; }
 
-    private protected float OneRound { get; }
+    private protected float OneRound { get; set; }
 }

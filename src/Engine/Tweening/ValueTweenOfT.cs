@@ -8,7 +8,7 @@ public abstract class ValueTween<T> : ValueTween
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly T _endSetting;
+    private T _endSetting;
 
     private protected ValueTween(TweenManager manager, Func<T> getter, Action<T> setter, T end, float duration)
         : base(manager, manager.DefaultEase, duration)
@@ -18,6 +18,19 @@ public abstract class ValueTween<T> : ValueTween
         _getter = getter;
         _setter = setter;
         _endSetting = end;
+    }
+
+    /// <summary>
+    /// Plays the tween again toward a new end over a new duration, reading its start value anew and
+    /// keeping its target, ease, loops and callbacks; a run still going is killed without its
+    /// completion. An owner that plays the same kind of tween over and over reuses one this way
+    /// instead of making a new one each time. Does nothing for a tween inside a sequence.
+    /// </summary>
+    public void Restart(T end, float duration)
+    {
+        _endSetting = end;
+        OneRound = ValidDuration(duration);
+        Rewind();
     }
 
     /// <summary>The value at the start of the first round; known once started.</summary>

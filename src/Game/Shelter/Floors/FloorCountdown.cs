@@ -10,6 +10,10 @@ public sealed class FloorCountdown : Component
     public Floor? floor;
     public TextLabel? label;
 
+    // Every floor counts the same seconds down run after run, so each shown text is made once and
+    // shared: a ticking countdown allocates only the first time it shows a second (under 100 minutes).
+    private static readonly string?[] Shown = new string?[100 * 60];
+
     private int _shown = -1;
 
     protected override void LateUpdate()
@@ -19,8 +23,11 @@ public sealed class FloorCountdown : Component
         int seconds = data.state == FloorState.Work && floor.curMaxTime > 0 ? (int)MathF.Ceiling(data.productTime) : -1;
         if (seconds == _shown) return;
         _shown = seconds;
-        label.Text = seconds < 0 ? "" : Format(seconds);
+        label.Text = seconds < 0 ? "" : Cached(seconds);
     }
+
+    private static string Cached(int seconds) =>
+        seconds < Shown.Length ? Shown[seconds] ??= Format(seconds) : Format(seconds);
 
     public static string Format(int seconds)
     {

@@ -12,7 +12,11 @@ public sealed class RS_Harvest : StateTemplate<RoleBehavior>
     public bool changeAnimation;
     public Tween? t;
 
-    public RS_Harvest(RoleBehavior owner) : base((int)RoleState.Harvest, owner) { }
+    // The cheers repeat for as long as the harvest waits: one pause is restarted, not made anew.
+    private readonly Action _allowChange;
+    private FloatTween? _pause;
+
+    public RS_Harvest(RoleBehavior owner) : base((int)RoleState.Harvest, owner) => _allowChange = () => changeAnimation = true;
 
     public override void OnEnter(object?[] args)
     {
@@ -26,7 +30,7 @@ public sealed class RS_Harvest : StateTemplate<RoleBehavior>
         changeTime = RandomSource.Range(2, 4);
         changeAnimation = false;
         owner.roleAnimation?.PlayAnimation(RandomSource.Range(0, 10) >= 5 ? RoleAnimation.ANIM_VICTORY : RoleAnimation.ANIM_JUMP);
-        t = DelayedCall.Start(changeTime, () => changeAnimation = true);
+        t = _pause = _pause == null ? DelayedCall.Start(changeTime, _allowChange) : DelayedCall.Restart(_pause, changeTime);
     }
 
     public override void OnExit(object?[] args)

@@ -42,8 +42,8 @@ public sealed class RS_Idle : RS_WorkPoint
         Stop(ref t1);
         Stop(ref t2);
         var target = workPos.Position + RoleWalk.StrollOffset();
-        t1 = RoleWalk.FaceTo(mTrans, target, changeTime * 0.5f);
-        t2 = mTrans.DOMove(target, changeTime).OnComplete(AllowChange);
+        t1 = StrollTurn(target, changeTime * 0.5f);
+        t2 = StrollMove(target, changeTime).OnComplete(AllowChangeAction);
     }
 
     private void Stand()

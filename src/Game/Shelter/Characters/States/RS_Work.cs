@@ -51,7 +51,7 @@ public sealed class RS_Work : RS_WorkPoint
         Stop(ref t1);
         Stop(ref t2);
         var target = workPos.Position + RoleWalk.StrollOffset();
-        t1 = mTrans.DOMove(target, 2f);
-        t2 = RoleWalk.FaceTo(mTrans, target, 2f).OnComplete(AllowChange);
+        t1 = StrollMove(target, 2f);
+        t2 = StrollTurn(target, 2f).OnComplete(AllowChangeAction);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Game.Shelter.Framework;
@@ -19,7 +20,14 @@ public abstract class RS_WorkPoint : StateTemplate<RoleBehavior>
     public Tween? t1;
     public Tween? t2;
 
-    protected RS_WorkPoint(RoleState id, RoleBehavior owner) : base((int)id, owner) { }
+    // The actions repeat every few seconds for as long as the character stays, so each state keeps
+    // one tween per kind of action and restarts it, and a working shelter's frames allocate nothing.
+    private readonly Action _allowChange;
+    private FloatTween? _pause;
+    private Vector3Tween? _strollMove;
+    private RotationTween? _strollTurn;
+
+    protected RS_WorkPoint(RoleState id, RoleBehavior owner) : base((int)id, owner) => _allowChange = AllowChange;
 
     protected Transform mTrans => owner.mTrans;
 
@@ -51,9 +59,30 @@ public abstract class RS_WorkPoint : StateTemplate<RoleBehavior>
     }
 
     /// <summary>A pause of <see cref="changeTime"/> that lets the next action start.</summary>
-    protected void PauseThenChange() => t = DelayedCall.Start(changeTime, AllowChange);
+    protected void PauseThenChange() =>
+        t = _pause = _pause == null ? DelayedCall.Start(changeTime, _allowChange) : DelayedCall.Restart(_pause, changeTime);
 
     protected void AllowChange() => changeAnimation = true;
+
+    /// <summary>The completion that lets the next action start, made once.</summary>
+    protected Action AllowChangeAction => _allowChange;
+
+    /// <summary>The stroll's walk to <paramref name="target"/>.</summary>
+    protected Vector3Tween StrollMove(Vector3 target, float duration)
+    {
+        if (_strollMove == null) _strollMove = mTrans.DOMove(target, duration);
+        else _strollMove.Restart(target, duration);
+        return _strollMove;
+    }
+
+    /// <summary>The stroll's turn toward <paramref name="target"/>, the heading fixed now.</summary>
+    protected RotationTween StrollTurn(Vector3 target, float duration)
+    {
+        float heading = RoleWalk.HeadingTo(mTrans.Position, target, mTrans.LocalRotation);
+        if (_strollTurn == null) _strollTurn = mTrans.DOLocalRotate(heading, duration);
+        else _strollTurn.Restart(heading, duration);
+        return _strollTurn;
+    }
 
     protected static void Stop(ref Tween? tween)
     {
