@@ -41,7 +41,6 @@ public static class ShelterTemplate
         var uiCamera = BuildCamera(root.Transform);
         BuildManagers(root.Transform);
         BuildCanvas(root.Transform, uiCamera);
-        ShelterDialogs.Build(root.Transform);
         new SceneObject("ApplicationManager", root.Transform).AddComponent<ApplicationManager>();
         return root;
     }
@@ -122,6 +121,8 @@ public static class ShelterTemplate
         holder.rectTransform = canvas.RectTransform;
         HudTemplate.Build(canvas.Transform);
         FloorDialogs.CreateAll(canvas.Transform);
+        ShelterDialogs.Build(canvas.Transform);
+        // Last, so a refusal's message shows over the dialog that caused it.
         ToastTemplate.Build(canvas.Transform);
     }
 }

@@ -25,8 +25,8 @@ public sealed class EquipmentDialogsTests : IDisposable
         DialogManager.Create(_f);
         var index = new SceneObject("Sprites").AddComponent<ResourceManager>();
         index.Init();
-        _detail = SceneObject.Instantiate(AssignmentRoleManagerView.TemplatePath)!.GetComponent<AssignmentRoleManagerView>()!;
-        _equip = SceneObject.Instantiate(SetEquipView.TemplatePath)!.GetComponent<SetEquipView>()!;
+        _detail = DialogCanvas.Open<AssignmentRoleManagerView>(AssignmentRoleManagerView.TemplatePath);
+        _equip = DialogCanvas.Open<SetEquipView>(SetEquipView.TemplatePath);
         _f.Equip.weaponNodes.Add(new EquipData.WeaponNode { weaponID = B, attack = 20, atkRange = 5 });
         _f.Equip.Init();
         var node = RoleFixture.Saved(RoleFixture.White, RoleState.Idle);
