@@ -13,7 +13,12 @@ public sealed class DialogLookTests : IDisposable
 
     public DialogLookTests() => CharacterDialogTemplates.Register();
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        // The language's texts are static: the next test must not find them in Chinese.
+        ApplicationLanguage.Instance?.ChangeLanguage("en");
+        _f.Dispose();
+    }
 
     [Theory]
     [InlineData(SelectFloorView.TemplatePath, "SelectFloorView", "Choose a floor")]
