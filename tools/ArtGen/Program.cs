@@ -74,7 +74,8 @@ foreach (var (name, colour, glyph) in new[] { ("eg_elec", elec, "E"), ("eg_food"
 {
     var b = icons.Add("harvestBg");
     b.RoundRect(2, 10, 60, 44, 12, new Rgba(80, 190, 90), new Rgba(40, 120, 50));
-    b.Text("FREE", 32, 32, 2, Rgba.White);
+    // In the lower half: the button's own label stands in the upper half.
+    b.Text("FREE", 32, 41, 2, Rgba.White);
 }
 {
     var b = icons.Add("lockedBg");

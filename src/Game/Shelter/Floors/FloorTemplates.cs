@@ -118,14 +118,18 @@ public static class FloorTemplates
         var picture = Sprites.Find("floor_Locked");
         if (picture != null)
         {
+            // The picture says it already; a label over it would say it twice.
             cover.Sprite = picture;
             cover.Color = Color.White;
         }
-        var text = new SceneObject("Text", cover.Transform).AddComponent<TextLabel>();
-        text.Text = "LOCKED";
-        text.FontSize = 0.4f;
-        text.SortingOrder = 6;
-        text.Color = new Color(0.85f, 0.85f, 0.85f);
+        else
+        {
+            var text = new SceneObject("Text", cover.Transform).AddComponent<TextLabel>();
+            text.Text = "LOCKED";
+            text.FontSize = 0.4f;
+            text.SortingOrder = 6;
+            text.Color = new Color(0.85f, 0.85f, 0.85f);
+        }
         cover.SceneObject.SetActive(false);
         return cover.SceneObject;
     }
