@@ -97,6 +97,7 @@ public static class ShelterTemplate
     {
         var floors = new SceneObject("FloorManager", parent).AddComponent<FloorManager>();
         floors.v2_floorOffset = new Vector3(0, -FloorTemplates.Height, 0);
+        floors.elevatorOffsetPos = ElevatorTemplate.RiderOffset;
 
         var rolesObj = new SceneObject("RoleManager", parent);
         var roles = rolesObj.AddComponent<RoleManager>();
