@@ -12,7 +12,8 @@ namespace Game.Shelter.UI;
 public static class BagScrollViewTemplate
 {
     public const string CellPath = "Prefabs/BagScrollCell";
-    private static readonly Vector2 FrameSize = new(660, 1060);
+    // Short enough that the frame and its close line stand between the display's top and bottom bars.
+    private static readonly Vector2 FrameSize = new(660, 900);
     private static readonly Vector2 CellSize = new(620, 120);
 
     public static void Register()
@@ -37,7 +38,7 @@ public static class BagScrollViewTemplate
         ui.button_btn_material = Tab(shell, "btn_material", "Text_btn_material", 231, y, out ui.image_btn_material, out ui.text_t_material);
         ui.text_t_tips = DialogLook.Label(frame, "t_tips", "", 24, new Vector2(600, 40), new Vector2(0, y - 50));
         shell.Bindings.Text(ui.text_t_tips, "Text_des_bagTips");
-        ui.loopScroll = LoopScrollList.Create(frame, "loopScroll", new Vector2(CellSize.X, 800), CellPath, CellSize, 10, new Vector2(0, -100));
+        ui.loopScroll = LoopScrollList.Create(frame, "loopScroll", new Vector2(CellSize.X, 640), CellPath, CellSize, 10, new Vector2(0, -100));
 
         var logic = shell.Holder.AddComponent<BagScrollView>();
         logic._UI_BagScrollView = ui;

@@ -13,7 +13,8 @@ namespace Game.Shelter.UI;
 public static class RoleListViewTemplate
 {
     public const string CellPath = "Prefabs/RoleScrollCell";
-    private static readonly Vector2 FrameSize = new(660, 1060);
+    // Short enough that the frame and its close line stand between the display's top and bottom bars.
+    private static readonly Vector2 FrameSize = new(660, 900);
     private static readonly Vector2 CellSize = new(620, 140);
     private static readonly Color Health = new(0.35f, 0.72f, 0.36f);
 
@@ -38,7 +39,7 @@ public static class RoleListViewTemplate
         ui.button_btn_state = SortButton(shell, "btn_state", "Text_btn_state", 231, y);
         ui.text_t_tips = DialogLook.Label(frame, "t_tips", "", 24, new Vector2(600, 40), new Vector2(0, y - 50));
         shell.Bindings.Text(ui.text_t_tips, "Text_des_roleListTips");
-        ui.loopverticalscrollrect_RoleScroll = LoopScrollList.Create(frame, "RoleScroll", new Vector2(CellSize.X, 800), CellPath, CellSize, 10, new Vector2(0, -100));
+        ui.loopverticalscrollrect_RoleScroll = LoopScrollList.Create(frame, "RoleScroll", new Vector2(CellSize.X, 640), CellPath, CellSize, 10, new Vector2(0, -100));
 
         var logic = shell.Holder.AddComponent<RoleListView>();
         logic._UI_RoleListView = ui;

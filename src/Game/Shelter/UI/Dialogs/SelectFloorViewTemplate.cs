@@ -12,7 +12,8 @@ namespace Game.Shelter.UI;
 public static class SelectFloorViewTemplate
 {
     public const string CellPath = "Prefabs/FloorScrollCell";
-    private static readonly Vector2 FrameSize = new(660, 1060);
+    // Short enough that the frame and its close line stand between the display's top and bottom bars.
+    private static readonly Vector2 FrameSize = new(660, 900);
     private static readonly Vector2 CellSize = new(620, 150);
 
     public static void Register()
@@ -34,7 +35,7 @@ public static class SelectFloorViewTemplate
         ui.img_avatar = DialogLook.Icon(frame, "img_avatar", 110, new Vector2(-240, top - 75));
         ui.text_t_name = DialogLook.Label(frame, "t_name", "", 34, new Vector2(300, 50), new Vector2(-20, top - 55), alignment: TextAnchor.MiddleLeft);
         ui.text_t_level = DialogLook.Label(frame, "t_level", "", 28, new Vector2(300, 44), new Vector2(-20, top - 100), alignment: TextAnchor.MiddleLeft);
-        ui.loopverticalscrollrect_FloorScroll = LoopScrollList.Create(frame, "FloorScroll", new Vector2(CellSize.X, 800), CellPath, CellSize, 10, new Vector2(0, -110));
+        ui.loopverticalscrollrect_FloorScroll = LoopScrollList.Create(frame, "FloorScroll", new Vector2(CellSize.X, 640), CellPath, CellSize, 10, new Vector2(0, -100));
 
         var logic = shell.Holder.AddComponent<SelectFloorView>();
         logic._UI_SelectFloorView = ui;

@@ -11,7 +11,8 @@ namespace Game.Shelter.UI;
 public static class SetEquipViewTemplate
 {
     public const string CellPath = "Prefabs/EquipScrollCell";
-    private static readonly Vector2 FrameSize = new(660, 1000);
+    // Short enough that the frame and its close line stand between the display's top and bottom bars.
+    private static readonly Vector2 FrameSize = new(660, 900);
     private static readonly Vector2 CellSize = new(600, 130);
 
     public static void Register()
@@ -34,7 +35,7 @@ public static class SetEquipViewTemplate
         current.RectTransform!.AnchoredPosition = new Vector2(0, FrameSize.Y / 2 - 170);
         ui.curEquipCell = current.GetComponent<EquipScrollCell>();
         ui.curEquipCell!.currentCell = true;
-        ui.scrollScript = LoopScrollList.Create(frame, "EquipScroll", new Vector2(CellSize.X, 700), CellPath, CellSize, 10, new Vector2(0, -110));
+        ui.scrollScript = LoopScrollList.Create(frame, "EquipScroll", new Vector2(CellSize.X, 600), CellPath, CellSize, 10, new Vector2(0, -120));
         ui.text_t_tips = DialogLook.Label(frame, "t_tips", "", 30, new Vector2(560, 60), new Vector2(0, -40));
 
         var logic = shell.Holder.AddComponent<SetEquipView>();

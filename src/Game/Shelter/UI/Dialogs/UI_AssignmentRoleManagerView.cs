@@ -133,8 +133,9 @@ public sealed class UI_AssignmentRoleManagerView : BaseUIManager
     private static S_SlotData Slot(S_RoleDataNode data, int index) =>
         index < data.arr_slot.Length && data.arr_slot[index] != null ? data.arr_slot[index] : new S_SlotData();
 
+    // A slot whose supplies are used up names its kind but holds nothing: it shows no count, as an empty one.
     private static string CountText(S_SlotData slot) =>
-        slot.ObjID != 0 ? DialogText.Format(ApplicationLanguage.Text_unlock_conditionDes, slot.ObjCount) : "";
+        slot.ObjID != 0 && slot.ObjCount > 0 ? DialogText.Format(ApplicationLanguage.Text_unlock_conditionDes, slot.ObjCount) : "";
 
     private static void SetSlot(Image? image, int objID, string empty)
     {

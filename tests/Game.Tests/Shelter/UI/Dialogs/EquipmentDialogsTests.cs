@@ -157,6 +157,18 @@ public sealed class EquipmentDialogsTests : IDisposable
     }
 
     [Fact]
+    public void A_used_up_bandage_or_disinfectant_slot_shows_no_count()
+    {
+        Data.arr_slot[3].ObjID = 4001001;
+        Data.arr_slot[3].ObjCount = 0;
+        Data.arr_slot[4].ObjID = 4002001;
+        Data.arr_slot[4].ObjCount = 0;
+        OpenDetail();
+
+        Assert.Equal(("", ""), (Detail.text_t_bandage!.Value, Detail.text_t_disinfectant!.Value));
+    }
+
+    [Fact]
     public void Healing_rewrites_the_health_text_of_the_shown_character()
     {
         OpenDetail();
