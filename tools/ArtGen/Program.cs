@@ -74,7 +74,8 @@ foreach (var (name, colour, glyph) in new[] { ("eg_elec", elec, "E"), ("eg_food"
 {
     var b = icons.Add("harvestBg");
     b.RoundRect(2, 10, 60, 44, 12, new Rgba(80, 190, 90), new Rgba(40, 120, 50));
-    b.Text("FREE", 32, 32, 2, Rgba.White);
+    // In the lower half: the button's own label stands in the upper half.
+    b.Text("FREE", 32, 41, 2, Rgba.White);
 }
 {
     var b = icons.Add("lockedBg");
@@ -108,7 +109,8 @@ void Item(int id, Rgba colour, string label, string? sub = null)
     b.Text(label, 32, sub == null ? 33 : 24, 2, Rgba.White);
     if (sub != null) b.Text(sub, 32, 45, 2, new Rgba(220, 230, 255));
 }
-string[] weaponLabels = { "PIPE", "KNIFE", "XBOW", "PISTL", "RIFLE", "LASER" };
+// Named as the language files name them: Pistol, Knife, Crossbow, Service Pistol, Rifle, Laser Rifle.
+string[] weaponLabels = { "PISTL", "KNIFE", "XBOW", "SERV", "RIFLE", "LASER" };
 for (int i = 0; i < weaponLabels.Length; i++) Item(2001000 + i, weapon, weaponLabels[i]);
 string[] armourLabels = { "VEST", "COAT", "RIOT", "HAZ", "MECH" };
 for (int i = 0; i < armourLabels.Length; i++) Item(2002000 + i, armour, armourLabels[i]);
@@ -118,7 +120,7 @@ foreach (var (id, label) in new[]
     (2032002, "CHIP"), (2033004, "POWD"), (2034003, "BATT"), (2035001, "GEAR"),
 })
     Item(id, material, label);
-string[] recipeLabels = { "PIPE", "KNIFE", "XBOW", "PISTL", "RIFLE", "LASER", "COAT", "RIOT", "HAZ", "MECH" };
+string[] recipeLabels = { "PISTL", "KNIFE", "XBOW", "SERV", "RIFLE", "LASER", "COAT", "RIOT", "HAZ", "MECH" };
 for (int i = 0; i < recipeLabels.Length; i++) Item(7001000 + i, draw, "PLAN", recipeLabels[i]);
 
 // Characters: an avatar per template id, and a standing figure per quality.

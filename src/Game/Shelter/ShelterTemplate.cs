@@ -41,7 +41,6 @@ public static class ShelterTemplate
         var uiCamera = BuildCamera(root.Transform);
         BuildManagers(root.Transform);
         BuildCanvas(root.Transform, uiCamera);
-        ShelterDialogs.Build(root.Transform);
         new SceneObject("ApplicationManager", root.Transform).AddComponent<ApplicationManager>();
         return root;
     }
@@ -98,6 +97,7 @@ public static class ShelterTemplate
     {
         var floors = new SceneObject("FloorManager", parent).AddComponent<FloorManager>();
         floors.v2_floorOffset = new Vector3(0, -FloorTemplates.Height, 0);
+        floors.elevatorOffsetPos = ElevatorTemplate.RiderOffset;
 
         var rolesObj = new SceneObject("RoleManager", parent);
         var roles = rolesObj.AddComponent<RoleManager>();
@@ -122,6 +122,8 @@ public static class ShelterTemplate
         holder.rectTransform = canvas.RectTransform;
         HudTemplate.Build(canvas.Transform);
         FloorDialogs.CreateAll(canvas.Transform);
+        ShelterDialogs.Build(canvas.Transform);
+        // Last, so a refusal's message shows over the dialog that caused it.
         ToastTemplate.Build(canvas.Transform);
     }
 }

@@ -158,6 +158,18 @@ public class AuthoredContentTests : SceneFixture
         foreach (var name in wanted.Distinct()) Check(index.dic_sprite.ContainsKey(name), "no sprite \"" + name + "\"");
         Assert.Empty(Errors);
 
+        // Every item the bag, the forge and the equipment rows name has a name in every language.
+        var named = MissionItems.Concat(equip.weaponNodes.Select(w => w.weaponID)).Concat(equip.equipNodes.Select(a => a.equipID))
+            .Concat(forge.forgeNodes.Select(r => r.objID)).Distinct().ToList();
+        var language = Make<LocalizeManager>();
+        language.LoadLanguageList();
+        foreach (var key in language.GetSupportLanguage())
+        {
+            Check(language.ChangeLanguage(key), "language " + key + " does not load");
+            foreach (int id in named)
+                Check(language.GetText("Text_Name_" + Name(id)) != "Text_Name_" + Name(id), key + " has no name for " + id);
+        }
+
         Assert.Empty(_problems);
     }
 

@@ -70,7 +70,8 @@ public static class FloorTemplates
         floor.t_floor = Label(t, "Index", new Vector3(RoomX + RoomWidth / 2 - 0.15f, Height / 2 - 0.12f, 0), TextAnchor.UpperRight);
         var countdown = root.AddComponent<FloorCountdown>();
         countdown.floor = floor;
-        countdown.label = Label(t, "Countdown", new Vector3(RoomX + RoomWidth / 2 - 0.15f, -Height / 2 + 0.42f, 0), TextAnchor.LowerRight);
+        // Between the level and index labels: along the room's floor the characters would stand in front of it.
+        countdown.label = Label(t, "Countdown", new Vector3(RoomX, Height / 2 - 0.12f, 0), TextAnchor.UpperCenter);
 
         floor.elevatorTrans = Point(t, "ElevatorStop", new Vector3(ShaftX, FloorLine + ElevatorTemplate.CabinSize.Y / 2, 0));
         floor.inFloorPos = Point(t, "Entry", new Vector3(ShaftX + ShaftWidth / 2 + 0.5f, FloorLine, 0));
@@ -118,14 +119,18 @@ public static class FloorTemplates
         var picture = Sprites.Find("floor_Locked");
         if (picture != null)
         {
+            // The picture says it already; a label over it would say it twice.
             cover.Sprite = picture;
             cover.Color = Color.White;
         }
-        var text = new SceneObject("Text", cover.Transform).AddComponent<TextLabel>();
-        text.Text = "LOCKED";
-        text.FontSize = 0.4f;
-        text.SortingOrder = 6;
-        text.Color = new Color(0.85f, 0.85f, 0.85f);
+        else
+        {
+            var text = new SceneObject("Text", cover.Transform).AddComponent<TextLabel>();
+            text.Text = "LOCKED";
+            text.FontSize = 0.4f;
+            text.SortingOrder = 6;
+            text.Color = new Color(0.85f, 0.85f, 0.85f);
+        }
         cover.SceneObject.SetActive(false);
         return cover.SceneObject;
     }

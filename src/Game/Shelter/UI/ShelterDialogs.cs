@@ -3,20 +3,20 @@ using Engine;
 namespace Game.Shelter.UI;
 
 /// <summary>
-/// The shelter's dialogs: one copy of each under the shelter, hidden until opened, and the
-/// display's buttons pointed at them.
+/// The shelter's character dialogs: one copy of each on the shelter's canvas, hidden until
+/// opened, and the display's buttons pointed at them.
 /// </summary>
 public static class ShelterDialogs
 {
     public static void Register() => CharacterDialogTemplates.Register();
 
-    public static void Build(Transform parent)
+    public static void Build(Transform canvas)
     {
-        SceneObject.Instantiate(SelectFloorView.TemplatePath, parent);
-        SceneObject.Instantiate(RoleListView.TemplatePath, parent);
-        SceneObject.Instantiate(AssignmentRoleManagerView.TemplatePath, parent);
-        SceneObject.Instantiate(SetEquipView.TemplatePath, parent);
-        SceneObject.Instantiate(BagScrollView.TemplatePath, parent);
+        SceneObject.Instantiate(SelectFloorView.TemplatePath, canvas);
+        SceneObject.Instantiate(RoleListView.TemplatePath, canvas);
+        SceneObject.Instantiate(AssignmentRoleManagerView.TemplatePath, canvas);
+        SceneObject.Instantiate(SetEquipView.TemplatePath, canvas);
+        SceneObject.Instantiate(BagScrollView.TemplatePath, canvas);
         HudDialogHooks.RoleListViewInit = static () => RoleListView.Instance?.Init();
         HudDialogHooks.BagScrollViewInit = static () => BagScrollView.Instance?.Init();
     }

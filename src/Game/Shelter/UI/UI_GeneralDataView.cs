@@ -80,5 +80,11 @@ public sealed class UI_GeneralDataView : BaseUIManager
         store.AddObj(StoreHouse.ID_Water, out _, MissionResources);
         foreach (int id in MissionItems)
             store.AddObj(ObjectID.CreateID(id, true), out _, RandomSource.Range(1, 10));
+        // The display rewrites a row only on this event; without it the grant would not show until some harvest.
+        var hub = ActionEventDispatcher.Instance;
+        if (hub == null) return;
+        hub.PostEvent(ActionEnums.ActionID.ui_general_capacity, ObjCate.Elec);
+        hub.PostEvent(ActionEnums.ActionID.ui_general_capacity, ObjCate.Foods);
+        hub.PostEvent(ActionEnums.ActionID.ui_general_capacity, ObjCate.Water);
     }
 }

@@ -52,6 +52,18 @@ public class GeneralDataViewTests : ShelterFixture
     }
 
     [Fact]
+    public void The_mission_grant_shows_on_the_display_at_once()
+    {
+        Launch();
+        Game.TapWidget(Hud + "/Bottom/btn_misson");
+        Game.Advance(1.1);
+
+        Assert.Equal(Count(StoreHouse.ID_Foods) + "/" + Count(StoreHouse.ID_TotalFoodCapacity), Game.ReadText(Hud + "/Top/Food/Num"));
+        Assert.Equal(Count(StoreHouse.ID_Water) + "/" + Count(StoreHouse.ID_TotalWaterCapacity), Game.ReadText(Hud + "/Top/Water/Num"));
+        Assert.Equal(Count(StoreHouse.ID_Elec) + "/" + Count(StoreHouse.ID_TotalElecCapacity), Game.ReadText(Hud + "/Top/Elec/Num"));
+    }
+
+    [Fact]
     public void A_harvest_pulses_its_row_and_flies_to_it_from_the_floor()
     {
         Launch();

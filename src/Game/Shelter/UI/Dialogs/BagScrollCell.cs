@@ -57,12 +57,12 @@ public sealed class BagScrollCell : BaseScrollCell
         trans_attack?.SetActive(false);
         if (t_attackValue != null) t_attackValue.Value = "";
         if (t_count != null) t_count.Value = "";
-        if (img_equipIcon != null) img_equipIcon.Sprite = DialogFrame.Sprite(ResourceManager.NoneSprite);
+        if (img_equipIcon != null) img_equipIcon.Sprite = DialogLook.Sprite(ResourceManager.NoneSprite);
     }
 
     private void ShowItem(int oID, int count)
     {
-        if (img_equipIcon != null) img_equipIcon.Sprite = DialogFrame.ObjSprite(oID);
+        if (img_equipIcon != null) img_equipIcon.Sprite = DialogLook.ObjSprite(oID);
         if (t_count != null) t_count.Value = DialogText.Format(ApplicationLanguage.Text_CellCount, count);
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.UI;
-using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;
 
@@ -13,7 +12,8 @@ namespace Game.Shelter.UI;
 public static class BagScrollViewTemplate
 {
     public const string CellPath = "Prefabs/BagScrollCell";
-    private static readonly Vector2 FrameSize = new(660, 1060);
+    // Short enough that the frame and its close line stand between the display's top and bottom bars.
+    private static readonly Vector2 FrameSize = new(660, 900);
     private static readonly Vector2 CellSize = new(620, 120);
 
     public static void Register()
@@ -24,41 +24,49 @@ public static class BagScrollViewTemplate
 
     private static SceneObject Build()
     {
-        var logic = DialogFrame.Root<BagScrollView>("BagScrollView");
-        var frame = DialogFrame.Widgets<UI_BagScrollView>(logic, FrameSize, "Text_title_bag".Localize(), () => logic.DisableHud(), out var ui, out var title);
-        logic._UI_BagScrollView = ui;
+        var shell = DialogLook.Shell<UI_BagScrollView>(nameof(BagScrollView), FrameSize);
+        var ui = shell.Widget;
+        var frame = shell.Frame;
         ui.mTrans = frame;
-        ui.text_t_title = title;
-        ui.text_t_close = DialogFrame.CloseHint(frame, FrameSize);
+        ui.text_t_title = shell.Title;
+        shell.Bindings.Text(ui.text_t_title, "Text_title_bag");
+        ui.text_t_close = shell.CloseText;
         float y = FrameSize.Y / 2 - 135;
-        ui.button_btn_all = Tab(frame, "btn_all", "Text_btn_all", -231, y, out ui.image_btn_all, out ui.text_t_all);
-        ui.button_btn_weapon = Tab(frame, "btn_weapon", "Text_btn_weapon", -77, y, out ui.image_btn_weapon, out ui.text_t_weapon);
-        ui.button_btn_equip = Tab(frame, "btn_equip", "Text_btn_armor", 77, y, out ui.image_btn_equip, out ui.text_t_equip);
-        ui.button_btn_material = Tab(frame, "btn_material", "Text_btn_material", 231, y, out ui.image_btn_material, out ui.text_t_material);
-        ui.text_t_tips = DialogFrame.Label(frame, "t_tips", "Text_des_bagTips".Localize(), 24, new Vector2(600, 40), new Vector2(0, y - 50));
-        ui.loopScroll = LoopScrollList.Create(frame, "loopScroll", new Vector2(CellSize.X, 800), CellPath, CellSize, 10, new Vector2(0, -100));
-        return logic.SceneObject;
+        ui.button_btn_all = Tab(shell, "btn_all", "Text_btn_all", -231, y, out ui.image_btn_all, out ui.text_t_all);
+        ui.button_btn_weapon = Tab(shell, "btn_weapon", "Text_btn_weapon", -77, y, out ui.image_btn_weapon, out ui.text_t_weapon);
+        ui.button_btn_equip = Tab(shell, "btn_equip", "Text_btn_armor", 77, y, out ui.image_btn_equip, out ui.text_t_equip);
+        ui.button_btn_material = Tab(shell, "btn_material", "Text_btn_material", 231, y, out ui.image_btn_material, out ui.text_t_material);
+        ui.text_t_tips = DialogLook.Label(frame, "t_tips", "", 24, new Vector2(600, 40), new Vector2(0, y - 50));
+        shell.Bindings.Text(ui.text_t_tips, "Text_des_bagTips");
+        ui.loopScroll = LoopScrollList.Create(frame, "loopScroll", new Vector2(CellSize.X, 640), CellPath, CellSize, 10, new Vector2(0, -100));
+
+        var logic = shell.Holder.AddComponent<BagScrollView>();
+        logic._UI_BagScrollView = ui;
+        DialogLook.CloseOnBackdrop(shell, logic);
+        return shell.Holder;
     }
 
-    private static Button Tab(Transform frame, string name, string key, float x, float y, out Image? image, out Text? caption)
+    private static Button Tab(DialogShell<UI_BagScrollView> shell, string name, string key, float x, float y, out Image? image, out Text? caption)
     {
-        var button = DialogFrame.Button(frame, name, key.Localize(), new Vector2(145, 60), new Vector2(x, y), () => { });
-        image = button.TargetGraphic as Image;
-        caption = button.GetComponentInChildren<Text>(includeInactive: true);
+        var button = DialogLook.Button(shell.Frame, name, "", new Vector2(145, 60), new Vector2(x, y));
+        image = button.Image;
+        caption = DialogLook.LabelOf(button);
+        caption.FontSize = 26;
+        shell.Bindings.Text(caption, key);
         return button;
     }
 
     private static SceneObject BuildCell()
     {
-        var obj = DialogFrame.CellRoot("BagScrollCell", CellSize);
+        DialogLook.CellRoot("BagScrollCell", CellSize, out var obj);
         var cell = obj.AddComponent<BagScrollCell>();
         var t = obj.Transform;
-        cell.img_equipIcon = DialogFrame.Icon(t, "img_equipIcon", 96, new Vector2(-245, 0));
-        cell.t_equipName = DialogFrame.Label(t, "t_equipName", "", 30, new Vector2(330, 50), new Vector2(-20, 22), TextAnchor.MiddleLeft);
-        cell.t_count = DialogFrame.Label(t, "t_count", "", 28, new Vector2(120, 50), new Vector2(230, 0), TextAnchor.MiddleRight);
+        cell.img_equipIcon = DialogLook.Icon(t, "img_equipIcon", 96, new Vector2(-245, 0));
+        cell.t_equipName = DialogLook.Label(t, "t_equipName", "", 30, new Vector2(330, 50), new Vector2(-20, 22), alignment: TextAnchor.MiddleLeft);
+        cell.t_count = DialogLook.Label(t, "t_count", "", 28, new Vector2(120, 50), new Vector2(230, 0), alignment: TextAnchor.MiddleRight);
         var attack = UiFactory.CreateRect(t, "trans_attack", new Vector2(330, 40), new Vector2(-20, -28));
         cell.trans_attack = attack.SceneObject;
-        cell.t_attackValue = DialogFrame.Label(attack, "t_attackValue", "", 24, new Vector2(330, 40), Vector2.Zero, TextAnchor.MiddleLeft);
+        cell.t_attackValue = DialogLook.Label(attack, "t_attackValue", "", 24, new Vector2(330, 40), Vector2.Zero, alignment: TextAnchor.MiddleLeft);
         return obj;
     }
 }

@@ -19,7 +19,6 @@ public static class CancelForgeViewTemplate
         ui.text_t_title = shell.Title;
         shell.Bindings.Text(ui.text_t_title, "Text_title_cancelForge");
         ui.text_t_close = shell.CloseText;
-        shell.Bindings.Text(ui.text_t_close, "Text_des_tapClose");
         ui.image_img_avatar = DialogLook.Icon(f, "img_avatar", 130, new Vector2(0, 120));
         shell.Bindings.Sprite(ui.image_img_avatar, "icon_weaponNone");
         ui.text_t_des2 = DialogLook.Label(f, "t_des2", "", 28, new Vector2(520, 110), new Vector2(0, -20));

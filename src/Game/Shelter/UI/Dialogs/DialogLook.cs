@@ -8,9 +8,10 @@ using Game.Shelter.Framework;
 namespace Game.Shelter.UI;
 
 /// <summary>
-/// The look the shelter's dialog templates share: a dimmed backdrop that closes the dialog when
-/// tapped, a card frame with a title band, and the "tap to close" line under it. The holder stays
-/// active so its logic half serves from the start; the root under it is shown only while open.
+/// The look every shelter dialog template shares: a dimmed backdrop that closes the dialog when
+/// tapped, a card frame with a title band, the "tap to close" line under it, and the labels,
+/// pictures, buttons and list rows inside. The holder stays active so its logic half serves from
+/// the start; the root under it is shown only while open. Dialogs stand on the shelter's canvas.
 /// </summary>
 public static class DialogLook
 {
@@ -46,6 +47,8 @@ public static class DialogLook
         UiFactory.CreateImage(frame, "img_titleBg", new Vector2(frameSize.X, BandHeight), Band, anchoredPosition: new Vector2(0, top)).RaycastTarget = false;
         var title = Label(frame, "t_title", "", 38, new Vector2(frameSize.X - 40, BandHeight), new Vector2(0, top), Color.White);
         var close = Label(root.Transform, "t_close", "", 28, new Vector2(640, 50), new Vector2(0, -frameSize.Y / 2f - 50), Color.White);
+        // Every dialog closes on a tap beside its frame, so every one says so.
+        bindings.Text(close, "Text_des_tapClose");
 
         var widget = root.AddComponent<TWidget>();
         widget._transHud = root;
@@ -62,6 +65,22 @@ public static class DialogLook
             Backdrop = backdropButton,
             Bindings = bindings,
         };
+    }
+
+    /// <summary>
+    /// The root of a list row: its background takes the row's taps. Its own texts and pictures are
+    /// bound through the returned bindings, since rows too are made before the language is loaded.
+    /// </summary>
+    public static TemplateBindings CellRoot(string name, Vector2 size, out SceneObject root)
+    {
+        root = new SceneObject(name, ui: true);
+        root.RectTransform!.SizeDelta = size;
+        var bindings = root.AddComponent<TemplateBindings>();
+        var background = root.AddComponent<Image>();
+        background.Color = Row;
+        root.AddComponent<Button>().TargetGraphic = background;
+        root.AddComponent<ScrollCellBridge>();
+        return bindings;
     }
 
     /// <summary>Makes a tap on the backdrop close the dialog through its logic half, so the dialog slot is freed.</summary>
@@ -108,5 +127,8 @@ public static class DialogLook
     public static string Tr(string key) => LocalizeManager.Instance?.GetText(key) ?? key;
 
     /// <summary>A sprite of the sprite index; none while the index is not built.</summary>
-    public static Sprite? Sprite(string name) => ResourceManager.Instance?.GetSprite(name);
+    public static Sprite? Sprite(string name) => ResourceManager.InstanceAwake()?.GetSprite(name);
+
+    /// <summary>The sprite of a configuration id ("icon_none" when it has none).</summary>
+    public static Sprite? ObjSprite(int id) => ResourceManager.InstanceAwake()?.GetObj(id);
 }

@@ -68,12 +68,12 @@ public sealed class EquipScrollCell : BaseScrollCell
         if (cate == ObjCate.Armor && equip?.GetEquip(id) != null)
         {
             Show(name, "", null);
-            SetIcon(DialogFrame.ObjSprite(id));
+            SetIcon(DialogLook.ObjSprite(id));
         }
         else if (cate == ObjCate.Weapon && equip?.GetWeapon(id) is { } weapon)
         {
             Show(name, DialogText.Format("{0} ~ {1}", weapon.attack - weapon.atkRange, weapon.attack + weapon.atkRange), null);
-            SetIcon(DialogFrame.ObjSprite(id));
+            SetIcon(DialogLook.ObjSprite(id));
         }
         // Without a table row only the name is known; a reused row must not show the item before.
         else Show(name, "", ResourceManager.NoneSprite);
@@ -83,7 +83,7 @@ public sealed class EquipScrollCell : BaseScrollCell
     {
         if (t_equipName != null) t_equipName.Value = name;
         if (t_attackValue != null) t_attackValue.Value = attack;
-        if (sprite != null) SetIcon(DialogFrame.Sprite(sprite));
+        if (sprite != null) SetIcon(DialogLook.Sprite(sprite));
     }
 
     private void SetIcon(Engine.Rendering.Sprite? sprite)

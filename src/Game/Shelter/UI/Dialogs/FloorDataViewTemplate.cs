@@ -18,7 +18,6 @@ public static class FloorDataViewTemplate
         var ui = shell.Widget;
         var f = shell.Frame;
         ui.text_t_title = shell.Title;
-        shell.Bindings.Text(shell.CloseText, "Text_des_tapClose");
 
         ui.text_t_currentTitle = DialogLook.Label(f, "t_currentTitle", "", 28, new Vector2(160, 50), new Vector2(110, 300));
         ui.text_t_upgradeTitle = DialogLook.Label(f, "t_upgradeTitle", "", 28, new Vector2(160, 50), new Vector2(240, 300));

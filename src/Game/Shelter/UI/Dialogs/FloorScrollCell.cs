@@ -49,7 +49,7 @@ public sealed class FloorScrollCell : BaseScrollCell
     {
         bool held = place < floor.l_role.Count;
         var id = held ? floor.l_role[place] : null;
-        if (image != null) image.Sprite = held ? DialogFrame.ObjSprite(id!.oID) : DialogFrame.Sprite(ResourceManager.NoneSprite);
+        if (image != null) image.Sprite = held ? DialogLook.ObjSprite(id!.oID) : DialogLook.Sprite(ResourceManager.NoneSprite);
         replace?.SceneObject.SetActive(held);
         name?.SceneObject.SetActive(held);
         if (held && name != null) name.Value = PlayerData.Records?.s_roleData.GetRole(id!)?.roleName ?? "";

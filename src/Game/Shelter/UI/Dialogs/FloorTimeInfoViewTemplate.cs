@@ -25,8 +25,8 @@ public static class FloorTimeInfoViewTemplate
         DialogLook.Panel(frame, "TimeRow", new Vector2(520, 110), new Vector2(0, 110));
         shell.Bindings.Sprite(DialogLook.Icon(frame, "img_time", 72, new Vector2(-190, 110)), "icon_time");
         ui.text_t_time = DialogLook.Label(frame, "t_time", "", 44, new Vector2(360, 90), new Vector2(40, 110));
-        ui.image_img_product = DialogLook.Icon(frame, "img_product", 72, new Vector2(-70, -20));
-        ui.text_t_product = DialogLook.Label(frame, "t_product", "", 40, new Vector2(200, 80), new Vector2(60, -20), alignment: TextAnchor.MiddleLeft);
+        ui.image_img_product = DialogLook.Icon(frame, "img_product", 72, new Vector2(-60, -20));
+        ui.text_t_product = DialogLook.Label(frame, "t_product", "", 40, new Vector2(200, 80), new Vector2(90, -20), alignment: TextAnchor.MiddleLeft);
         shell.Bindings.Once(() => ui.foodsIcon = DialogLook.Sprite("icon_food"));
         shell.Bindings.Once(() => ui.waterIcon = DialogLook.Sprite("icon_water"));
         shell.Bindings.Once(() => ui.elecIcon = DialogLook.Sprite("icon_elec"));

@@ -15,14 +15,10 @@ public static class ForgeScrollCellTemplate
 
     private static SceneObject Build()
     {
-        var root = new SceneObject("ForgeScrollCell", ui: true);
-        root.RectTransform!.SizeDelta = Size;
-        var background = root.AddComponent<Image>();
-        background.Color = DialogLook.Row;
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = background;
+        DialogLook.CellRoot("ForgeScrollCell", Size, out var root);
+        var background = root.GetComponent<Image>()!;
+        var button = root.GetComponent<Button>()!;
         var cell = root.AddComponent<ForgeScrollCell>();
-        root.AddComponent<ScrollCellBridge>();
         var t = root.Transform;
         cell.image_ForgeScrollCell = background;
         cell.button_ForgeScrollCell = button;

@@ -24,7 +24,6 @@ public static class PlaceholderDialogTemplates
         ui.text_t_title = shell.Title;
         shell.Bindings.Text(ui.text_t_title, "Text_Name_Emergency");
         ui.text_t_close = shell.CloseText;
-        shell.Bindings.Text(ui.text_t_close, "Text_des_tapClose");
         ui.text_t_tips = DialogLook.Label(f, "t_tips", "", 26, new Vector2(540, 50), new Vector2(0, 230));
         ui.button_btn_all = DialogLook.Button(f, "btn_all", "", new Vector2(170, 70), new Vector2(-190, 160));
         shell.Bindings.Text(DialogLook.LabelOf(ui.button_btn_all), "Text_btn_all");

@@ -22,6 +22,8 @@ public static class RadioViewTemplate
         ui.button_btn_Close = shell.Backdrop;
 
         ui.image_img_avatar = DialogLook.Icon(f, "img_avatar", 150, new Vector2(0, 170));
+        // The tower's picture is a floor, four times as wide as it is high.
+        ui.image_img_avatar.RectTransform!.SizeDelta = new Vector2(360, 90);
         shell.Bindings.Sprite(ui.image_img_avatar, "floor_RadioTower");
         ui.text_t_des = DialogLook.Label(f, "t_des", "", 30, new Vector2(540, 60), new Vector2(0, 50));
         ui.text_t_des2 = DialogLook.Label(f, "t_des2", "", 26, new Vector2(540, 50), new Vector2(0, -5));
@@ -35,7 +37,7 @@ public static class RadioViewTemplate
         label.RectTransform.AnchoredPosition = new Vector2(0, 18);
         label.Color = Color.White;
         ui.text_t_search = label;
-        ui.text_t_watchAds = DialogLook.Label(search.Transform, "t_watchAds", "", 22, new Vector2(300, 40), new Vector2(0, -36), Color.White);
+        ui.text_t_watchAds = DialogLook.Label(search.Transform, "t_watchAds", "", 22, new Vector2(300, 40), new Vector2(0, -30), Color.White);
         search.OnClick.AddListener(ui.Onbtn_SearchClicked);
 
         var logic = shell.Holder.AddComponent<RadioView>();

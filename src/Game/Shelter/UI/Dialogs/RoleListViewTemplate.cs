@@ -3,7 +3,6 @@ using Engine;
 using Engine.Drawing;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;
 
@@ -14,7 +13,8 @@ namespace Game.Shelter.UI;
 public static class RoleListViewTemplate
 {
     public const string CellPath = "Prefabs/RoleScrollCell";
-    private static readonly Vector2 FrameSize = new(660, 1060);
+    // Short enough that the frame and its close line stand between the display's top and bottom bars.
+    private static readonly Vector2 FrameSize = new(660, 900);
     private static readonly Vector2 CellSize = new(620, 140);
     private static readonly Color Health = new(0.35f, 0.72f, 0.36f);
 
@@ -26,30 +26,44 @@ public static class RoleListViewTemplate
 
     private static SceneObject Build()
     {
-        var logic = DialogFrame.Root<RoleListView>("RoleListView");
-        var frame = DialogFrame.Widgets<UI_RoleListView>(logic, FrameSize, "Text_title_roleList".Localize(), () => logic.DisableHud(), out var ui, out var title);
-        logic._UI_RoleListView = ui;
-        ui.text_t_title = title;
-        ui.text_t_close = DialogFrame.CloseHint(frame, FrameSize);
+        var shell = DialogLook.Shell<UI_RoleListView>(nameof(RoleListView), FrameSize);
+        var ui = shell.Widget;
+        var frame = shell.Frame;
+        ui.text_t_title = shell.Title;
+        shell.Bindings.Text(ui.text_t_title, "Text_title_roleList");
+        ui.text_t_close = shell.CloseText;
         float y = FrameSize.Y / 2 - 135;
-        var size = new Vector2(145, 60);
-        ui.button_btn_name = DialogFrame.Button(frame, "btn_name", "Text_btn_name".Localize(), size, new Vector2(-231, y), () => { });
-        ui.button_btn_attack = DialogFrame.Button(frame, "btn_attack", "Text_btn_attack".Localize(), size, new Vector2(-77, y), () => { });
-        ui.button_btn_level = DialogFrame.Button(frame, "btn_level", "Text_btn_level".Localize(), size, new Vector2(77, y), () => { });
-        ui.button_btn_state = DialogFrame.Button(frame, "btn_state", "Text_btn_state".Localize(), size, new Vector2(231, y), () => { });
-        ui.text_t_tips = DialogFrame.Label(frame, "t_tips", "Text_des_roleListTips".Localize(), 24, new Vector2(600, 40), new Vector2(0, y - 50));
-        ui.loopverticalscrollrect_RoleScroll = LoopScrollList.Create(frame, "RoleScroll", new Vector2(CellSize.X, 800), CellPath, CellSize, 10, new Vector2(0, -100));
-        return logic.SceneObject;
+        ui.button_btn_name = SortButton(shell, "btn_name", "Text_btn_name", -231, y);
+        ui.button_btn_attack = SortButton(shell, "btn_attack", "Text_btn_attack", -77, y);
+        ui.button_btn_level = SortButton(shell, "btn_level", "Text_btn_level", 77, y);
+        ui.button_btn_state = SortButton(shell, "btn_state", "Text_btn_state", 231, y);
+        ui.text_t_tips = DialogLook.Label(frame, "t_tips", "", 24, new Vector2(600, 40), new Vector2(0, y - 50));
+        shell.Bindings.Text(ui.text_t_tips, "Text_des_roleListTips");
+        ui.loopverticalscrollrect_RoleScroll = LoopScrollList.Create(frame, "RoleScroll", new Vector2(CellSize.X, 640), CellPath, CellSize, 10, new Vector2(0, -100));
+
+        var logic = shell.Holder.AddComponent<RoleListView>();
+        logic._UI_RoleListView = ui;
+        DialogLook.CloseOnBackdrop(shell, logic);
+        return shell.Holder;
+    }
+
+    private static Button SortButton(DialogShell<UI_RoleListView> shell, string name, string key, float x, float y)
+    {
+        var button = DialogLook.Button(shell.Frame, name, "", new Vector2(145, 60), new Vector2(x, y));
+        var caption = DialogLook.LabelOf(button);
+        caption.FontSize = 26;
+        shell.Bindings.Text(caption, key);
+        return button;
     }
 
     private static SceneObject BuildCell()
     {
-        var obj = DialogFrame.CellRoot("RoleScrollCell", CellSize);
+        DialogLook.CellRoot("RoleScrollCell", CellSize, out var obj);
         var cell = obj.AddComponent<RoleScrollCell>();
         var t = obj.Transform;
-        cell.img_avatar = DialogFrame.Icon(t, "img_avatar", 110, new Vector2(-245, 0));
-        cell.t_name = DialogFrame.Label(t, "t_name", "", 30, new Vector2(240, 46), new Vector2(-50, 35), TextAnchor.MiddleLeft);
-        cell.t_level = DialogFrame.Label(t, "t_level", "", 26, new Vector2(140, 46), new Vector2(210, 35), TextAnchor.MiddleRight);
+        cell.img_avatar = DialogLook.Icon(t, "img_avatar", 110, new Vector2(-245, 0));
+        cell.t_name = DialogLook.Label(t, "t_name", "", 30, new Vector2(240, 46), new Vector2(-50, 35), alignment: TextAnchor.MiddleLeft);
+        cell.t_level = DialogLook.Label(t, "t_level", "", 26, new Vector2(140, 46), new Vector2(210, 35), alignment: TextAnchor.MiddleRight);
         var barBack = UiFactory.CreateImage(t, "img_processBg", new Vector2(240, 22), new Color(0.8f, 0.78f, 0.72f), anchoredPosition: new Vector2(-50, -12));
         barBack.RaycastTarget = false;
         var bar = UiFactory.CreateImage(barBack.Transform, "img_process", new Vector2(240, 22), Health);
@@ -58,8 +72,8 @@ public static class RoleListViewTemplate
         bar.FillMethod = FillMethod.Horizontal;
         bar.Material = new Material("HealthBar");
         cell.img_process = bar;
-        cell.t_HP = DialogFrame.Label(t, "t_HP", "", 24, new Vector2(140, 40), new Vector2(210, -12), TextAnchor.MiddleRight);
-        cell.t_attackValue = DialogFrame.Label(t, "t_attackValue", "", 24, new Vector2(440, 40), new Vector2(50, -50), TextAnchor.MiddleLeft);
+        cell.t_HP = DialogLook.Label(t, "t_HP", "", 24, new Vector2(140, 40), new Vector2(210, -12), alignment: TextAnchor.MiddleRight);
+        cell.t_attackValue = DialogLook.Label(t, "t_attackValue", "", 24, new Vector2(440, 40), new Vector2(50, -50), alignment: TextAnchor.MiddleLeft);
         return obj;
     }
 }

@@ -42,7 +42,7 @@ public sealed class RoleScrollCell : BaseScrollCell
         if (t_HP != null) t_HP.Value = DialogText.Format(ApplicationLanguage.Text_ResNumData, data.curHP, role.baseHP);
         SetProgress(HealthFill(data.curHP, role.baseHP));
         if (t_attackValue != null) t_attackValue.Value = DialogText.Span(role.curMinAttack, role.curMaxAttack);
-        if (img_avatar != null) img_avatar.Sprite = DialogFrame.ObjSprite(id.oID);
+        if (img_avatar != null) img_avatar.Sprite = DialogLook.ObjSprite(id.oID);
     }
 
     /// <summary>The health bar's fill: the share of health left, at most 1; 0 without a base to share.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Drawing;
-using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;
 
@@ -12,7 +11,8 @@ namespace Game.Shelter.UI;
 public static class SetEquipViewTemplate
 {
     public const string CellPath = "Prefabs/EquipScrollCell";
-    private static readonly Vector2 FrameSize = new(660, 1000);
+    // Short enough that the frame and its close line stand between the display's top and bottom bars.
+    private static readonly Vector2 FrameSize = new(660, 900);
     private static readonly Vector2 CellSize = new(600, 130);
 
     public static void Register()
@@ -23,33 +23,38 @@ public static class SetEquipViewTemplate
 
     private static SceneObject Build()
     {
-        var logic = DialogFrame.Root<SetEquipView>("SetEquipView");
-        var frame = DialogFrame.Widgets<UI_SetEquipView>(logic, FrameSize, "Text_title_setEquip".Localize(), () => logic.DisableHud(), out var ui, out var title);
-        logic._UI_SetEquipView = ui;
+        var shell = DialogLook.Shell<UI_SetEquipView>(nameof(SetEquipView), FrameSize);
+        var ui = shell.Widget;
+        var frame = shell.Frame;
         ui.mTrans = frame;
-        ui.text_t_title = title;
-        ui.text_t_close = DialogFrame.CloseHint(frame, FrameSize);
+        ui.text_t_title = shell.Title;
+        shell.Bindings.Text(ui.text_t_title, "Text_title_setEquip");
+        ui.text_t_close = shell.CloseText;
         var current = Cell("curEquipCell");
         current.Transform.SetParent(frame, false);
         current.RectTransform!.AnchoredPosition = new Vector2(0, FrameSize.Y / 2 - 170);
         ui.curEquipCell = current.GetComponent<EquipScrollCell>();
         ui.curEquipCell!.currentCell = true;
-        ui.scrollScript = LoopScrollList.Create(frame, "EquipScroll", new Vector2(CellSize.X, 700), CellPath, CellSize, 10, new Vector2(0, -110));
-        ui.text_t_tips = DialogFrame.Label(frame, "t_tips", "", 30, new Vector2(560, 60), new Vector2(0, -40));
-        return logic.SceneObject;
+        ui.scrollScript = LoopScrollList.Create(frame, "EquipScroll", new Vector2(CellSize.X, 600), CellPath, CellSize, 10, new Vector2(0, -120));
+        ui.text_t_tips = DialogLook.Label(frame, "t_tips", "", 30, new Vector2(560, 60), new Vector2(0, -40));
+
+        var logic = shell.Holder.AddComponent<SetEquipView>();
+        logic._UI_SetEquipView = ui;
+        DialogLook.CloseOnBackdrop(shell, logic);
+        return shell.Holder;
     }
 
     private static SceneObject BuildCell() => Cell("EquipScrollCell");
 
     private static SceneObject Cell(string name)
     {
-        var obj = DialogFrame.CellRoot(name, CellSize);
+        DialogLook.CellRoot(name, CellSize, out var obj);
         var cell = obj.AddComponent<EquipScrollCell>();
         var t = obj.Transform;
         cell.image = obj.GetComponent<Engine.UI.Image>();
-        cell.img_equipIcon = DialogFrame.Icon(t, "img_equipIcon", 100, new Vector2(-235, 0));
-        cell.t_equipName = DialogFrame.Label(t, "t_equipName", "", 30, new Vector2(400, 50), new Vector2(30, 25), TextAnchor.MiddleLeft);
-        cell.t_attackValue = DialogFrame.Label(t, "t_attackValue", "", 26, new Vector2(400, 44), new Vector2(30, -25), TextAnchor.MiddleLeft);
+        cell.img_equipIcon = DialogLook.Icon(t, "img_equipIcon", 100, new Vector2(-235, 0));
+        cell.t_equipName = DialogLook.Label(t, "t_equipName", "", 30, new Vector2(400, 50), new Vector2(30, 25), alignment: TextAnchor.MiddleLeft);
+        cell.t_attackValue = DialogLook.Label(t, "t_attackValue", "", 26, new Vector2(400, 44), new Vector2(30, -25), alignment: TextAnchor.MiddleLeft);
         return obj;
     }
 }

@@ -93,13 +93,13 @@ public sealed class UI_AssignmentRoleManagerView : BaseUIManager
         var role = ShownRole(data);
         if (role == null)
         {
-            if (image_img_Avatar != null) image_img_Avatar.Sprite = DialogFrame.Sprite("avatar_none");
+            if (image_img_Avatar != null) image_img_Avatar.Sprite = DialogLook.Sprite("avatar_none");
             return;
         }
         WriteHealthAndLevel(data, role);
         Write(text_t_num9, DialogText.Span(role.curMinAttack, role.curMaxAttack));
         button_Btn_assignment?.SceneObject.SetActive(data.roleState is not (RoleState.Die or RoleState.Wait));
-        if (image_img_Avatar != null && data.roleID != null) image_img_Avatar.Sprite = DialogFrame.ObjSprite(data.roleID.oID);
+        if (image_img_Avatar != null && data.roleID != null) image_img_Avatar.Sprite = DialogLook.ObjSprite(data.roleID.oID);
     }
 
     /// <summary>Rewrites the health and level texts of the shown character (the payload is not read).</summary>
@@ -133,13 +133,14 @@ public sealed class UI_AssignmentRoleManagerView : BaseUIManager
     private static S_SlotData Slot(S_RoleDataNode data, int index) =>
         index < data.arr_slot.Length && data.arr_slot[index] != null ? data.arr_slot[index] : new S_SlotData();
 
+    // A slot whose supplies are used up names its kind but holds nothing: it shows no count, as an empty one.
     private static string CountText(S_SlotData slot) =>
-        slot.ObjID != 0 ? DialogText.Format(ApplicationLanguage.Text_unlock_conditionDes, slot.ObjCount) : "";
+        slot.ObjID != 0 && slot.ObjCount > 0 ? DialogText.Format(ApplicationLanguage.Text_unlock_conditionDes, slot.ObjCount) : "";
 
     private static void SetSlot(Image? image, int objID, string empty)
     {
         if (image == null) return;
-        image.Sprite = DialogFrame.Sprite(objID != 0 ? objID.ToString(CultureInfo.InvariantCulture) : empty);
+        image.Sprite = DialogLook.Sprite(objID != 0 ? objID.ToString(CultureInfo.InvariantCulture) : empty);
     }
 
     private static void Write(Text? text, string value)

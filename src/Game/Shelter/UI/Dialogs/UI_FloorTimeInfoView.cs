@@ -80,8 +80,10 @@ public sealed class UI_FloorTimeInfoView : BaseUIManager
         text_t_product?.SceneObject.SetActive(producing);
         image_img_product?.SceneObject.SetActive(producing);
         if (!producing) return;
-        if (text_t_product != null) text_t_product.Value = data.productValue.ToString(CultureInfo.InvariantCulture);
         var table = app?.GetFloorData(data.mCate);
+        // A floor that has not harvested yet holds 0, which is not what its run will bring: its yield at its level is.
+        int product = data.productValue > 0 || table == null ? data.productValue : table.resultData.GetProduct(data.Level);
+        if (text_t_product != null) text_t_product.Value = product.ToString(CultureInfo.InvariantCulture);
         if (image_img_product != null && table != null && ProductIcon(table.productCate, out var icon)) image_img_product.Sprite = icon;
     }
 

@@ -30,7 +30,7 @@ public sealed class UI_SelectFloorView : BaseUIManager
         {
             if (text_t_name != null) text_t_name.Value = record.roleName ?? "";
             if (text_t_level != null) text_t_level.Value = DialogText.Format(ApplicationLanguage.Text_LevelDes, record.level);
-            if (img_avatar != null) img_avatar.Sprite = DialogFrame.ObjSprite(id!.oID);
+            if (img_avatar != null) img_avatar.Sprite = DialogLook.ObjSprite(id!.oID);
         }
         var list = loopverticalscrollrect_FloorScroll;
         if (list == null) return;

@@ -18,7 +18,6 @@ public static class UnlockViewTemplate
         var f = shell.Frame;
         ui.text_t_title = shell.Title;
         ui.text_t_close = shell.CloseText;
-        shell.Bindings.Text(ui.text_t_close, "Text_des_tapClose");
         ui.text_t_des = DialogLook.Label(f, "t_des", "", 28, new Vector2(540, 60), new Vector2(0, 280));
         shell.Bindings.Text(ui.text_t_des, "Text_des_unlockFloor");
         ui.text_t_conditionTitle = DialogLook.Label(f, "t_conditionTitle", "", 32, new Vector2(540, 50), new Vector2(0, 210));

@@ -37,7 +37,7 @@ public sealed class BagScrollViewTests : IDisposable
         _f.Equip.weaponNodes[0].atkRange = 2;
         _f.Equip.Init();
         BagScrollViewTemplate.Register();
-        _bag = SceneObject.Instantiate(BagScrollView.TemplatePath)!.GetComponent<BagScrollView>()!;
+        _bag = DialogCanvas.Open<BagScrollView>(BagScrollView.TemplatePath);
         _f.Host.Step();
     }
 

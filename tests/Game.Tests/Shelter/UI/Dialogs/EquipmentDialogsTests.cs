@@ -25,8 +25,8 @@ public sealed class EquipmentDialogsTests : IDisposable
         DialogManager.Create(_f);
         var index = new SceneObject("Sprites").AddComponent<ResourceManager>();
         index.Init();
-        _detail = SceneObject.Instantiate(AssignmentRoleManagerView.TemplatePath)!.GetComponent<AssignmentRoleManagerView>()!;
-        _equip = SceneObject.Instantiate(SetEquipView.TemplatePath)!.GetComponent<SetEquipView>()!;
+        _detail = DialogCanvas.Open<AssignmentRoleManagerView>(AssignmentRoleManagerView.TemplatePath);
+        _equip = DialogCanvas.Open<SetEquipView>(SetEquipView.TemplatePath);
         _f.Equip.weaponNodes.Add(new EquipData.WeaponNode { weaponID = B, attack = 20, atkRange = 5 });
         _f.Equip.Init();
         var node = RoleFixture.Saved(RoleFixture.White, RoleState.Idle);
@@ -154,6 +154,18 @@ public sealed class EquipmentDialogsTests : IDisposable
         Settle();
         Assert.Equal("", Detail.text_t_bandage.Value);
         Assert.False(Detail.button_Btn_assignment.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_used_up_bandage_or_disinfectant_slot_shows_no_count()
+    {
+        Data.arr_slot[3].ObjID = 4001001;
+        Data.arr_slot[3].ObjCount = 0;
+        Data.arr_slot[4].ObjID = 4002001;
+        Data.arr_slot[4].ObjCount = 0;
+        OpenDetail();
+
+        Assert.Equal(("", ""), (Detail.text_t_bandage!.Value, Detail.text_t_disinfectant!.Value));
     }
 
     [Fact]

@@ -38,6 +38,18 @@ public sealed class FloorTimeInfoViewTests : IDisposable
     }
 
     [Fact]
+    public void A_floor_in_its_first_run_shows_the_yield_of_its_level_not_an_empty_harvest()
+    {
+        var record = _f.FloorRecord(DialogFixture.Water);
+        record.productTime = 120f;
+        record.productValue = 0;
+        record.Level = 3;
+        Open(DialogFixture.Water);
+
+        Assert.Equal("20", _f.Text(View, "Frame/t_product"));
+    }
+
+    [Fact]
     public void The_countdown_follows_the_floor_only_every_eleventh_frame()
     {
         var record = _f.FloorRecord(DialogFixture.Water);

@@ -17,8 +17,8 @@ public sealed class RoleListViewTests : IDisposable
         DialogLanguage.English();
         RoleListViewTemplate.Register();
         AssignmentRoleManagerViewTemplate.Register();
-        _view = SceneObject.Instantiate(RoleListView.TemplatePath)!.GetComponent<RoleListView>()!;
-        SceneObject.Instantiate(AssignmentRoleManagerView.TemplatePath);
+        _view = DialogCanvas.Open<RoleListView>(RoleListView.TemplatePath);
+        DialogCanvas.Open<AssignmentRoleManagerView>(AssignmentRoleManagerView.TemplatePath);
         _f.Host.Step();
     }
 

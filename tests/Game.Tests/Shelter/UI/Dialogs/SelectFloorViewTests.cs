@@ -16,7 +16,7 @@ public sealed class SelectFloorViewTests : IDisposable
     {
         DialogLanguage.English();
         SelectFloorViewTemplate.Register();
-        _view = SceneObject.Instantiate(SelectFloorView.TemplatePath)!.GetComponent<SelectFloorView>()!;
+        _view = DialogCanvas.Open<SelectFloorView>(SelectFloorView.TemplatePath);
         _f.Build(2, FloorCate.WaterProduct, FloorCate.WaterProduct, FloorCate.WaterProduct, FloorCate.WaterProduct);
     }
 
@@ -62,7 +62,7 @@ public sealed class SelectFloorViewTests : IDisposable
         Named("Bob", 1);
         Open(newcomer);
 
-        Assert.Equal("Newcomer", _f.Host.ReadText("SelectFloorView/UI_SelectFloorView/Hud/Frame/t_name"));
+        Assert.Equal("Newcomer", _f.Host.ReadText("DialogCanvas/SelectFloorView/UI_SelectFloorView/Frame/t_name"));
         Assert.Equal(3, _view._UI_SelectFloorView!.loopverticalscrollrect_FloorScroll!.VisibleCells<FloorScrollCell>().Count());
         var full = Row(1);
         Assert.Equal("Lv.1", full.t_level!.Value);
