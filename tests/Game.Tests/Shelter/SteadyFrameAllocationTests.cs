@@ -14,7 +14,12 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 300;
 
-    public SteadyFrameAllocationTests() => HeadlessHost.ResetServices();
+    public SteadyFrameAllocationTests()
+    {
+        HeadlessHost.ResetServices();
+        // The same shelter every run: which character levels up (a visible change) and when is fixed.
+        RandomSource.Current = new SeededRandomSource(20261227);
+    }
 
     [Fact]
     public void Steady_frames_of_a_full_shelter_allocate_only_the_texts_that_change()
