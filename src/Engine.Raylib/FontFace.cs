@@ -24,15 +24,15 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
 
     public FontMetrics Metrics { get; }
 
-    /// <summary>A face for the characters this one lacks (CJK), or null.</summary>
-    public FontFace? Fallback { get; set; }
+    /// <summary>A face for the wide (CJK) characters this one lacks, or null; read only when one is asked for.</summary>
+    public WideFace? Fallback { get; set; }
 
     /// <summary>True when this face itself has a glyph for the code point.</summary>
     public bool Has(int codepoint) => _advances.ContainsKey(codepoint);
 
     /// <summary>The face that draws a code point: this one, else the fallback when it has it, else this one ('?').</summary>
     public FontFace FaceFor(int codepoint) =>
-        _advances.ContainsKey(codepoint) || Fallback == null || !Fallback.Has(codepoint) ? this : Fallback;
+        _advances.ContainsKey(codepoint) ? this : FallbackFor(codepoint) ?? this;
 
     /// <summary>Loads the font file, or returns null (logged) when it is missing or unreadable.</summary>
     public static FontFace? Load(string path) => Load(path, Codepoints());
@@ -73,8 +73,15 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
     public float Advance(int codepoint)
     {
         if (_advances.TryGetValue(codepoint, out float a)) return a;
-        if (Fallback != null && Fallback.Has(codepoint)) return Fallback.Advance(codepoint);
-        return _fallbackAdvance;
+        return FallbackFor(codepoint)?.Advance(codepoint) ?? _fallbackAdvance;
+    }
+
+    // The fallback holds wide characters only, so no other character makes it load.
+    private FontFace? FallbackFor(int codepoint)
+    {
+        if (Fallback == null || !WideCharacters.IsWide(codepoint)) return null;
+        var wide = Fallback.Face;
+        return wide != null && wide.Has(codepoint) ? wide : null;
     }
 
     /// <summary>The atlas to draw with at a given rasteriser pixel size.</summary>

@@ -12,12 +12,15 @@ public sealed class HostFonts : IDisposable
     public FontFace Regular { get; }
     public FontFace Bold { get; }
 
-    /// <summary>The face for Chinese and Japanese characters; null when it is not there.</summary>
-    public FontFace? Wide { get; private set; }
+    private WideFace? _wide;
+
+    /// <summary>The face for Chinese and Japanese characters, read on first use; null when it is not there.</summary>
+    public FontFace? Wide => _wide?.Face;
 
     /// <summary>
-    /// Loads the two faces, and a wide (CJK) face for the characters the game's own texts use,
-    /// found by scanning <paramref name="textFolder"/>'s text resources.
+    /// Loads the two faces, and prepares a wide (CJK) face for the characters the game's own texts
+    /// use, found by scanning <paramref name="textFolder"/>'s text resources when a wide character
+    /// is first drawn or measured.
     /// </summary>
     public static HostFonts? Load(string regularPath, string boldPath, string? widePath = null, string? textFolder = null)
     {
@@ -27,17 +30,16 @@ public sealed class HostFonts : IDisposable
         var fonts = new HostFonts(regular, bold);
         if (widePath != null && File.Exists(widePath))
         {
-            int[] wide = WideCharacters.Collect(textFolder);
-            fonts.Wide = wide.Length == 0 ? null : FontFace.Load(widePath, wide);
-            regular.Fallback = fonts.Wide;
-            bold.Fallback = fonts.Wide;
+            fonts._wide = new WideFace(widePath, textFolder);
+            regular.Fallback = fonts._wide;
+            bold.Fallback = fonts._wide;
         }
         return fonts;
     }
 
     public void Dispose()
     {
-        Wide?.Dispose();
+        _wide?.Dispose();
         Regular.Dispose();
         if (!ReferenceEquals(Bold, Regular)) Bold.Dispose();
     }
