@@ -69,7 +69,7 @@ public sealed partial class ApplicationManager
     }
 
     /// <summary>The totals start at 0 and are recounted from the floors; the counts come from the preference store.</summary>
-    private static void SeedStorehouse()
+    internal static void SeedStorehouse()
     {
         var store = StoreHouse.Instance;
         store.AddObj(StoreHouse.ID_TotalPerson, out _, 0);

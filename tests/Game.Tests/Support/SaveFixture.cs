@@ -26,18 +26,8 @@ public class SaveFixture : SceneFixture
     /// <summary>What start-up does with the values and files: the counters from the preference store, the items from the storehouse file.</summary>
     public TestRecords StartShelter()
     {
-        var house = Store!.Store;
         PlayerData.Load();
-        foreach (var total in new[] { StoreHouse.ID_TotalFoodCapacity, StoreHouse.ID_TotalWaterCapacity, StoreHouse.ID_TotalElecCapacity, StoreHouse.ID_TotalPerson })
-            house.AddObj(total, out _, 0);
-        house.AddObj(StoreHouse.ID_Person, out _, PlayerData.PersonCount);
-        house.AddObj(StoreHouse.ID_ManagerLevel, out _, PlayerData.Level);
-        house.AddObj(StoreHouse.ID_ManagerExp, out _, PlayerData.Exp);
-        house.AddObj(StoreHouse.ID_Coin, out _, PlayerData.Coins);
-        house.AddObj(StoreHouse.ID_Elec, out _, PlayerData.Eleces);
-        house.AddObj(StoreHouse.ID_Water, out _, PlayerData.Waters);
-        house.AddObj(StoreHouse.ID_Foods, out _, PlayerData.Foods);
-        house.AddObj(StoreHouse.ID_CurFloor, out _, PlayerData.curFloor);
+        ApplicationManager.SeedStorehouse();
         var records = TestRecords.Load();
         PlayerData.LoadStoreHouseData();
         PlayerData.Records = records;

@@ -15,6 +15,12 @@ public class BaseUIManager : Component
 {
     public const float DefaultFadeTime = 0.5f;
 
+    /// <summary>Writes a label that a template may leave out.</summary>
+    protected static void SetText(Text? text, string value)
+    {
+        if (text != null) text.Value = value;
+    }
+
     /// <summary>The dialog's root; shown by <see cref="EnableHud"/>, hidden when the fade-out ends. May be none.</summary>
     public SceneObject? _transHud;
     /// <summary>The frame that is scaled.</summary>

@@ -71,14 +71,14 @@ public sealed class UI_AssignmentRoleManagerView : BaseUIManager
 
     public override void RefreshLanguage()
     {
-        Write(text_t_Agriculture, ApplicationLanguage.Text_Name_Agriculture);
-        Write(text_t_Basicphysics, ApplicationLanguage.Text_Name_Basisphysics);
-        Write(text_t_Forge, ApplicationLanguage.Text_Name_Forge);
-        Write(text_t_Battle, ApplicationLanguage.Text_Name_Battle);
-        Write(text_t_Emergency, ApplicationLanguage.Text_Name_Emergency);
-        Write(text_t_WaterResource, ApplicationLanguage.Text_Name_WaterResource);
-        Write(text_t_assign, ApplicationLanguage.Text_Btn_Assign);
-        Write(text_t_close, ApplicationLanguage.Text_des_tapClose);
+        SetText(text_t_Agriculture, ApplicationLanguage.Text_Name_Agriculture);
+        SetText(text_t_Basicphysics, ApplicationLanguage.Text_Name_Basisphysics);
+        SetText(text_t_Forge, ApplicationLanguage.Text_Name_Forge);
+        SetText(text_t_Battle, ApplicationLanguage.Text_Name_Battle);
+        SetText(text_t_Emergency, ApplicationLanguage.Text_Name_Emergency);
+        SetText(text_t_WaterResource, ApplicationLanguage.Text_Name_WaterResource);
+        SetText(text_t_assign, ApplicationLanguage.Text_Btn_Assign);
+        SetText(text_t_close, ApplicationLanguage.Text_des_tapClose);
 
         var data = Data;
         if (data == null) return;
@@ -86,9 +86,9 @@ public sealed class UI_AssignmentRoleManagerView : BaseUIManager
         SetSlot(img_slotWeapon, Slot(data, 0).ObjID, "icon_weapon");
         SetSlot(img_slotArmor, Slot(data, 1).ObjID, "icon_armor");
         // An empty slot shows no count: the text must not keep the count of the character shown before.
-        Write(text_t_bandage, CountText(Slot(data, 3)));
-        Write(text_t_disinfectant, CountText(Slot(data, 4)));
-        Write(text_t_title, data.roleName ?? "");
+        SetText(text_t_bandage, CountText(Slot(data, 3)));
+        SetText(text_t_disinfectant, CountText(Slot(data, 4)));
+        SetText(text_t_title, data.roleName ?? "");
 
         var role = ShownRole(data);
         if (role == null)
@@ -97,7 +97,7 @@ public sealed class UI_AssignmentRoleManagerView : BaseUIManager
             return;
         }
         WriteHealthAndLevel(data, role);
-        Write(text_t_num9, DialogText.Span(role.curMinAttack, role.curMaxAttack));
+        SetText(text_t_num9, DialogText.Span(role.curMinAttack, role.curMaxAttack));
         button_Btn_assignment?.SceneObject.SetActive(data.roleState is not (RoleState.Die or RoleState.Wait));
         if (image_img_Avatar != null && data.roleID != null) image_img_Avatar.Sprite = DialogLook.ObjSprite(data.roleID.oID);
     }
@@ -112,9 +112,9 @@ public sealed class UI_AssignmentRoleManagerView : BaseUIManager
 
     private void WriteHealthAndLevel(S_RoleDataNode data, Role role)
     {
-        Write(text_t_num7, DialogText.Format(ApplicationLanguage.Text_ResNumData, data.curHP, role.baseHP));
+        SetText(text_t_num7, DialogText.Format(ApplicationLanguage.Text_ResNumData, data.curHP, role.baseHP));
         int maxLevel = (RoleConfigSource.roleExpData?.arr_exp?.Length ?? 0) - 1;
-        Write(text_t_num, DialogText.Format(ApplicationLanguage.Text_ResNumData, data.level, maxLevel));
+        SetText(text_t_num, DialogText.Format(ApplicationLanguage.Text_ResNumData, data.level, maxLevel));
     }
 
     private void WriteChart()
@@ -143,10 +143,6 @@ public sealed class UI_AssignmentRoleManagerView : BaseUIManager
         image.Sprite = DialogLook.Sprite(objID != 0 ? objID.ToString(CultureInfo.InvariantCulture) : empty);
     }
 
-    private static void Write(Text? text, string value)
-    {
-        if (text != null) text.Value = value;
-    }
 
     public void OnBtn_assignmentClicked()
     {

@@ -67,10 +67,10 @@ public sealed class UI_FloorDataView : BaseUIManager
         if (logic == null || data == null || table == null) return;
         var app = ApplicationManager.Instance;
 
-        Set(text_t_title, string.Format(CultureInfo.InvariantCulture, ApplicationLanguage.Text_TitleWithLv,
+        SetText(text_t_title, string.Format(CultureInfo.InvariantCulture, ApplicationLanguage.Text_TitleWithLv,
             app?.GetFloorName(DialogData.KindOf(logic.FloorIndex, data)) ?? "", data.Level));
-        Set(text_t_currentTitle, ApplicationLanguage.Text_CurrentDes);
-        Set(text_t_upgradeTitle, ApplicationLanguage.Text_UpgradeTitleDes);
+        SetText(text_t_currentTitle, ApplicationLanguage.Text_CurrentDes);
+        SetText(text_t_upgradeTitle, ApplicationLanguage.Text_UpgradeTitleDes);
 
         var person = logic.GetPersonLimit();
         Row(image_img_upgrade0, app?.GetResIcon(ObjCate.Person), text_t_condName, Colon(ApplicationLanguage.Text_PersonLimit), text_t_current, text_t_upgrade, person);
@@ -79,7 +79,7 @@ public sealed class UI_FloorDataView : BaseUIManager
         var capacity = logic.GetCapacity();
         Row(image_img_upgrade2, sp_capacity, text_t_condName13, ApplicationLanguage.Text_CapacityTitleDes, text_t_current14, text_t_upgrade15, capacity);
 
-        Set(text_t_resourcesTitle, ApplicationLanguage.Text_ResourcesTitleDes);
+        SetText(text_t_resourcesTitle, ApplicationLanguage.Text_ResourcesTitleDes);
         var cost = logic.GetRes();
         var enough = logic.JudgeCond();
         Cost(ObjCate.Foods, image_img_cond0, text_t_cond, image_Image27, cost, enough);
@@ -92,21 +92,17 @@ public sealed class UI_FloorDataView : BaseUIManager
     private static void Row(Image? icon, Sprite? sprite, Text? name, string label, Text? current, Text? upgrade, (int current, int upgrade) values)
     {
         if (icon != null) icon.Sprite = sprite;
-        Set(name, label);
-        Set(current, values.current.ToString(CultureInfo.InvariantCulture));
-        Set(upgrade, values.upgrade.ToString(CultureInfo.InvariantCulture));
+        SetText(name, label);
+        SetText(current, values.current.ToString(CultureInfo.InvariantCulture));
+        SetText(upgrade, values.upgrade.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void Cost(ObjCate cate, Image? icon, Text? amount, Image? mark, Dictionary<ObjCate, int> cost, Dictionary<ObjCate, bool> enough)
     {
         var app = ApplicationManager.Instance;
         if (icon != null) icon.Sprite = app?.GetResIcon(cate);
-        Set(amount, cost.GetValueOrDefault(cate).ToString(CultureInfo.InvariantCulture));
+        SetText(amount, cost.GetValueOrDefault(cate).ToString(CultureInfo.InvariantCulture));
         if (mark != null) mark.Sprite = app?.GetRightWrongIcon(enough.GetValueOrDefault(cate));
     }
 
-    private static void Set(Text? text, string value)
-    {
-        if (text != null) text.Value = value;
-    }
 }

@@ -85,15 +85,11 @@ public sealed class UI_ForgeView : BaseUIManager
 
     public override void RefreshLanguage()
     {
-        Set(text_t_title, ApplicationLanguage.Text_Name_Forge);
-        Set(text_t_name, ApplicationLanguage.Text_btn_all);
-        Set(text_t_close, ApplicationLanguage.Text_des_tapClose);
-        Set(text_t_armor, ApplicationLanguage.Text_btn_armor);
-        Set(text_t_weapon, ApplicationLanguage.Text_btn_weapon);
+        SetText(text_t_title, ApplicationLanguage.Text_Name_Forge);
+        SetText(text_t_name, ApplicationLanguage.Text_btn_all);
+        SetText(text_t_close, ApplicationLanguage.Text_des_tapClose);
+        SetText(text_t_armor, ApplicationLanguage.Text_btn_armor);
+        SetText(text_t_weapon, ApplicationLanguage.Text_btn_weapon);
     }
 
-    private static void Set(Text? text, string value)
-    {
-        if (text != null) text.Value = value;
-    }
 }

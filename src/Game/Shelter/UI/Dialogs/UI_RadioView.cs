@@ -42,12 +42,12 @@ public sealed class UI_RadioView : BaseUIManager
 
     public override void RefreshLanguage()
     {
-        Set(text_t_title, ApplicationLanguage.Text_RadioTowerName);
-        Set(text_t_close, ApplicationLanguage.Text_des_tapClose);
-        Set(text_t_des, ApplicationLanguage.Text_RadioDes1);
-        Set(text_t_des2, ApplicationLanguage.Text_RadioDes2);
-        Set(text_t_search, ApplicationLanguage.Text_btn_search);
-        Set(text_t_watchAds, ApplicationLanguage.Text_des_watchAds);
+        SetText(text_t_title, ApplicationLanguage.Text_RadioTowerName);
+        SetText(text_t_close, ApplicationLanguage.Text_des_tapClose);
+        SetText(text_t_des, ApplicationLanguage.Text_RadioDes1);
+        SetText(text_t_des2, ApplicationLanguage.Text_RadioDes2);
+        SetText(text_t_search, ApplicationLanguage.Text_btn_search);
+        SetText(text_t_watchAds, ApplicationLanguage.Text_des_watchAds);
         var radio = Radio;
         if (radio == null) return;
         WriteTime(radio);
@@ -97,10 +97,6 @@ public sealed class UI_RadioView : BaseUIManager
         WriteTime(radio);
     }
 
-    private void WriteTime(S_RadioTower radio) => Set(text_t_Time, WholeDefine.sec_to_hms((long)radio.CDTime));
+    private void WriteTime(S_RadioTower radio) => SetText(text_t_Time, WholeDefine.sec_to_hms((long)radio.CDTime));
 
-    private static void Set(Text? text, string value)
-    {
-        if (text != null) text.Value = value;
-    }
 }

@@ -78,9 +78,9 @@ public sealed class UI_UnlockView : BaseUIManager
     {
         var logic = Logic;
         if (logic == null) return;
-        Set(text_t_title, ApplicationLanguage.Text_title_unlock);
-        Set(text_t_conditionTitle, ApplicationLanguage.Text_cond_title);
-        Set(text_t_des_watchAds, ApplicationLanguage.Text_des_watchAds);
+        SetText(text_t_title, ApplicationLanguage.Text_title_unlock);
+        SetText(text_t_conditionTitle, ApplicationLanguage.Text_cond_title);
+        SetText(text_t_des_watchAds, ApplicationLanguage.Text_des_watchAds);
 
         var conditions = logic.GetConditions();
         for (int k = 0; k < RowCount; k++)
@@ -90,7 +90,7 @@ public sealed class UI_UnlockView : BaseUIManager
             if (!shown) continue;
             var (icon, amount, mark) = RowAt(k);
             var condition = conditions[k];
-            Set(amount, string.Format(CultureInfo.InvariantCulture, ApplicationLanguage.Text_unlock_conditionDes,
+            SetText(amount, string.Format(CultureInfo.InvariantCulture, ApplicationLanguage.Text_unlock_conditionDes,
                 condition.value.ToString("G7", CultureInfo.InvariantCulture)));
             if (icon != null) icon.Sprite = GetSprite(condition.resCate);
             JudgeCond(condition, mark);
@@ -105,8 +105,4 @@ public sealed class UI_UnlockView : BaseUIManager
         _ => (image_img_cond3, text_t_cond14, image_Image15),
     };
 
-    private static void Set(Text? text, string value)
-    {
-        if (text != null) text.Value = value;
-    }
 }
