@@ -22,7 +22,7 @@ public sealed class EventTrackCenter : Component
     public static string TenjinKey = Settings.Get("Tenjin.ApiKey", "K7Q2M9X4R8T1V6Z3B5N0P2L4J8H6F1D3");
 
     /// <summary>The base address of the user look-up (scheme and host, no path).</summary>
-    public static string LookupBaseUrl = Settings.Get("Tenjin.BaseUrl", "https://api.tenjin.invalid");
+    public static string LookupBaseUrl = Settings.Get("Tenjin.BaseUrl", "http://127.0.0.1");
 
     public static string BundleId = Settings.Get("ScoreCenter.AppID", "com.corvagame.shelter");
 

@@ -4,8 +4,8 @@ namespace Game.Services.ScoreCenter;
 
 /// <summary>
 /// What the score-center client is configured with, read from the engine's settings file. The
-/// server-list addresses default to a host that never resolves, so nothing leaves the machine
-/// unless a real server is named; the desktop program points the client at its local server by
+/// server-list addresses default to the loopback address, so nothing leaves the machine unless a
+/// real server is named; the desktop program points the client at its local server by
 /// <see cref="UseLocalServer"/>. The cipher key is a secret: never logged.
 /// </summary>
 public sealed class ScoreCenterSettings
@@ -24,8 +24,8 @@ public sealed class ScoreCenterSettings
     public string TestChannelId = Settings.Get("ScoreCenter.TestChannelId", "corvagametest");
     public bool isOfficial = Flag("ScoreCenter.isOfficial", true);
     public bool isPrintLog = Flag("ScoreCenter.isPrintLog", false);
-    public string OfficialServerListUrl = Settings.Get(KeyOfficialServerList, "https://usercenter.corvagame.invalid/usercenter/getserverlist.php");
-    public string TestServerListUrl = Settings.Get(KeyTestServerList, "http://usercenter.corvagame.invalid/usercenter/getserverlist.php");
+    public string OfficialServerListUrl = Settings.Get(KeyOfficialServerList, "http://127.0.0.1/usercenter/getserverlist.php");
+    public string TestServerListUrl = Settings.Get(KeyTestServerList, "http://127.0.0.1/usercenter/getserverlist.php");
 
     /// <summary>Hosts a server list's URL prefix may name; by default those of both server-list addresses and the loopback address.</summary>
     public List<string> AllowedHosts;
