@@ -143,7 +143,7 @@ public sealed class LocalScoreCenter : IAsyncDisposable
             try
             {
                 File.AppendAllText(RecordPath, DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + request.Endpoint + " "
-                    + (request.Json == null ? "-" : ReplyLog.Redact(request.Json)) + "\n", Encoding.UTF8);
+                    + (request.Json == null ? "-" : ReplyLog.Redact(request.Json)) + "\n", new UTF8Encoding(false));
             }
             catch (IOException)
             {
