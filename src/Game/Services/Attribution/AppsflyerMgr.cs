@@ -99,13 +99,13 @@ public static class AppsflyerMgr
 
     public static void TrackUnlock(int level)
     {
-        Log.Error("wwwwwwwwwwwwwww TrackUnlock: " + level.ToString(CultureInfo.InvariantCulture));
+        Log.Info("wwwwwwwwwwwwwww TrackUnlock: " + level.ToString(CultureInfo.InvariantCulture));
         if (!condition.TryGetValue(level, out int sec) || !eventStr.TryGetValue(level, out string? name)) return;
         double seconds = (DeviceClock.Now - installTime).TotalSeconds;
-        Log.Error("wwwwwwwwwwwwwww timeSpan1.TotalSeconds: " + seconds.ToString(CultureInfo.InvariantCulture));
-        Log.Error("wwwwwwwwwwwwwww  sec " + sec.ToString(CultureInfo.InvariantCulture));
+        Log.Info("wwwwwwwwwwwwwww timeSpan1.TotalSeconds: " + seconds.ToString(CultureInfo.InvariantCulture));
+        Log.Info("wwwwwwwwwwwwwww  sec " + sec.ToString(CultureInfo.InvariantCulture));
         if (seconds < sec) return;
-        Log.Error("wwwwwwwwwwwwwww timeSpan1.TotalSeconds >= sec " + seconds.ToString(CultureInfo.InvariantCulture));
+        Log.Info("wwwwwwwwwwwwwww timeSpan1.TotalSeconds >= sec " + seconds.ToString(CultureInfo.InvariantCulture));
         TrackEvent(name, "1");
     }
 

@@ -71,7 +71,8 @@ public sealed class EventTrackCenter : Component
         if (_lastReported != known)
         {
             _lastReported = known;
-            Log.Error("HasAd_networkData++++" + (deeplinkCallBack ? "True" : "False") + (stored ? "True" : "False"));
+            // A progress line, not a fault: written once per change instead of every frame of the wait.
+            Log.Info("HasAd_networkData++++" + (deeplinkCallBack ? "True" : "False") + (stored ? "True" : "False"));
         }
         return known;
     }
@@ -159,7 +160,7 @@ public sealed class EventTrackCenter : Component
         ad_network = TitleCase(data.Text(AdNetworkKey));
         Prefs.SetString(AdNetworkKey, ad_network);
         Prefs.Save();
-        Log.Error("===> DeferredDeeplinkCallback ---> 1111 ad_network: " + ad_network);
+        Log.Info("===> DeferredDeeplinkCallback ---> 1111 ad_network: " + ad_network);
         deeplinkCallBack = true;
     }
 
