@@ -187,6 +187,9 @@ public sealed class RoleManager : Singleton<RoleManager>
             var anim = role.roleAnim;
             anim?.PlayAnimation(RoleAnimation.ANIM_RUN);
             var trans = role.Transform;
+            // A newcomer's own walk to the end of the line would otherwise outlast this one and undo the squeeze.
+            Tweens.Kill(trans);
+            RoleWalk.FaceTo(trans, door, 0.3f);
             trans.DOMove(place, RoleWalk.WalkTime(trans, place)).OnComplete(() =>
                 anim?.PlayAnimation(RandomSource.Range(0, 10) <= 5 ? RoleAnimation.ANIM_IDLEB : RoleAnimation.ANIM_IDLEA));
         }
