@@ -31,8 +31,8 @@ public sealed class UI_GeneralDataView : BaseUIManager
         button_btn_setting?.OnClick.AddListener(static () => { });
         button_btn_misson?.OnClick.AddListener(GrantMission);
         button_btn_VIP?.OnClick.AddListener(static () => { });
-        button_btn_bag?.OnClick.AddListener(static () => HudDialogHooks.BagScrollViewInit?.Invoke());
-        button_btn_role?.OnClick.AddListener(static () => HudDialogHooks.RoleListViewInit?.Invoke());
+        button_btn_bag?.OnClick.AddListener(static () => ShelterSeams.Dialogs.BagScrollViewInit());
+        button_btn_role?.OnClick.AddListener(static () => ShelterSeams.Dialogs.RoleListViewInit());
         button_btn_shop?.OnClick.AddListener(static () => BuffManager.InstanceAwake()?.BeginBuff(BuffCate.AD_WaterProductSpeed));
     }
 

@@ -17,23 +17,8 @@ public sealed class UnlockView : BaseDialog<UnlockView>
     public S_FloorData? localData;
 
     private readonly List<UnlockFloorData.Single> _conditions = new();
-    private Action<int>? _opener;
 
     protected override BaseUIManager? WidgetHalf => _UI_UnlockView;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        if (IsDuplicate) return;
-        _opener = InitData;
-        FloorDialogHooks.UnlockViewInitData = _opener;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (FloorDialogHooks.UnlockViewInitData == _opener) FloorDialogHooks.UnlockViewInitData = null;
-        base.OnDestroy();
-    }
 
     /// <summary>Opens the dialog for floor <paramref name="index"/>; a floor without a record or an unlock row opens nothing.</summary>
     public void InitData(int index)
