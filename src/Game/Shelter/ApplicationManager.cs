@@ -157,16 +157,10 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
     /// <summary>Recomputes the capacity total of a resource from the open production floors and announces it.</summary>
     public void AmmountResourceCapacity(ObjCate cate)
     {
-        var total = cate switch
+        var kind = ResourceKinds.Of(cate);
+        if (kind != null)
         {
-            ObjCate.Foods => StoreHouse.ID_TotalFoodCapacity,
-            ObjCate.Water => StoreHouse.ID_TotalWaterCapacity,
-            ObjCate.Elec => StoreHouse.ID_TotalElecCapacity,
-            ObjCate.Person => StoreHouse.ID_TotalPerson,
-            _ => null,
-        };
-        if (total != null)
-        {
+            var total = kind.Capacity;
             int value = cate == ObjCate.Person ? PersonCapacity() : ProductCapacity(cate);
             var store = StoreHouse.Instance;
             store.AddObj(total, out _, value - store.GetObj(total));
@@ -184,12 +178,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
             if (table == null || table.productCate != cate) continue;
             sum += (table.resultData.resIncreaseScale * floor.Level + 1) * table.resultData.capacity;
         }
-        var amount = cate switch
-        {
-            ObjCate.Foods => BuffAmountCate.FoodProductCapacity,
-            ObjCate.Water => BuffAmountCate.WaterProductCapacity,
-            _ => BuffAmountCate.ElecProductCapacity,
-        };
+        var amount = ResourceKinds.Of(cate)?.capacityBuff ?? BuffAmountCate.ElecProductCapacity;
         var buffs = BuffManager.InstanceAwake();
         double buffed = buffs != null ? buffs.GetBuff(amount, sum, 0) : sum;
         return (int)(float)buffed;
@@ -261,15 +250,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
 
     public Sprite? GetResIcon(ObjCate cate)
     {
-        int index = cate switch
-        {
-            ObjCate.Coin => 1,
-            ObjCate.Foods => 2,
-            ObjCate.Water => 3,
-            ObjCate.Elec => 4,
-            ObjCate.Person => 5,
-            _ => 0,
-        };
+        int index = ResourceKinds.IconIndex(cate);
         return index < resIcons.Length ? resIcons[index] : null;
     }
 
