@@ -34,22 +34,12 @@ public sealed class RoleManager : Singleton<RoleManager>
     private readonly List<float> _lineWidths = new();
     private readonly List<float> _lineDistances = new();
     private readonly List<bool> _lineShown = new();
-    private Action? _refreshHandler;
 
     protected override void Awake()
     {
         base.Awake();
         if (IsDuplicate) return;
         curDoorPos = doorTrans?.Position ?? Vector3.Zero;
-        _refreshHandler = RefreshRoleData;
-        BuffRefreshTargets.RefreshRoleData = _refreshHandler;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_refreshHandler != null && BuffRefreshTargets.RefreshRoleData == _refreshHandler)
-            BuffRefreshTargets.RefreshRoleData = null;
-        base.OnDestroy();
     }
 
     /// <summary>Creates a saved character; <paramref name="id"/> becomes the storehouse's id for it.</summary>
@@ -62,7 +52,7 @@ public sealed class RoleManager : Singleton<RoleManager>
         }
         if (!TablesReady()) return null;
         // Looked up before the storehouse counts the character, which keeps the configuration id.
-        var template = RoleConfigSource.roleData!.GetRole(id.oID);
+        var template = ShelterSeams.Tables.roleData!.GetRole(id.oID);
         if (template == null)
         {
             Log.Error("Saved character " + id + " has no template; it is not created");
@@ -134,7 +124,7 @@ public sealed class RoleManager : Singleton<RoleManager>
     {
         int index = Get(ref randomRate);
         if (index >= qualities.Length) return null;
-        return RoleConfigSource.roleData?.RandomRole(qualities[index]);
+        return ShelterSeams.Tables.roleData?.RandomRole(qualities[index]);
     }
 
     /// <summary>
@@ -237,12 +227,12 @@ public sealed class RoleManager : Singleton<RoleManager>
     // Characters cannot stand on a table without levels; say so once per attempt rather than fail on every frame.
     private static bool TablesReady()
     {
-        if (RoleConfigSource.roleData == null)
+        if (ShelterSeams.Tables.roleData == null)
         {
             Log.Error("The character templates are not set; no character is created");
             return false;
         }
-        if (!RoleLevels.IsUsable(RoleConfigSource.roleExpData))
+        if (!RoleLevels.IsUsable(ShelterSeams.Tables.roleExpData))
         {
             Log.Error("The experience table needs at least two entries; no character is created");
             return false;

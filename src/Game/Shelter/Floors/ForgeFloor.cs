@@ -21,10 +21,10 @@ public class ForgeFloor : Floor
         float remaining = data.productTime;
         base.SetData(ref data);
         nodeData.productTime = remaining;
-        if (FloorConfigSource.GetFloorData(mCate) != null)
+        if (ShelterSeams.Tables.GetFloorData(mCate) != null)
         {
             forgeNodeData = PlayerData.Records?.s_forgeData.GetForgeNode(nodeData.FloorIndex);
-            var recipe = HasJob ? FloorConfigSource.forgeData?.GetForgeInfo_ObjID(forgeNodeData!.objID) : null;
+            var recipe = HasJob ? ShelterSeams.Tables.forgeData?.GetForgeInfo_ObjID(forgeNodeData!.objID) : null;
             baseProductTime = recipe?.time ?? 0;
         }
         ShowProductInBubble();
@@ -88,7 +88,7 @@ public class ForgeFloor : Floor
         var result = ErrDefine.Err_NotInForge;
         if (HasJob)
         {
-            var recipe = FloorConfigSource.forgeData?.GetForgeInfo_ObjID(forgeNodeData!.objID);
+            var recipe = ShelterSeams.Tables.forgeData?.GetForgeInfo_ObjID(forgeNodeData!.objID);
             if (recipe != null)
                 foreach (var material in recipe.materials)
                     StoreHouse.Instance.AddObj(ObjectID.CreateID(material.x, true), out _, material.y);
