@@ -33,7 +33,9 @@ public sealed class NativeAds : Component
 
     private Routine? _checking;
 
-    protected override void Start()
+    // Set up before the first enable: an ad that is ready at once is shown by the enable, and
+    // hiding the root after it would blank the panel.
+    protected override void Awake()
     {
         if (img_mainAds != null) img_mainAds.Material = new Material(img_mainAds.Material ?? new Material("NativeMain"));
         if (img_icon != null) img_icon.Material = new Material(img_icon.Material ?? new Material("NativeIcon"));
