@@ -221,8 +221,8 @@ var adIcons = new Atlas("Packer/AdIcons", 64, 64, 1);
     for (int i = 0; i < 5; i++)
     {
         int cx = 32 + 64 * i;
-        b.Circle(cx, 32, 24, Rgba.White, Rgba.White);
-        b.Text("*", cx, 33, 4, new Rgba(200, 200, 200));
+        b.Circle(cx, 32, 24, Rgba.White, new Rgba(200, 200, 200));
+        b.Circle(cx, 32, 10, new Rgba(230, 230, 230), new Rgba(230, 230, 230));
     }
 }
 

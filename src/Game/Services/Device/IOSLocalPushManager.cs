@@ -16,6 +16,9 @@ public sealed class IOSLocalPushManager : Component
     public const string FirstInstallKey = "IS_FIRST_INSTALL";
     public const string SmallIcon = "notify_icon_small";
     public const long OneDayMs = 86400000L;
+
+    /// <summary>The reminder texts are this key followed by the tip's number, 1 to 5.</summary>
+    public const string PushTipKey = "push_tip";
     public static readonly int[] ReminderHours = { 9, 13, 19, 22 };
 
     public static IOSLocalPushManager? mInstance;
@@ -108,7 +111,7 @@ public sealed class IOSLocalPushManager : Component
         var now = DeviceClock.Now.TimeOfDay;
         for (int i = 1; i <= ReminderHours.Length; i++)
         {
-            string text = LocalizeUtil.GetText("push_tip" + order[i - 1].ToString(CultureInfo.InvariantCulture)) ?? "";
+            string text = LocalizeUtil.GetText(PushTipKey + order[i - 1].ToString(CultureInfo.InvariantCulture)) ?? "";
             SendRepeatingNotification(i, ReminderDelayMs(now, ReminderHours[i - 1]), OneDayMs, text, text, new Color(1f, 68f / 255f, 68f / 255f), true, true, true,
                 "", "boing", "default", new List<Action>());
         }
