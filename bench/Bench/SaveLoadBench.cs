@@ -5,7 +5,7 @@ using Game.Shelter;
 using Game.Shelter.Config;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using Game.Tests.Support;
+using Testing;
 
 namespace Bench;
 

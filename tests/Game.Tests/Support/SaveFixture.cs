@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Game.Shelter;
 using Game.Shelter.Save;
 using Game.Tests.Shelter;
+using Testing;
 
 namespace Game.Tests.Support;
 

@@ -2,6 +2,7 @@ using System.Text;
 using Engine;
 using Game.Shelter;
 using Game.Shelter.Save;
+using Testing;
 
 namespace Game.Tests.Support;
 

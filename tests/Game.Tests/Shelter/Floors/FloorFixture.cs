@@ -8,6 +8,7 @@ using Game.Shelter.UI;
 using Game.Tests.Shelter.Characters;
 using Game.Tests.Support;
 using static Game.Shelter.Framework.ActionEnums;
+using Testing;
 
 namespace Game.Tests.Shelter.Floors;
 

@@ -3,6 +3,7 @@ using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Tests.Support;
+using Testing;
 
 namespace Game.Tests.Shelter.Save;
 

@@ -1,6 +1,6 @@
 using Engine.Storage;
 
-namespace Game.Tests.Support;
+namespace Testing;
 
 /// <summary>
 /// The real file system with faults on demand. <see cref="FailRename"/> makes every rename of a safe

@@ -2,7 +2,7 @@ using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 
-namespace Game.Tests.Support;
+namespace Testing;
 
 /// <summary>
 /// The records of a shelter played for weeks: every floor unlocked and staffed, a full crew with
