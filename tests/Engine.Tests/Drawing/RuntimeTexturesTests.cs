@@ -38,8 +38,8 @@ public sealed class RuntimeTexturesTests : ServiceState
         using var host = new HeadlessHost();
         Assert.False(ImageHeader.TryRead(bytes, out _, out _, out _), name);
 
-        Assert.Null(RuntimeTextures.Register("runtime:x", bytes));
-        Assert.False(RuntimeTextures.TryGet("runtime:x", out _));
+        Assert.Null(RuntimeTextures.Current.Register("runtime:x", bytes));
+        Assert.False(RuntimeTextures.Current.TryGet("runtime:x", out _));
         Assert.Single(Warnings);
     }
 
@@ -47,17 +47,17 @@ public sealed class RuntimeTexturesTests : ServiceState
     public void Registering_a_key_again_replaces_the_picture_with_a_newer_revision()
     {
         using var host = new HeadlessHost();
-        var first = RuntimeTextures.Register("runtime:42", TestPictures.Png(3, 2))!;
-        var second = RuntimeTextures.Register("runtime:42", TestPictures.JpegHeader(8, 9))!;
+        var first = RuntimeTextures.Current.Register("runtime:42", TestPictures.Png(3, 2))!;
+        var second = RuntimeTextures.Current.Register("runtime:42", TestPictures.JpegHeader(8, 9))!;
 
-        Assert.True(RuntimeTextures.TryGet("runtime:42", out var found));
+        Assert.True(RuntimeTextures.Current.TryGet("runtime:42", out var found));
         Assert.Same(second, found);
         Assert.True(second.Revision > first.Revision);
         Assert.Equal((".jpg", 8, 9), (found.FileType, found.Width, found.Height));
-        Assert.Equal(1, RuntimeTextures.Count);
+        Assert.Equal(1, RuntimeTextures.Current.Count);
 
         using var fresh = new HeadlessHost();
-        Assert.Equal(0, RuntimeTextures.Count);
+        Assert.Equal(0, RuntimeTextures.Current.Count);
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class RuntimeTexturesTests : ServiceState
     [InlineData("runtime:")]
     public void A_key_outside_the_runtime_prefix_is_refused(string key)
     {
-        Assert.Throws<ArgumentException>(() => RuntimeTextures.Register(key, TestPictures.Png(1, 1)));
+        Assert.Throws<ArgumentException>(() => RuntimeTextures.Current.Register(key, TestPictures.Png(1, 1)));
     }
 
     private static byte[] WithPngWidth(int width)

@@ -150,7 +150,7 @@ public sealed class AsyncImageDownload : Component
     private static Sprite? MakeSprite(int hash, byte[] bytes)
     {
         string name = hash.ToString(CultureInfo.InvariantCulture);
-        var texture = RuntimeTextures.Register(RuntimeTextures.KeyPrefix + name, bytes);
+        var texture = RuntimeTextures.Current.Register(RuntimeTextures.KeyPrefix + name, bytes);
         if (texture == null) return null;
         var size = new Vector2(texture.Width, texture.Height);
         return new Sprite(name, texture.Key, new RectF(0, 0, size.X, size.Y), size, Vector2.Zero);

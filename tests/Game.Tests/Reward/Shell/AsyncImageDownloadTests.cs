@@ -62,7 +62,7 @@ public sealed class AsyncImageDownloadTests : ShellState
             Assert.Equal("runtime:" + hash, sprite.TexturePath);
             Assert.Equal(new Vector2(3, 2), sprite.PixelSize);
             Assert.Equal(Vector2.Zero, sprite.Pivot);
-            Assert.True(RuntimeTextures.TryGet(sprite.TexturePath, out var texture));
+            Assert.True(RuntimeTextures.Current.TryGet(sprite.TexturePath, out var texture));
             Assert.Equal(_png, texture.Bytes);
             Assert.Equal(_png, File.ReadAllBytes(loader.CacheFile(hash)));
 
@@ -80,7 +80,7 @@ public sealed class AsyncImageDownloadTests : ShellState
 
             Assert.NotNull(head.Sprite);
             Assert.Equal(new Vector2(3, 2), head.Sprite.PixelSize);
-            Assert.True(RuntimeTextures.TryGet(head.Sprite.TexturePath, out _));
+            Assert.True(RuntimeTextures.Current.TryGet(head.Sprite.TexturePath, out _));
         }
         Assert.Single(server.Requests);
         Assert.Equal("/avatar/7.png?size=64", server.Requests[0].Target);
