@@ -31,6 +31,25 @@ public sealed class RuntimeTexturesTests : ServiceState
         { "jpeg cut inside a segment", TestPictures.JpegHeader(10, 10)[..24] },
     };
 
+    public static TheoryData<string, byte[]> BrokenBodies => new()
+    {
+        { "png whose pixel data is not a zlib stream", TestPictures.PngWithBrokenBody(3, 2) },
+        { "png cut inside its pixel data", TestPictures.Png(40, 30)[..60] },
+        { "jpeg header without a scan", TestPictures.JpegHeader(8, 9) },
+        { "jpeg cut inside its scan", TestPictures.Jpeg(40, 30)[..^40] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenBodies))]
+    public void A_picture_with_a_sound_header_and_a_broken_body_is_refused_and_not_registered(string name, byte[] bytes)
+    {
+        using var host = new HeadlessHost();
+        Assert.True(ImageHeader.TryRead(bytes, out _, out _, out _), name);
+        Assert.Null(RuntimeTextures.Current.Register("runtime:x", bytes));
+        Assert.False(RuntimeTextures.Current.TryGet("runtime:x", out _));
+        Assert.Contains(Warnings, w => w.Contains("does not decode"));
+    }
+
     [Theory]
     [MemberData(nameof(NotPictures))]
     public void Bytes_that_are_not_a_usable_picture_are_refused_and_not_registered(string name, byte[] bytes)
@@ -48,12 +67,15 @@ public sealed class RuntimeTexturesTests : ServiceState
     {
         using var host = new HeadlessHost();
         var first = RuntimeTextures.Current.Register("runtime:42", TestPictures.Png(3, 2))!;
-        var second = RuntimeTextures.Current.Register("runtime:42", TestPictures.JpegHeader(8, 9))!;
+        var second = RuntimeTextures.Current.Register("runtime:42", TestPictures.Jpeg(8, 9))!;
 
         Assert.True(RuntimeTextures.Current.TryGet("runtime:42", out var found));
         Assert.Same(second, found);
         Assert.True(second.Revision > first.Revision);
-        Assert.Equal((".jpg", 8, 9), (found.FileType, found.Width, found.Height));
+        // Kept as the PNG of what was decoded, whatever it arrived as.
+        Assert.True(ImageHeader.TryRead(found.Bytes, out var format, out int w, out int h));
+        Assert.Equal((ImageFormat.Png, 8, 9), (format, w, h));
+        Assert.Equal((".png", 8, 9), (found.FileType, found.Width, found.Height));
         Assert.Equal(1, RuntimeTextures.Current.Count);
 
         using var fresh = new HeadlessHost();
