@@ -34,7 +34,7 @@ public class ShelterFixture : SaveFixture
         Game.Loop.Quit();
         Restart();
         UseShipped();
-        SingletonSlots.ClearAll();
+        ShelterSeams.Reset();
         Game = new HeadlessHost();
         Launch();
     }
