@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.RaylibHost;
+using Engine.Storage;
 using Game;
 
 namespace Desktop;
@@ -25,7 +26,12 @@ public static class Program
         try
         {
             PersistentData.ApplyCommandLine(args);
-            Log.OpenFile(PersistentData.FilePath("game.log"));
+            if (!Log.OpenFile(PersistentData.FilePath("game.log")))
+            {
+                // A folder the log cannot be written to takes no save either: read what is there and never write over it.
+                SafeFile.FileSystem = new ReadOnlyFileSystem(SafeFile.FileSystem);
+                Log.Error("the data folder \"" + PersistentData.Path + "\" cannot be written: the saves there are read, but progress cannot be saved");
+            }
             Settings.Load();
             // Before anything is loaded: without a display the game cannot run, and it must not touch the saves.
             string? noDisplay = DisplayCheck.Missing();
@@ -35,9 +41,9 @@ public static class Program
                 return 1;
             }
 
-            LocalScoreCenterHost.StartUnlessRealServer();
             var loop = new EngineLoop();
             EngineLoop.Current = loop;
+            LocalScoreCenterHost.StartUnlessRealServer();
             GameScenes.Register(loop.Scenes);
             // The player's values are read once, before the first scene exists.
             Game.Shelter.Save.PlayerData.Load();

@@ -47,7 +47,7 @@ public readonly struct WorldView
 
 /// <summary>
 /// A component that draws itself in world space (sprites, labels, particles). Renderers add
-/// themselves to <see cref="WorldRenderers"/> while enabled; each camera draws those on its layers.
+/// themselves to their loop's <see cref="WorldRenderers"/> while enabled; each camera draws those on its layers.
 /// </summary>
 public interface IWorldRenderer
 {
@@ -57,18 +57,20 @@ public interface IWorldRenderer
     void DrawWorld(DrawList list, in WorldView view);
 }
 
-public static class WorldRenderers
+/// <summary>The world renderers of one loop that are enabled now, in the order they were enabled.</summary>
+public sealed class WorldRenderers
 {
-    private static readonly List<IWorldRenderer> Active = new();
+    private readonly List<IWorldRenderer> _active = new();
 
-    public static IReadOnlyList<IWorldRenderer> All => Active;
+    /// <summary>The current loop's renderers.</summary>
+    public static WorldRenderers Current => EngineLoop.Current.WorldRenderers;
 
-    public static void Add(IWorldRenderer r)
+    public IReadOnlyList<IWorldRenderer> All => _active;
+
+    public void Add(IWorldRenderer r)
     {
-        if (!Active.Contains(r)) Active.Add(r);
+        if (!_active.Contains(r)) _active.Add(r);
     }
 
-    public static void Remove(IWorldRenderer r) => Active.Remove(r);
-
-    internal static void Clear() => Active.Clear();
+    public void Remove(IWorldRenderer r) => _active.Remove(r);
 }

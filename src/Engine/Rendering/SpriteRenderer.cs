@@ -57,11 +57,7 @@ public sealed class SpriteRenderer : Component, IWorldRenderer
         }
     }
 
-    protected override void OnEnable()
-    {
-        _ = DisplayState.Current;
-        WorldRenderers.Add(this);
-    }
+    protected override void OnEnable() => WorldRenderers.Current.Add(this);
 
-    protected override void OnDisable() => WorldRenderers.Remove(this);
+    protected override void OnDisable() => WorldRenderers.Current.Remove(this);
 }

@@ -48,11 +48,7 @@ public sealed class TextLabel : Component, IWorldRenderer
         list.AddText(_text, new RectF(x, y, box.X, box.Y), size, Color, Alignment, false, Bold, t.Rotation - view.CameraRotation);
     }
 
-    protected override void OnEnable()
-    {
-        _ = DisplayState.Current;
-        WorldRenderers.Add(this);
-    }
+    protected override void OnEnable() => WorldRenderers.Current.Add(this);
 
-    protected override void OnDisable() => WorldRenderers.Remove(this);
+    protected override void OnDisable() => WorldRenderers.Current.Remove(this);
 }
