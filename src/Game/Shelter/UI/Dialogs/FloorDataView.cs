@@ -107,7 +107,7 @@ public sealed class FloorDataView : BaseDialog<FloorDataView>
         var err = floors?.JudgeMaxLevel(FloorIndex) ?? ErrDefine.Err_Unknow;
         if (err == ErrDefine.NONE && localData.state == FloorState.Locked) err = ErrDefine.Err_FloorState;
         if (err == ErrDefine.NONE && GetRange() == null) err = ErrDefine.Err_Value;
-        if (err == ErrDefine.NONE) err = StoreHouse.Instance.UseObj(ref dic_res);
+        if (err == ErrDefine.NONE) err = Payment.Pay(dic_res);
         if (err != ErrDefine.NONE)
         {
             DialogData.Alert(err);

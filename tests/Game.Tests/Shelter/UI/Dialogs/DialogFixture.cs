@@ -85,6 +85,18 @@ public sealed class DialogFixture : SaveFixture
         Shelf.AddObj(id, out _, value - Shelf.GetObj(id));
     }
 
+    /// <summary>
+    /// Holds <paramref name="value"/> of <paramref name="oID"/> in a pile kept under a ceiling, as
+    /// authored data may have it: taking its whole stock answers <see cref="ErrDefine.Err_MinCount"/>.
+    /// </summary>
+    public void SetCappedCount(int oID, int value)
+    {
+        SetCount(oID, value);
+        var pile = EntityWorld.GetEntity(new ObjectID(0, oID))!.GetComponent<Contains>()!;
+        pile.pileCate = PileCate.More;
+        pile.maxCount = 100000;
+    }
+
     /// <summary>Runs past a fade (0.5 s).</summary>
     public void Settle() => Host.Advance(0.6);
 

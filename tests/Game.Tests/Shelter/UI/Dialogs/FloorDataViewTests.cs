@@ -71,6 +71,17 @@ public sealed class FloorDataViewTests : IDisposable
     }
 
     [Fact]
+    public void Paying_the_whole_stock_of_a_capped_pile_upgrades()
+    {
+        Open(level: 1, food: 500, water: 0);
+        _f.SetCappedCount(213, 100); // water is paid last
+        _f.Tap(View, "Frame/Btn_upgrade");
+
+        Assert.Equal((2, 400, 0), (_f.FloorRecord(DialogFixture.Water).Level, _f.Count(212), _f.Count(213)));
+        Assert.False(_f.NoticeShown);
+    }
+
+    [Fact]
     public void At_the_top_level_the_values_stay_put_and_the_upgrade_is_refused()
     {
         Open(level: 10, food: 100000, water: 100000);
