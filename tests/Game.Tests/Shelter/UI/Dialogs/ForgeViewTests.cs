@@ -140,6 +140,17 @@ public sealed class ForgeViewTests : IDisposable
     }
 
     [Fact]
+    public void A_new_player_without_the_design_draw_is_told_and_forges_with_the_materials()
+    {
+        OpenFromTimer();
+        _f.Host.TapWidget(Cell(0).SceneObject); // 20 scrap; no design draw is held
+
+        Assert.Equal((130, Cheap), (_f.Count(Scrap), Job));
+        Assert.Null(_f.OpenDialog);
+        Assert.True(_f.NoticeShown);
+    }
+
+    [Fact]
     public void Paying_the_whole_stock_of_a_capped_pile_forges()
     {
         _f.SetCappedCount(Scrap, 20);
