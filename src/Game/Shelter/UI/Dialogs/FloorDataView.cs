@@ -84,9 +84,9 @@ public sealed class FloorDataView : BaseDialog<FloorDataView>
 
     private int NextLevel => Math.Min(Level + 1, maxLevel);
 
-    /// <summary>Person limits now and after the upgrade; the next level never passes the top level.</summary>
+    /// <summary>Person limits now and at the level above, which unlike the other rows is not held at the top level.</summary>
     public (int current, int upgrade) GetPersonLimit() =>
-        floorData == null ? (0, 0) : (floorData.PersonCapacity(Level), floorData.PersonCapacity(NextLevel));
+        floorData == null ? (0, 0) : (floorData.PersonCapacity(Level), floorData.PersonCapacity(Level + 1));
 
     public (int current, int upgrade) GetResourceProduct() =>
         floorData == null ? (0, 0) : (floorData.resultData.GetProduct(Level), floorData.resultData.GetProduct(NextLevel));
