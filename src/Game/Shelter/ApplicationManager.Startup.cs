@@ -63,7 +63,8 @@ public sealed partial class ApplicationManager
             Log.Error("start-up: there is no sprite index in the scene");
             return;
         }
-        index.Init();
+        // Built once, by the shelter's template, before its templates look their pictures up; this
+        // step only takes the icons the dialogs share from it.
         var names = Config.ShelterConfig.LoadResIcons();
         resIcons = new Engine.Rendering.Sprite?[names.resIcons.Length];
         for (int i = 0; i < names.resIcons.Length; i++) resIcons[i] = index.GetSprite(names.resIcons[i]);

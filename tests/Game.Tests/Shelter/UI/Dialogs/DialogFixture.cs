@@ -32,7 +32,7 @@ public sealed class DialogFixture : SaveFixture
         new SceneObject("Hub").AddComponent<ActionEventDispatcher>();
         new SceneObject("Toast").AddComponent<MessageManager>();
         new SceneObject("Language").AddComponent<ApplicationLanguage>();
-        new SceneObject("Sprites").AddComponent<ResourceManager>();
+        new SceneObject("Sprites").AddComponent<ResourceManager>().Init();
 
         var appObj = new SceneObject("App");
         appObj.SetActive(false);
