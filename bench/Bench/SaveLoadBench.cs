@@ -64,8 +64,8 @@ public class SaveLoadBench
         PlayerData.r_buffData = new(PlayerData.buffDataPath);
         PlayerData.r_radioData = new(PlayerData.radioDataPath);
         PlayerData.r_forgeData = new(PlayerData.forgeDataPath);
-        StoreSettingSource.Current ??= ConfigLoader.Load<StoreSetting>(ConfigPaths.StoreSetting);
-        StoreSettingSource.Current.Init();
+        ShelterSeams.Tables.storeSetting ??= ConfigLoader.Load<StoreSetting>(ConfigPaths.StoreSetting);
+        ShelterSeams.Tables.storeSetting.Init();
         EntityWorld.Reset();
         StoreHouse.Reset();
     }

@@ -35,12 +35,14 @@ public static class Program
                 return 1;
             }
 
+            LocalScoreCenterHost.StartUnlessRealServer();
             var loop = new EngineLoop();
             EngineLoop.Current = loop;
             GameScenes.Register(loop.Scenes);
             // The player's values are read once, before the first scene exists.
             Game.Shelter.Save.PlayerData.Load();
             loop.Scenes.LoadSceneNow(GameScenes.ShelterScene);
+            Game.Services.ScoreCenterStartup.CreateServices();
 
             var options = new HostOptions { Frames = commandLine.Frames, ScreenshotPath = commandLine.ScreenshotPath, ResourceFile = ResourceFile };
             return RaylibHost.Run(loop, options) ? 0 : 1;
@@ -52,6 +54,7 @@ public static class Program
         }
         finally
         {
+            LocalScoreCenterHost.Stop();
             Log.CloseFile();
         }
     }

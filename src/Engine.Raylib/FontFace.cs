@@ -110,7 +110,7 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
     }
 
     /// <summary>Latin, Greek, Cyrillic, punctuation, currency and the symbols the interface uses.</summary>
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         void Range(int from, int to) { for (int c = from; c <= to; c++) list.Add(c); }

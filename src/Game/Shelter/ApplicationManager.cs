@@ -19,20 +19,21 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
     /// <summary>The scene the start-up moves on to.</summary>
     public const int NextScene = 1;
 
-    public StoreSetting? storeSetting;
-    public Unit? _Unit;
-    public EquipData? equipData;
-    public FloorData? waterFloorData;
-    public FloorData? foodFloorData;
-    public FloorData? elecFloorData;
-    public FloorData? forgeFloorData;
-    public UnlockFloorData? unlockFloorData;
-    public BuffData? buffData;
-    public RoleExp? roleExpData;
-    public RoleName? roleName;
-    public RoleData? roleData;
-    public RoleExtraData? roleExtraData;
-    public ForgeData? forgeData;
+    // The manager's names for the tables it fills; a table set before it wakes is used instead of the shipped one.
+    public StoreSetting? storeSetting { get => Tables.storeSetting; set => Tables.storeSetting = value; }
+    public Unit? _Unit { get => Tables._Unit; set => Tables._Unit = value; }
+    public EquipData? equipData { get => Tables.equipData; set => Tables.equipData = value; }
+    public FloorData? waterFloorData { get => Tables.waterFloorData; set => Tables.waterFloorData = value; }
+    public FloorData? foodFloorData { get => Tables.foodFloorData; set => Tables.foodFloorData = value; }
+    public FloorData? elecFloorData { get => Tables.elecFloorData; set => Tables.elecFloorData = value; }
+    public FloorData? forgeFloorData { get => Tables.forgeFloorData; set => Tables.forgeFloorData = value; }
+    public UnlockFloorData? unlockFloorData { get => Tables.unlockFloorData; set => Tables.unlockFloorData = value; }
+    public BuffData? buffData { get => Tables.buffData; set => Tables.buffData = value; }
+    public RoleExp? roleExpData { get => Tables.roleExpData; set => Tables.roleExpData = value; }
+    public RoleName? roleName { get => Tables.roleName; set => Tables.roleName = value; }
+    public RoleData? roleData { get => Tables.roleData; set => Tables.roleData = value; }
+    public RoleExtraData? roleExtraData { get => Tables.roleExtraData; set => Tables.roleExtraData = value; }
+    public ForgeData? forgeData { get => Tables.forgeData; set => Tables.forgeData = value; }
     /// <summary>0 other, 1 Coin, 2 Foods, 3 Water, 4 Elec, 5 Person.</summary>
     public Sprite?[] resIcons = Array.Empty<Sprite?>();
     public Sprite? rightIcon;
@@ -60,6 +61,9 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
     public S_RadioTower s_radioData => _s_radioData;
     public S_ForgeData s_forgeData => _s_forgeData;
 
+    // The manager fills its own tables object and hands it to every piece as the shelter's tables.
+    private readonly ShelterTables Tables = new();
+
     private UnitText Texts => _texts ??= new UnitText(_StringFast) { Table = _Unit };
 
     protected override void Awake()
@@ -77,9 +81,6 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
         _IsUpdate = true;
         InitConfigs();
         _ = StoreHouse.Instance;
-        ApplicationHooks.IsDialogEnable = () => IsDialogEnable;
-        ApplicationHooks.AlertNotice = AlertNotice;
-        BuffRefreshTargets.AmmountResourceCapacity = AmmountResourceCapacity;
         StartRoutine(Housekeeping.Run(() => _IsUpdate));
     }
 
@@ -101,12 +102,6 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
         if (!IsDuplicate)
         {
             if (_capacityHandler != null) this.RemoveActionEvent(ActionID.data_general_capacity, _capacityHandler);
-            if (ReferenceEquals(Instance, this))
-            {
-                ApplicationHooks.IsDialogEnable = null;
-                ApplicationHooks.AlertNotice = null;
-                BuffRefreshTargets.AmmountResourceCapacity = null;
-            }
         }
         base.OnDestroy();
     }
@@ -138,8 +133,8 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
         InitTable("elecFloorData", elecFloorData.Init);
         InitTable("foodFloorData", foodFloorData.Init);
         InitTable("storeSetting", storeSetting.Init);
-        // The character tables file their templates by quality through the store setting.
-        StoreSettingSource.Current = storeSetting;
+        // From here on every piece reads these tables; the character tables file their templates by quality through the store setting.
+        ShelterSeams.Tables = Tables;
         InitTable("roleExpData", roleExpData.Init);
         InitTable("buffData", buffData.Init);
         InitTable("roleData", roleData.Init);
@@ -147,19 +142,6 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
         InitTable("forgeData", forgeData.Init);
         // Not one of the eleven, but without its top level a weapon factory could never be upgraded.
         InitTable("forgeFloorData", forgeFloorData.Init);
-
-        BuffDataSource.Current = buffData;
-        FloorConfigSource.waterFloorData = waterFloorData;
-        FloorConfigSource.foodFloorData = foodFloorData;
-        FloorConfigSource.elecFloorData = elecFloorData;
-        FloorConfigSource.forgeFloorData = forgeFloorData;
-        FloorConfigSource.unlockFloorData = unlockFloorData;
-        FloorConfigSource.forgeData = forgeData;
-        RoleConfigSource.roleData = roleData;
-        RoleConfigSource.roleExpData = roleExpData;
-        RoleConfigSource.roleExtraData = roleExtraData;
-        RoleConfigSource.roleName = roleName;
-        RoleConfigSource.equipData = equipData;
     }
 
     private static void InitTable(string name, Action init)
@@ -168,30 +150,17 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
         catch (Exception e) { Log.Exception(e, "initialising the table " + name); }
     }
 
-    public FloorData? GetFloorData(FloorCate cate) => cate switch
-    {
-        FloorCate.WaterProduct => waterFloorData,
-        FloorCate.FoodProduct => foodFloorData,
-        FloorCate.ElecProduct => elecFloorData,
-        FloorCate.WeaponFactory => forgeFloorData,
-        _ => null,
-    };
+    public FloorData? GetFloorData(FloorCate cate) => Tables.GetFloorData(cate);
 
     // ---- capacity -------------------------------------------------------------------------
 
     /// <summary>Recomputes the capacity total of a resource from the open production floors and announces it.</summary>
     public void AmmountResourceCapacity(ObjCate cate)
     {
-        var total = cate switch
+        var kind = ResourceKinds.Of(cate);
+        if (kind != null)
         {
-            ObjCate.Foods => StoreHouse.ID_TotalFoodCapacity,
-            ObjCate.Water => StoreHouse.ID_TotalWaterCapacity,
-            ObjCate.Elec => StoreHouse.ID_TotalElecCapacity,
-            ObjCate.Person => StoreHouse.ID_TotalPerson,
-            _ => null,
-        };
-        if (total != null)
-        {
+            var total = kind.Capacity;
             int value = cate == ObjCate.Person ? PersonCapacity() : ProductCapacity(cate);
             var store = StoreHouse.Instance;
             store.AddObj(total, out _, value - store.GetObj(total));
@@ -209,12 +178,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
             if (table == null || table.productCate != cate) continue;
             sum += (table.resultData.resIncreaseScale * floor.Level + 1) * table.resultData.capacity;
         }
-        var amount = cate switch
-        {
-            ObjCate.Foods => BuffAmountCate.FoodProductCapacity,
-            ObjCate.Water => BuffAmountCate.WaterProductCapacity,
-            _ => BuffAmountCate.ElecProductCapacity,
-        };
+        var amount = ResourceKinds.Of(cate)?.capacityBuff ?? BuffAmountCate.ElecProductCapacity;
         var buffs = BuffManager.InstanceAwake();
         double buffed = buffs != null ? buffs.GetBuff(amount, sum, 0) : sum;
         return (int)(float)buffed;
@@ -286,15 +250,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>, 
 
     public Sprite? GetResIcon(ObjCate cate)
     {
-        int index = cate switch
-        {
-            ObjCate.Coin => 1,
-            ObjCate.Foods => 2,
-            ObjCate.Water => 3,
-            ObjCate.Elec => 4,
-            ObjCate.Person => 5,
-            _ => 0,
-        };
+        int index = ResourceKinds.IconIndex(cate);
         return index < resIcons.Length ? resIcons[index] : null;
     }
 

@@ -9,7 +9,7 @@ namespace Game.Shelter;
 /// an amount group to a value. The running list is the saved record's own list, so the save
 /// writes every change.
 /// </summary>
-public sealed class BuffManager : Singleton<BuffManager>
+public class BuffManager : Singleton<BuffManager>
 {
     /// <summary>Buff time units drained per second of play.</summary>
     public const float TimeUnitsPerSecond = 20f;
@@ -21,7 +21,7 @@ public sealed class BuffManager : Singleton<BuffManager>
 
     private S_BuffData? _record;
 
-    private static BuffData? Table => BuffDataSource.Current;
+    private static BuffData? Table => ShelterSeams.Tables.buffData;
 
     /// <summary>Binds the running list to the loaded buff record (whose list may be none).</summary>
     public void Init()
@@ -87,19 +87,23 @@ public sealed class BuffManager : Singleton<BuffManager>
         {
             case BuffData.BuffRefreshCate.Role_Attack:
             case BuffData.BuffRefreshCate.Role_HP:
-                BuffRefreshTargets.RefreshRoleData?.Invoke();
+                RefreshRoles();
                 break;
             case BuffData.BuffRefreshCate.Floor_Speed:
-                BuffRefreshTargets.RefreshFloorData?.Invoke();
+                RefreshFloors();
                 break;
             case BuffData.BuffRefreshCate.Floor_Capacity:
-                var capacity = BuffRefreshTargets.AmmountResourceCapacity;
-                capacity?.Invoke(ObjCate.Foods);
-                capacity?.Invoke(ObjCate.Water);
-                capacity?.Invoke(ObjCate.Elec);
+                RefreshCapacity(ObjCate.Foods);
+                RefreshCapacity(ObjCate.Water);
+                RefreshCapacity(ObjCate.Elec);
                 break;
         }
     }
+
+    // Each recalculation is the work of the manager that owns it; one not in the scene is skipped.
+    protected virtual void RefreshRoles() => RoleManager.Instance?.RefreshRoleData();
+    protected virtual void RefreshFloors() => FloorManager.Instance?.RefreshFloorData();
+    protected virtual void RefreshCapacity(ObjCate cate) => ApplicationManager.Instance?.AmmountResourceCapacity(cate);
 
     // At most one entry expires per frame; the entries after it wait for the next frame.
     protected override void Update()

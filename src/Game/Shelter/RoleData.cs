@@ -48,7 +48,7 @@ public sealed class RoleData : BaseMgrData
         foreach (var node in l_role ?? new List<RoleDataNode>())
         {
             if (node == null) continue;
-            var quality = StoreSettingSource.Current?.JudegeObjQuality(node.roleID) ?? Quality.All;
+            var quality = ShelterSeams.Tables.storeSetting?.JudegeObjQuality(node.roleID) ?? Quality.All;
             if (!dic_role.TryGetValue(quality, out var list))
             {
                 list = new List<RoleDataNode>();

@@ -64,7 +64,7 @@ public sealed class StoreHouse
 
     // ---- setting lookups ------------------------------------------------------------------
 
-    private static StoreSetting? Setting => StoreSettingSource.Current;
+    private static StoreSetting? Setting => ShelterSeams.Tables.storeSetting;
 
     public ObjCate JudgeObjCate(int objID) => Setting?.JudgeObjCate(objID) ?? ObjCate.None;
 

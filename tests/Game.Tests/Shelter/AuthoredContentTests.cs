@@ -30,13 +30,7 @@ public class AuthoredContentTests : SceneFixture
         HeadlessHost.ResetServices();
         _store = ShelterConfig.LoadStoreSetting();
         _store.Init();
-        StoreSettingSource.Current = _store;
-    }
-
-    public override void Dispose()
-    {
-        StoreSettingSource.Current = null;
-        base.Dispose();
+        ShelterSeams.Tables.storeSetting = _store;
     }
 
     private void Check(bool ok, string problem)

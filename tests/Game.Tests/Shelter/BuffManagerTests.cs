@@ -7,26 +7,28 @@ namespace Game.Tests.Shelter;
 public class BuffManagerTests : SceneFixture
 {
     private readonly TestRecords _records = new();
-    private readonly List<string> _refreshes = new();
+    private static readonly List<string> _refreshes = new();
 
     public BuffManagerTests()
     {
-        BuffDataSource.Current = Table();
-        BuffDataSource.Current.Init();
+        _refreshes.Clear();
+        ShelterSeams.Tables.buffData = Table();
+        ShelterSeams.Tables.buffData.Init();
         PlayerData.Records = _records;
-        BuffRefreshTargets.RefreshRoleData = () => _refreshes.Add("roles");
-        BuffRefreshTargets.RefreshFloorData = () => _refreshes.Add("floors");
-        BuffRefreshTargets.AmmountResourceCapacity = cate => _refreshes.Add(cate.ToString());
     }
 
     public override void Dispose()
     {
-        BuffDataSource.Current = null;
         PlayerData.Records = null;
-        BuffRefreshTargets.RefreshRoleData = null;
-        BuffRefreshTargets.RefreshFloorData = null;
-        BuffRefreshTargets.AmmountResourceCapacity = null;
         base.Dispose();
+    }
+
+    /// <summary>A buff manager that records the recalculations it asks for instead of asking.</summary>
+    private sealed class RecordingBuffManager : BuffManager
+    {
+        protected override void RefreshRoles() => _refreshes.Add("roles");
+        protected override void RefreshFloors() => _refreshes.Add("floors");
+        protected override void RefreshCapacity(ObjCate cate) => _refreshes.Add(cate.ToString());
     }
 
     /// <summary>Every kind Limited with 600 units and num 0.5, except Base_WaterProductSpeed (Infinite, num 0.25).</summary>
@@ -57,7 +59,7 @@ public class BuffManagerTests : SceneFixture
     {
         if (saved.Length > 0)
             _records.s_BuffData.buffData = saved.Select(s => new S_BuffNode { cate = s.cate, time = s.time }).ToList();
-        var manager = Make<BuffManager>();
+        BuffManager manager = Make<RecordingBuffManager>();
         manager.Init();
         return manager;
     }
@@ -125,7 +127,7 @@ public class BuffManagerTests : SceneFixture
     [Fact]
     public void A_duration_beyond_32_bits_lengthens_instead_of_wrapping()
     {
-        BuffDataSource.Current!.buffNodes[(int)BuffCate.AD_HP].time = 5_000_000_000UL;
+        ShelterSeams.Tables.buffData!.buffNodes[(int)BuffCate.AD_HP].time = 5_000_000_000UL;
         var manager = Started();
         manager.BeginBuff(BuffCate.AD_HP);
         manager.BeginBuff(BuffCate.AD_HP);

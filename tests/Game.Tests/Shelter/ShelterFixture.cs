@@ -38,7 +38,7 @@ public class ShelterFixture : SaveFixture
         whileClosed?.Invoke();
         Restart();
         UseShipped();
-        SingletonSlots.ClearAll();
+        ShelterSeams.Reset();
         Game = new HeadlessHost();
         Launch();
     }

@@ -15,8 +15,8 @@ public sealed class StoreFixture : IDisposable
 
     public StoreFixture(StoreSetting? setting = null)
     {
-        StoreSettingSource.Current = setting ?? DefaultSetting();
-        StoreSettingSource.Current.Init();
+        ShelterSeams.Tables.storeSetting = setting ?? DefaultSetting();
+        ShelterSeams.Tables.storeSetting.Init();
         EntityWorld.Reset();
         StoreHouse.Reset();
         PlayerData.MaxPrivateID = 1;
@@ -64,7 +64,7 @@ public sealed class StoreFixture : IDisposable
 
     public void Dispose()
     {
-        StoreSettingSource.Current = null;
+        ShelterSeams.Tables.storeSetting = null;
         PlayerData.IntPreferenceWriter = null;
         EntityWorld.Reset();
         StoreHouse.Reset();

@@ -1,3 +1,4 @@
+using Game.Shelter;
 using Engine;
 using Engine.Hosting;
 using Game.Shelter.Framework;
@@ -9,7 +10,7 @@ public class SceneFixture : IDisposable
 {
     public SceneFixture()
     {
-        SingletonSlots.ClearAll();
+        ShelterSeams.Reset();
         Host = new HeadlessHost();
         Log.ToConsole = false;
         Log.Logged += Collect;
@@ -33,7 +34,7 @@ public class SceneFixture : IDisposable
     {
         Log.Logged -= Collect;
         Host.Dispose();
-        SingletonSlots.ClearAll();
+        ShelterSeams.Reset();
         GC.SuppressFinalize(this);
     }
 }

@@ -15,6 +15,9 @@ public static class LocalizeUtil
 
     private static readonly Dictionary<string, string> dictionary = new(StringComparer.Ordinal);
 
+    /// <summary>Whether the table holds any text (false until the first lookup, and after a resource that gave none).</summary>
+    internal static bool HasTexts => dictionary.Count > 0;
+
     public static string GetSysLanguage() => "English";
 
     public static bool IsChineseChannel() => GetSysLanguage() == "Chinese";
@@ -39,6 +42,8 @@ public static class LocalizeUtil
 
     /// <summary>The title of a reward view: the text of "description_" and the view number.</summary>
     public static string? GetDescByID(int key) => GetText("description_" + key.ToString(CultureInfo.InvariantCulture));
+
+    public static string? GetItemName(int index) => GetItemName((ServerItemIndex)index);
 
     public static string? GetItemName(ServerItemIndex serverItemIndex) => GetText(serverItemIndex switch
     {

@@ -92,7 +92,7 @@ public sealed class Role : Component
         ResetBase();
         if (string.IsNullOrEmpty(_localData.roleName))
         {
-            var template = RoleConfigSource.roleData?.GetRole(roleID.oID) ?? node;
+            var template = ShelterSeams.Tables.roleData?.GetRole(roleID.oID) ?? node;
             if (template != null) _localData.roleName = RandomName(template.gender);
         }
         if (_localData.needUpgradeLv)
@@ -148,14 +148,14 @@ public sealed class Role : Component
         if (buffs != null) baseHP = (int)buffs.GetBuff(BuffAmountCate.AmmountHP, baseHP, 0);
 
         var battle = _localData.extraDataNodes[3];
-        float practice = RoleConfigSource.roleExtraData?.GetBaseValue(BuffCate.Base_Battle, battle.level) ?? 0f;
+        float practice = ShelterSeams.Tables.roleExtraData?.GetBaseValue(BuffCate.Base_Battle, battle.level) ?? 0f;
         if (buffs != null) baseAttack = (int)buffs.GetBuff(BuffAmountCate.AmmountAttack, baseAttack, practice);
         if (baseAttack < 1) baseAttack = 1;
 
         int weaponID = Slot(ObjCate.Weapon).ObjID;
         if (weaponID != 0)
         {
-            var weapon = RoleConfigSource.equipData?.GetWeapon(weaponID);
+            var weapon = ShelterSeams.Tables.equipData?.GetWeapon(weaponID);
             if (weapon != null)
             {
                 curMinAttack = baseAttack + weapon.attack - weapon.atkRange;
@@ -208,12 +208,12 @@ public sealed class Role : Component
                 UpgradeLv();
                 return;
             }
-            RoleDialogHooks.AssignmentRoleManagerViewInitData?.Invoke(_localData);
+            ShelterSeams.Dialogs.AssignmentRoleManagerViewInitData(_localData);
             RoleManager.Instance?.SelectRole(SceneObject);
         }
         else if (_localData.roleState == RoleState.Wait)
         {
-            RoleDialogHooks.SelectFloorViewInit?.Invoke(roleID);
+            ShelterSeams.Dialogs.SelectFloorViewInit(roleID);
             RoleManager.Instance?.SelectRole(SceneObject);
         }
     }
@@ -298,7 +298,7 @@ public sealed class Role : Component
         }
     }
 
-    private RoleExp ExpTable => RoleLevels.Checked(RoleConfigSource.roleExpData);
+    private RoleExp ExpTable => RoleLevels.Checked(ShelterSeams.Tables.roleExpData);
 
     private S_SlotData Slot(ObjCate cate)
     {
@@ -307,5 +307,5 @@ public sealed class Role : Component
         throw new InvalidOperationException("Character " + roleID + " has no " + cate + " slot");
     }
 
-    private static string RandomName(Gender gender) => RoleConfigSource.roleName?.GetRandomName(gender) ?? "";
+    private static string RandomName(Gender gender) => ShelterSeams.Tables.roleName?.GetRandomName(gender) ?? "";
 }

@@ -21,6 +21,8 @@ public sealed class RoleManager : Singleton<RoleManager>
     public Transform? waitBeginTrans;
     public Transform? doorTrans;
     public Vector3 doorOffset;
+    /// <summary>How far the door line may reach into the room before it is squeezed.</summary>
+    public float doorLineLength = float.MaxValue;
     public Vector3 curDoorPos;
     public Dictionary<ObjectID, SceneObject> dic_role = new();
     public List<SceneObject> l_refreshRole = new();
@@ -29,22 +31,15 @@ public sealed class RoleManager : Singleton<RoleManager>
     public Quality[] qualities = new Quality[6];
 
     private readonly List<Role> _waiting = new();
-    private Action? _refreshHandler;
+    private readonly List<float> _lineWidths = new();
+    private readonly List<float> _lineDistances = new();
+    private readonly List<bool> _lineShown = new();
 
     protected override void Awake()
     {
         base.Awake();
         if (IsDuplicate) return;
         curDoorPos = doorTrans?.Position ?? Vector3.Zero;
-        _refreshHandler = RefreshRoleData;
-        BuffRefreshTargets.RefreshRoleData = _refreshHandler;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_refreshHandler != null && BuffRefreshTargets.RefreshRoleData == _refreshHandler)
-            BuffRefreshTargets.RefreshRoleData = null;
-        base.OnDestroy();
     }
 
     /// <summary>Creates a saved character; <paramref name="id"/> becomes the storehouse's id for it.</summary>
@@ -57,7 +52,7 @@ public sealed class RoleManager : Singleton<RoleManager>
         }
         if (!TablesReady()) return null;
         // Looked up before the storehouse counts the character, which keeps the configuration id.
-        var template = RoleConfigSource.roleData!.GetRole(id.oID);
+        var template = ShelterSeams.Tables.roleData!.GetRole(id.oID);
         if (template == null)
         {
             Log.Error("Saved character " + id + " has no template; it is not created");
@@ -126,7 +121,7 @@ public sealed class RoleManager : Singleton<RoleManager>
     {
         int index = Get(ref randomRate);
         if (index >= qualities.Length) return null;
-        return RoleConfigSource.roleData?.RandomRole(qualities[index]);
+        return ShelterSeams.Tables.roleData?.RandomRole(qualities[index]);
     }
 
     /// <summary>
@@ -164,17 +159,29 @@ public sealed class RoleManager : Singleton<RoleManager>
             if (role != null && role._localData.roleState == RoleState.Wait) _waiting.Add(role);
         }
         var door = doorTrans?.Position ?? Vector3.Zero;
+        float minStep = doorOffset.Length();
+        var direction = minStep > 0f ? doorOffset / minStep : Vector3.Zero;
+        _lineWidths.Clear();
+        foreach (var role in _waiting)
+            _lineWidths.Add(role.GetComponent<RoleFigure>()?.WaitingLabelWidth(role._localData.roleName) ?? RoleFigure.BodyWidth);
+        DoorLine.Place(_lineWidths, minStep, doorLineLength, _lineDistances, _lineShown);
         for (int i = 0; i < _waiting.Count; i++)
         {
             var role = _waiting[i];
-            var place = door + doorOffset * i;
+            var place = door + direction * _lineDistances[i];
+            var figure = role.GetComponent<RoleFigure>();
+            if (figure != null) figure.waitLabelsShown = _lineShown[i];
             var anim = role.roleAnim;
             anim?.PlayAnimation(RoleAnimation.ANIM_RUN);
             var trans = role.Transform;
+            // A newcomer's own walk to the end of the line would otherwise outlast this one and undo the squeeze.
+            Tweens.Kill(trans);
+            RoleWalk.FaceTo(trans, door, 0.3f);
             trans.DOMove(place, RoleWalk.WalkTime(trans, place)).OnComplete(() =>
                 anim?.PlayAnimation(RandomSource.Range(0, 10) <= 5 ? RoleAnimation.ANIM_IDLEB : RoleAnimation.ANIM_IDLEA));
         }
-        curDoorPos = door + doorOffset * _waiting.Count;
+        float newWidth = _lineWidths.Count > 0 ? _lineWidths[^1] : RoleFigure.BodyWidth;
+        curDoorPos = door + direction * DoorLine.Next(_lineDistances, _lineWidths, minStep, doorLineLength, newWidth);
         _waiting.Clear();
     }
 
@@ -217,12 +224,12 @@ public sealed class RoleManager : Singleton<RoleManager>
     // Characters cannot stand on a table without levels; say so once per attempt rather than fail on every frame.
     private static bool TablesReady()
     {
-        if (RoleConfigSource.roleData == null)
+        if (ShelterSeams.Tables.roleData == null)
         {
             Log.Error("The character templates are not set; no character is created");
             return false;
         }
-        if (!RoleLevels.IsUsable(RoleConfigSource.roleExpData))
+        if (!RoleLevels.IsUsable(ShelterSeams.Tables.roleExpData))
         {
             Log.Error("The experience table needs at least two entries; no character is created");
             return false;

@@ -25,7 +25,7 @@ public sealed partial class FloorManager
         if (target == null || floorIndex >= l_elevatorPos.Count) return ErrDefine.Err_Value;
         if (target.state == FloorState.Locked && floorIndex != 0) return ErrDefine.Err_FloorCanNotAssignmentPeople;
         // A kind without a table produces nothing and has no person limit: nobody is sent there.
-        var table = FloorConfigSource.GetFloorData(target.mCate);
+        var table = ShelterSeams.Tables.GetFloorData(target.mCate);
         if (table == null) return ErrDefine.Err_FloorCanNotAssignmentPeople;
         if (target.l_role.Count >= table.PersonCapacity(target.Level)) return ErrDefine.Err_PersonFull;
         var roleObj = RoleManager.InstanceAwake()?.GetRole(roleID);

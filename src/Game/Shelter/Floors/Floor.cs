@@ -64,7 +64,7 @@ public class Floor : Component
         nodeData = data;
         mCate = data.mCate;
         mQuality = data.mQuality;
-        var table = FloorConfigSource.GetFloorData(mCate);
+        var table = ShelterSeams.Tables.GetFloorData(mCate);
         if (table == null) return;
         baseProductTime = table.resultData.productTime;
         baseProductData = table.resultData.GetProduct(data.Level);
@@ -191,8 +191,8 @@ public class Floor : Component
     {
         var roles = PlayerData.Records?.s_roleData;
         if (roles == null) return 0;
-        var extra = RoleConfigSource.roleExtraData;
-        var equip = RoleConfigSource.equipData;
+        var extra = ShelterSeams.Tables.roleExtraData;
+        var equip = ShelterSeams.Tables.equipData;
         int slot = FloorKinds.PracticeSlot(kind);
         double sum = 0;
         foreach (var id in nodeData.l_role)
@@ -213,7 +213,7 @@ public class Floor : Component
         if (state != FloorState.Work && state <= FloorState.Harvest) return;
         if (dic_role.Count == 0) return;
         // A kind without a table has no production; counting would make it harvestable at once.
-        if (FloorConfigSource.GetFloorData(mCate) == null) return;
+        if (ShelterSeams.Tables.GetFloorData(mCate) == null) return;
         if (nodeData.productTime > 0) DecreaseTime();
         else
         {
@@ -244,14 +244,14 @@ public class Floor : Component
                 HarvestCallback();
                 return;
             case FloorState.Locked:
-                FloorDialogHooks.UnlockViewInitData?.Invoke(nodeData.FloorIndex);
+                ShelterSeams.Dialogs.UnlockViewInitData(nodeData.FloorIndex);
                 return;
         }
         switch (mCate)
         {
-            case FloorCate.RadioTower: FloorDialogHooks.RadioViewInit?.Invoke(); break;
+            case FloorCate.RadioTower: ShelterSeams.Dialogs.RadioViewInit(); break;
             case FloorCate.MedicalResearch: break;
-            default: FloorDialogHooks.FloorTimeInfoViewInitData?.Invoke(nodeData.FloorIndex); break;
+            default: ShelterSeams.Dialogs.FloorTimeInfoViewInitData(nodeData.FloorIndex); break;
         }
     }
 
@@ -283,8 +283,8 @@ public class Floor : Component
 
     private void FlyHarvest(int amount)
     {
-        var fly = FlyCoinsHook.Current;
-        var hud = GeneralDataViewHook.Current;
+        IFlyCoins? fly = FlyCoins.Instance;
+        IGeneralDataView? hud = GeneralDataView.Instance;
         if (fly == null || hud == null)
         {
             OnCompleteAddRes(amount);

@@ -44,20 +44,8 @@ public static class FloorKinds
     };
 
     /// <summary>The capacity total a stock is held against; None for anything that is not a stock.</summary>
-    public static ObjCate CapacityOf(ObjCate product) => product switch
-    {
-        ObjCate.Foods => ObjCate.TotalFoodCapacity,
-        ObjCate.Water => ObjCate.TotalWaterCapacity,
-        ObjCate.Elec => ObjCate.TotalElecCapacity,
-        _ => ObjCate.None,
-    };
+    public static ObjCate CapacityOf(ObjCate product) => ResourceKinds.ProductOf(product)?.capacityCate ?? ObjCate.None;
 
     /// <summary>The pool of the icons a harvest of the product flies.</summary>
-    public static PoolId FlyPool(ObjCate product) => product switch
-    {
-        ObjCate.Foods => PoolId.Fx_item_food,
-        ObjCate.Water => PoolId.Fx_item_water,
-        ObjCate.Elec => PoolId.Fx_item_elec,
-        _ => PoolId.Fx_item_coins,
-    };
+    public static PoolId FlyPool(ObjCate product) => ResourceKinds.ProductOf(product)?.flyPool ?? PoolId.Fx_item_coins;
 }

@@ -40,8 +40,6 @@ public sealed partial class FloorManager : Singleton<FloorManager>, IFloorManage
             if (payload is int index) RefreshFloorModelData(index);
         };
         this.RegisterActionEvent(ActionID.RefreshFloorModelData, Handle_OnRefreshFloorModelData);
-        BuffRefreshTargets.RefreshFloorData = RefreshFloorData;
-        FloorManagerHook.Current = this;
     }
 
     protected override void OnDestroy()
@@ -49,8 +47,6 @@ public sealed partial class FloorManager : Singleton<FloorManager>, IFloorManage
         if (!IsDuplicate)
         {
             if (Handle_OnRefreshFloorModelData != null) this.RemoveActionEvent(ActionID.RefreshFloorModelData, Handle_OnRefreshFloorModelData);
-            if (ReferenceEquals(FloorManagerHook.Current, this)) FloorManagerHook.Current = null;
-            BuffRefreshTargets.RefreshFloorData = null;
         }
         base.OnDestroy();
     }
@@ -173,7 +169,7 @@ public sealed partial class FloorManager : Singleton<FloorManager>, IFloorManage
     public ErrDefine JudgeMaxLevel(int index)
     {
         var record = GetRecord(index);
-        var table = record != null ? FloorConfigSource.GetFloorData(record.mCate) : null;
+        var table = record != null ? ShelterSeams.Tables.GetFloorData(record.mCate) : null;
         if (record == null || table == null) return ErrDefine.Err_MaxLevel;
         return record.Level < table.maxLevel ? ErrDefine.NONE : ErrDefine.Err_MaxLevel;
     }
@@ -189,7 +185,7 @@ public sealed partial class FloorManager : Singleton<FloorManager>, IFloorManage
             return;
         }
         record.state = FloorState.Idle;
-        var conds = FloorConfigSource.unlockFloorData?.conds;
+        var conds = ShelterSeams.Tables.unlockFloorData?.conds;
         if (conds != null && index < conds.Length && conds[index] != null)
         {
             record.mCate = conds[index].mCate;

@@ -1,3 +1,5 @@
+using Engine;
+using Engine.Rendering;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using static Game.Shelter.Framework.ActionEnums;
@@ -19,12 +21,13 @@ public class ForgeFloor : Floor
         float remaining = data.productTime;
         base.SetData(ref data);
         nodeData.productTime = remaining;
-        if (FloorConfigSource.GetFloorData(mCate) != null)
+        if (ShelterSeams.Tables.GetFloorData(mCate) != null)
         {
             forgeNodeData = PlayerData.Records?.s_forgeData.GetForgeNode(nodeData.FloorIndex);
-            var recipe = HasJob ? FloorConfigSource.forgeData?.GetForgeInfo_ObjID(forgeNodeData!.objID) : null;
+            var recipe = HasJob ? ShelterSeams.Tables.forgeData?.GetForgeInfo_ObjID(forgeNodeData!.objID) : null;
             baseProductTime = recipe?.time ?? 0;
         }
+        ShowProductInBubble();
         if (nodeData.state == FloorState.Locked) return;
         curMaxTime = (int)BuffedTime(BuffAmountCate.ForgeSpeed, BuffCate.Base_ForgeSpeed);
         if (preMaxTime == 0) preMaxTime = curMaxTime;
@@ -55,6 +58,15 @@ public class ForgeFloor : Floor
         this.PostActionEvent(ActionID.RefreshFloorModelData, nodeData.FloorIndex);
     }
 
+    // The kind's template has no picture for its bubble: what it holds is the job's product.
+    private void ShowProductInBubble()
+    {
+        var icon = obj_harvest?.Transform.Find(FloorTemplates.HarvestIconName)?.SceneObject.GetComponent<SpriteRenderer>();
+        if (icon == null || !HasJob) return;
+        icon.Sprite = ResourceManager.Instance?.GetObj(forgeNodeData!.objID);
+        if (icon.Sprite != null) icon.Color = Color.White;
+    }
+
     /// <summary>Starts a job; the caller has taken the materials.</summary>
     public ErrDefine ForgeWeapon(int objID)
     {
@@ -76,7 +88,7 @@ public class ForgeFloor : Floor
         var result = ErrDefine.Err_NotInForge;
         if (HasJob)
         {
-            var recipe = FloorConfigSource.forgeData?.GetForgeInfo_ObjID(forgeNodeData!.objID);
+            var recipe = ShelterSeams.Tables.forgeData?.GetForgeInfo_ObjID(forgeNodeData!.objID);
             if (recipe != null)
                 foreach (var material in recipe.materials)
                     StoreHouse.Instance.AddObj(ObjectID.CreateID(material.x, true), out _, material.y);

@@ -16,9 +16,3 @@ public interface IFlyCoins
     /// </summary>
     void InstanceFx(PoolId poolId, Vector3 startPosition, Vector3 endPosition, int quantity, Action? OnCompleted, Action? shakeFun, Action? rollingFun);
 }
-
-/// <summary>The fly effect harvests use; it registers itself when it is created. Without one a harvest arrives at once.</summary>
-public static class FlyCoinsHook
-{
-    public static IFlyCoins? Current { get; set; }
-}

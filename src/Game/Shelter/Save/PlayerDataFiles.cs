@@ -64,7 +64,7 @@ public static partial class PlayerData
             foreach (var (id, entity) in filed)
             {
                 int oID = id.oID;
-                if (oID is >= 212 and <= 219 or >= 250 and <= 253) continue;
+                if (ResourceKinds.IsCounter(oID)) continue;
                 var pile = store.GetPileCate(store.JudgeObjCate(oID));
                 if (pile != PileCate.More && pile != PileCate.Unlimited) continue;
                 int count = entity.GetComponent<Contains>()?.count ?? 0;

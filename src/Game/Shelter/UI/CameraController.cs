@@ -101,7 +101,7 @@ public sealed class CameraController : Singleton<CameraController>
 
     public void On_MySimpleTap(Gesture gesture)
     {
-        if (ApplicationHooks.DialogOpen) return;
+        if (ShelterSeams.Dialogs.DialogOpen) return;
         var cam = Camera.Main;
         if (cam == null) return;
         var hit = Physics2D.Raycast(cam, gesture.Position, PickDistance, RoleMask);

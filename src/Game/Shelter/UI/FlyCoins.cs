@@ -33,17 +33,9 @@ public sealed class FlyCoins : Singleton<FlyCoins>, IFlyCoins
 
     int IFlyCoins.count => count;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (IsDuplicate) return;
-        FlyCoinsHook.Current = this;
-    }
-
     protected override void OnDestroy()
     {
         DeliverAll();
-        if (ReferenceEquals(FlyCoinsHook.Current, this)) FlyCoinsHook.Current = null;
         base.OnDestroy();
     }
 

@@ -29,7 +29,6 @@ public sealed class GeneralDataView : BaseDialog<GeneralDataView>, IGeneralDataV
             if (payload is ObjCate cate) HandleOnUIRefreshCapacity?.Invoke(cate);
         };
         this.RegisterActionEvent(ActionID.ui_general_capacity, _handler);
-        GeneralDataViewHook.Current = this;
     }
 
     protected override void OnDestroy()
@@ -37,7 +36,6 @@ public sealed class GeneralDataView : BaseDialog<GeneralDataView>, IGeneralDataV
         base.OnDestroy();
         if (IsDuplicate) return;
         if (_handler != null) this.RemoveActionEvent(ActionID.ui_general_capacity, _handler);
-        if (ReferenceEquals(GeneralDataViewHook.Current, this)) GeneralDataViewHook.Current = null;
     }
 
     public Vector3 GetFoodPos() => WorldPoint(_UI_GeneralDataView?.GetTrans_food());

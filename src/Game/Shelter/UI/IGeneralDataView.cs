@@ -12,9 +12,3 @@ public interface IGeneralDataView
     /// <summary>Pulses the rolling counter of a product's row (<c>FlickerCounter.ShakeText</c>).</summary>
     void ShakeText(ObjCate product);
 }
-
-/// <summary>The heads-up display harvests fly to; it registers itself when it is created.</summary>
-public static class GeneralDataViewHook
-{
-    public static IGeneralDataView? Current { get; set; }
-}

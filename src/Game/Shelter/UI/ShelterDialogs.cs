@@ -17,7 +17,5 @@ public static class ShelterDialogs
         SceneObject.Instantiate(AssignmentRoleManagerView.TemplatePath, canvas);
         SceneObject.Instantiate(SetEquipView.TemplatePath, canvas);
         SceneObject.Instantiate(BagScrollView.TemplatePath, canvas);
-        HudDialogHooks.RoleListViewInit = static () => RoleListView.Instance?.Init();
-        HudDialogHooks.BagScrollViewInit = static () => BagScrollView.Instance?.Init();
     }
 }

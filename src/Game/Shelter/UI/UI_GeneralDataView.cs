@@ -31,8 +31,8 @@ public sealed class UI_GeneralDataView : BaseUIManager
         button_btn_setting?.OnClick.AddListener(static () => { });
         button_btn_misson?.OnClick.AddListener(GrantMission);
         button_btn_VIP?.OnClick.AddListener(static () => { });
-        button_btn_bag?.OnClick.AddListener(static () => HudDialogHooks.BagScrollViewInit?.Invoke());
-        button_btn_role?.OnClick.AddListener(static () => HudDialogHooks.RoleListViewInit?.Invoke());
+        button_btn_bag?.OnClick.AddListener(static () => ShelterSeams.Dialogs.BagScrollViewInit());
+        button_btn_role?.OnClick.AddListener(static () => ShelterSeams.Dialogs.RoleListViewInit());
         button_btn_shop?.OnClick.AddListener(static () => BuffManager.InstanceAwake()?.BeginBuff(BuffCate.AD_WaterProductSpeed));
     }
 
@@ -47,15 +47,17 @@ public sealed class UI_GeneralDataView : BaseUIManager
     /// <summary>Rewrites the row of one of the four resources from the storehouse; any other category is ignored.</summary>
     public void RefreshCapcacity(ObjCate cate)
     {
-        var (text, bar, stockId, capacityId) = cate switch
+        var kind = ResourceKinds.Of(cate);
+        if (kind == null) return;
+        var stockId = kind.Stock;
+        var capacityId = kind.Capacity;
+        var (text, bar) = cate switch
         {
-            ObjCate.Foods => (text_Num1, foodSlider, StoreHouse.ID_Foods, StoreHouse.ID_TotalFoodCapacity),
-            ObjCate.Water => (text_Num2, waterSlider, StoreHouse.ID_Water, StoreHouse.ID_TotalWaterCapacity),
-            ObjCate.Elec => (text_Num3, elecSlider, StoreHouse.ID_Elec, StoreHouse.ID_TotalElecCapacity),
-            ObjCate.Person => (text_Num4, personSlider, StoreHouse.ID_Person, StoreHouse.ID_TotalPerson),
-            _ => default,
+            ObjCate.Foods => (text_Num1, foodSlider),
+            ObjCate.Water => (text_Num2, waterSlider),
+            ObjCate.Elec => (text_Num3, elecSlider),
+            _ => (text_Num4, personSlider),
         };
-        if (stockId == null || capacityId == null) return;
         var store = StoreHouse.Instance;
         int stock = store.GetObj(stockId);
         int capacity = store.GetObj(capacityId);

@@ -145,7 +145,7 @@ public sealed class RoleBehaviorTests : IDisposable
     public void Riding_walks_into_the_cabin_then_rides_in_it_and_asks_it_to_travel()
     {
         var floors = new FakeFloorManager { elevatorOffsetPos = new Vector3(0, 0, 0.5f) };
-        FloorManagerHook.Current = floors;
+        ShelterSeams.Floors = floors;
         try
         {
             var role = _f.Load(RoleFixture.Saved(RoleFixture.White, RoleState.Idle));
@@ -165,7 +165,7 @@ public sealed class RoleBehaviorTests : IDisposable
         }
         finally
         {
-            FloorManagerHook.Current = null;
+            ShelterSeams.Floors = null;
         }
     }
 

@@ -23,10 +23,11 @@ public sealed class RoleFixture : SceneFixture
     public static readonly Vector3 WaitBegin = new(10, 0, 0);
     public static readonly Vector3 DoorOffset = new(-1, 0, 0);
 
-    private readonly StoreFixture _store = new();
+    private readonly StoreFixture _store;
 
     public RoleFixture()
     {
+        _store = new StoreFixture();
         Random = new QueuedRandom();
         RandomSource.Current = Random;
         Exp = new RoleExp { arr_exp = Enumerable.Repeat(10, 21).ToArray() };
@@ -60,11 +61,11 @@ public sealed class RoleFixture : SceneFixture
         Equip = new EquipData { weaponNodes = { new EquipData.WeaponNode { weaponID = Weapon, attack = 10, atkRange = 3 } } };
         Equip.Init();
 
-        RoleConfigSource.roleData = Templates;
-        RoleConfigSource.roleExpData = Exp;
-        RoleConfigSource.roleExtraData = Extra;
-        RoleConfigSource.roleName = Names;
-        RoleConfigSource.equipData = Equip;
+        ShelterSeams.Tables.roleData = Templates;
+        ShelterSeams.Tables.roleExpData = Exp;
+        ShelterSeams.Tables.roleExtraData = Extra;
+        ShelterSeams.Tables.roleName = Names;
+        ShelterSeams.Tables.equipData = Equip;
         PlayerData.Records = Records;
         RoleModelTemplate.Register();
 
@@ -118,11 +119,6 @@ public sealed class RoleFixture : SceneFixture
 
     public override void Dispose()
     {
-        RoleConfigSource.roleData = null;
-        RoleConfigSource.roleExpData = null;
-        RoleConfigSource.roleExtraData = null;
-        RoleConfigSource.roleName = null;
-        RoleConfigSource.equipData = null;
         PlayerData.Records = null;
         _store.Dispose();
         HeadlessHostReset();

@@ -146,7 +146,7 @@ public sealed class RoleManagerTests : IDisposable
         Assert.Equal(new[] { 100, 0, 0 }, roles.Select(r => r.baseHP));
 
         roles[0].baseHP = 0;
-        BuffRefreshTargets.RefreshRoleData!(); // what a buff change calls
+        RoleManager.Instance!.RefreshRoleData(); // what a buff change calls
         _f.Host.Step(2);
         Assert.Equal(new[] { 100, 100, 0 }, roles.Select(r => r.baseHP));
         _f.Host.Step();

@@ -3,6 +3,8 @@ using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Shelter.Characters;
 
 public sealed class RoleTests : IDisposable
@@ -170,52 +172,36 @@ public sealed class RoleTests : IDisposable
     [Fact]
     public void A_waiting_character_with_a_level_up_pending_opens_the_floor_choice_and_keeps_waiting_for_the_level()
     {
-        ObjectID? chosen = null;
-        RoleDialogHooks.SelectFloorViewInit = id => chosen = id;
-        try
-        {
-            var role = Load(state: RoleState.Wait);
-            role._localData.needUpgradeLv = true;
-            role.TouchRole();
-            Assert.Equal(role.roleID, chosen);
-            Assert.Equal(1, role._localData.level);
-            Assert.Same(role.SceneObject, _f.Manager.selectRole);
-        }
-        finally
-        {
-            RoleDialogHooks.SelectFloorViewInit = null;
-        }
+        var dialogs = RecordingDialogs.Install();
+        var role = Load(state: RoleState.Wait);
+        role._localData.needUpgradeLv = true;
+        role.TouchRole();
+        Assert.Equal(role.roleID, dialogs.SelectedRole);
+        Assert.Equal(1, role._localData.level);
+        Assert.Same(role.SceneObject, _f.Manager.selectRole);
     }
 
     [Fact]
     public void A_tap_opens_the_details_and_selects_with_the_glow_unless_a_level_up_waits()
     {
-        S_RoleDataNode? shown = null;
-        RoleDialogHooks.AssignmentRoleManagerViewInitData = n => shown = n;
-        try
-        {
-            var role = Load();
-            var material = role.GetComponent<RoleFigure>()!.material;
-            role.TouchRole();
-            Assert.Same(role._localData, shown);
-            Assert.True(material.IsKeywordEnabled(Role.GlowOpen));
-            Assert.Equal(role.selectColor, material.GetColor(Role.OutlineColor));
+        var dialogs = RecordingDialogs.Install();
+        var role = Load();
+        var material = role.GetComponent<RoleFigure>()!.material;
+        role.TouchRole();
+        Assert.Same(role._localData, dialogs.ShownRole);
+        Assert.True(material.IsKeywordEnabled(Role.GlowOpen));
+        Assert.Equal(role.selectColor, material.GetColor(Role.OutlineColor));
 
-            shown = null;
-            role._localData.needUpgradeLv = true;
-            role.TouchRole();
-            Assert.Null(shown);
-            Assert.Equal(2, role._localData.level);
-            Assert.True(material.IsKeywordEnabled(Role.GlowClose));
+        dialogs.Opened.Clear();
+        role._localData.needUpgradeLv = true;
+        role.TouchRole();
+        Assert.Empty(dialogs.Opened);
+        Assert.Equal(2, role._localData.level);
+        Assert.True(material.IsKeywordEnabled(Role.GlowClose));
 
-            role.SetState(RoleState.InElevator, false);
-            role.TouchRole();
-            Assert.Null(shown);
-        }
-        finally
-        {
-            RoleDialogHooks.AssignmentRoleManagerViewInitData = null;
-        }
+        role.SetState(RoleState.InElevator, false);
+        role.TouchRole();
+        Assert.Empty(dialogs.Opened);
     }
 
     [Fact]

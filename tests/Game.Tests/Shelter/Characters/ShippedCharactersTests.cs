@@ -16,16 +16,16 @@ public sealed class ShippedCharactersTests : SceneFixture
         HeadlessHost.ResetServices();
         var store = ShelterConfig.LoadStoreSetting();
         store.Init();
-        StoreSettingSource.Current = store;
+        ShelterSeams.Tables.storeSetting = store;
         EntityWorld.Reset();
         StoreHouse.Reset();
         PlayerData.MaxPrivateID = 1;
         PlayerData.IntPreferenceWriter = (_, _) => { };
-        RoleConfigSource.roleName = Init(ShelterConfig.LoadRoleName());
-        RoleConfigSource.equipData = Init(ShelterConfig.LoadEquipData());
-        RoleConfigSource.roleExpData = Init(ShelterConfig.LoadRoleExp());
-        RoleConfigSource.roleData = Init(ShelterConfig.LoadRoleData());
-        RoleConfigSource.roleExtraData = Init(ShelterConfig.LoadRoleExtraData());
+        ShelterSeams.Tables.roleName = Init(ShelterConfig.LoadRoleName());
+        ShelterSeams.Tables.equipData = Init(ShelterConfig.LoadEquipData());
+        ShelterSeams.Tables.roleExpData = Init(ShelterConfig.LoadRoleExp());
+        ShelterSeams.Tables.roleData = Init(ShelterConfig.LoadRoleData());
+        ShelterSeams.Tables.roleExtraData = Init(ShelterConfig.LoadRoleExtraData());
         PlayerData.Records = new TestRecords();
         RoleModelTemplate.Register();
     }
@@ -38,14 +38,8 @@ public sealed class ShippedCharactersTests : SceneFixture
 
     public override void Dispose()
     {
-        RoleConfigSource.roleName = null;
-        RoleConfigSource.equipData = null;
-        RoleConfigSource.roleExpData = null;
-        RoleConfigSource.roleData = null;
-        RoleConfigSource.roleExtraData = null;
         PlayerData.Records = null;
         PlayerData.IntPreferenceWriter = null;
-        StoreSettingSource.Current = null;
         EntityWorld.Reset();
         StoreHouse.Reset();
         base.Dispose();
@@ -55,7 +49,7 @@ public sealed class ShippedCharactersTests : SceneFixture
     public void Every_shipped_template_makes_a_character_that_lines_up_and_draws()
     {
         var manager = new SceneObject("RoleManager").AddComponent<RoleManager>();
-        var templates = RoleConfigSource.roleData!.l_role;
+        var templates = ShelterSeams.Tables.roleData!.l_role;
         Assert.NotEmpty(templates);
         foreach (var template in templates)
         {

@@ -6,6 +6,7 @@ using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
 using Game.Tests.Shelter.Characters;
+using Game.Tests.Support;
 using static Game.Shelter.Framework.ActionEnums;
 
 namespace Game.Tests.Shelter.Floors;
@@ -27,36 +28,36 @@ public sealed class FloorFixture : IDisposable
     public FloorFixture()
     {
         Roles = new RoleFixture();
-        StoreSettingSource.Current = Setting();
-        StoreSettingSource.Current.Init();
+        ShelterSeams.Tables.storeSetting = Setting();
+        ShelterSeams.Tables.storeSetting.Init();
         EntityWorld.Reset();
         StoreHouse.Reset();
 
         Water = Table(ObjCate.Water);
-        FloorConfigSource.waterFloorData = Water;
-        FloorConfigSource.foodFloorData = Table(ObjCate.Foods);
-        FloorConfigSource.elecFloorData = Table(ObjCate.Elec);
-        FloorConfigSource.forgeFloorData = Table(ObjCate.None);
-        FloorConfigSource.forgeData = new ForgeData
+        ShelterSeams.Tables.waterFloorData = Water;
+        ShelterSeams.Tables.foodFloorData = Table(ObjCate.Foods);
+        ShelterSeams.Tables.elecFloorData = Table(ObjCate.Elec);
+        ShelterSeams.Tables.forgeFloorData = Table(ObjCate.None);
+        ShelterSeams.Tables.forgeData = new ForgeData
         {
             forgeNodes =
             {
                 new ForgeData.ForgeNode { designDrawID = 7001001, objID = Weapon, time = 300, materials = { new IntPair(MaterialA, 3), new IntPair(MaterialB, 1) } },
             },
         };
-        FloorConfigSource.forgeData.Init();
+        ShelterSeams.Tables.forgeData.Init();
         var extra = new RoleExtraData
         {
             extraBuffNodes = new[] { new RoleExtraData.ExtraBuffNode { buffCate = BuffCate.Base_WaterProductSpeed } },
         };
         extra.extraBuffNodes[0].practiceBuffNodes[1].value = 0.5f;
         extra.Init();
-        RoleConfigSource.roleExtraData = extra;
+        ShelterSeams.Tables.roleExtraData = extra;
 
         var buffs = new BuffData();
         foreach (var group in Enum.GetValues<BuffAmountCate>()) buffs.buffAmmountNodes.Add(new BuffData.BuffAmmountNode { amountCate = group });
         buffs.Init();
-        BuffDataSource.Current = buffs;
+        ShelterSeams.Tables.buffData = buffs;
         new SceneObject("Buffs").AddComponent<BuffManager>();
         new SceneObject("Hub").AddComponent<ActionEventDispatcher>();
         new SceneObject("Pools").AddComponent<PoolManager1>();
@@ -80,7 +81,7 @@ public sealed class FloorFixture : IDisposable
         Host.Step();
 
         this.RegisterEvent(ActionID.RefreshFloorModelData, p => Posted.Add((int)p!));
-        ApplicationHooks.AlertNotice = Alerts.Add;
+        Dialogs = RecordingDialogs.Install();
     }
 
     public RoleFixture Roles { get; }
@@ -89,7 +90,8 @@ public sealed class FloorFixture : IDisposable
     public FloorManager Manager { get; }
     public CameraController Camera { get; }
     public List<int> Posted { get; } = new();
-    public List<ErrDefine> Alerts { get; } = new();
+    public RecordingDialogs Dialogs { get; }
+    public List<ErrDefine> Alerts => Dialogs.Alerts;
     public StoreHouse Store => StoreHouse.Instance;
 
     public List<S_FloorData> Floors => Roles.Records.shelterData.l_floorData;
@@ -186,17 +188,6 @@ public sealed class FloorFixture : IDisposable
 
     public void Dispose()
     {
-        FloorConfigSource.Clear();
-        BuffDataSource.Current = null;
-        ApplicationHooks.AlertNotice = null;
-        ApplicationHooks.IsDialogEnable = null;
-        FloorDialogHooks.UnlockViewInitData = null;
-        FloorDialogHooks.RadioViewInit = null;
-        FloorDialogHooks.FloorTimeInfoViewInitData = null;
-        RoleDialogHooks.AssignmentRoleManagerViewInitData = null;
-        RoleDialogHooks.SelectFloorViewInit = null;
-        FloorManagerHook.Current = null;
-        BuffRefreshTargets.RefreshFloorData = null;
-        Roles.Dispose();
+                Roles.Dispose();
     }
 }

@@ -101,7 +101,7 @@ public sealed class FloorManagerTests : IDisposable
         _f.Build(11, Kinds(12));
         _f.Water.resultData.productTime = 300;
 
-        BuffRefreshTargets.RefreshFloorData!();
+        FloorManager.Instance!.RefreshFloorData();
         _f.Host.Step();
         Assert.Equal(300, _f.Floor(0).curMaxTime);
         Assert.Equal(600, _f.Floor(1).curMaxTime);

@@ -83,24 +83,18 @@ public sealed class FloorTests : IDisposable
         Assert.Equal((FloorState.Work, 0, 600f), (floor.nodeData.state, floor.nodeData.productValue, floor.nodeData.productTime));
         Assert.Empty(_f.Alerts);
 
-        var opened = new List<int>();
-        FloorDialogHooks.FloorTimeInfoViewInitData = opened.Add;
         floor.TouchFloor();
-        Assert.Equal(new[] { 0 }, opened);
+        Assert.Equal(new[] { "timer 0" }, _f.Dialogs.Opened);
     }
 
     [Fact]
     public void A_tap_opens_the_dialog_of_the_floor_kind_and_state()
     {
-        var opened = new List<string>();
-        FloorDialogHooks.UnlockViewInitData = i => opened.Add("unlock " + i);
-        FloorDialogHooks.RadioViewInit = () => opened.Add("radio");
-        FloorDialogHooks.FloorTimeInfoViewInitData = i => opened.Add("timer " + i);
         _f.Build(2, FloorCate.WaterProduct, FloorCate.RadioTower, FloorCate.MedicalResearch, FloorCate.FoodProduct);
 
         for (int i = 0; i < 4; i++) _f.Floor(i).TouchFloor();
 
-        Assert.Equal(new[] { "timer 0", "radio", "unlock 3" }, opened);
+        Assert.Equal(new[] { "timer 0", "radio", "unlock 3" }, _f.Dialogs.Opened);
     }
 
     [Fact]

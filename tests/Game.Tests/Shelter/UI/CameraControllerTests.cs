@@ -9,13 +9,10 @@ namespace Game.Tests.Shelter.UI;
 public sealed class CameraControllerTests : IDisposable
 {
     private readonly FloorFixture _f = new();
-    private readonly List<string> _opened = new();
 
     public CameraControllerTests()
     {
         _f.Build(2, FloorCate.WaterProduct, FloorCate.WaterProduct, FloorCate.WaterProduct, FloorCate.WaterProduct);
-        FloorDialogHooks.FloorTimeInfoViewInitData = i => _opened.Add("floor " + i);
-        RoleDialogHooks.AssignmentRoleManagerViewInitData = r => _opened.Add("role");
     }
 
     public void Dispose() => _f.Dispose();
@@ -60,7 +57,7 @@ public sealed class CameraControllerTests : IDisposable
         _f.Host.Tap(at.X, at.Y);
         var wall = _f.ScreenOf(_f.Floor(0).Transform.Position + new Vector3(FloorTemplates.ShaftX, 1.2f, 0));
         _f.Host.Tap(wall.X, wall.Y);
-        Assert.Equal(new[] { "role", "floor 0" }, _opened);
+        Assert.Equal(new[] { "role", "timer 0" }, _f.Dialogs.Opened);
     }
 
     [Fact]
@@ -76,18 +73,18 @@ public sealed class CameraControllerTests : IDisposable
         _f.Host.Tap(at.X, at.Y);
 
         Assert.Equal(35, _f.Count(ObjCate.Water));
-        Assert.Empty(_opened);
+        Assert.Empty(_f.Dialogs.Opened);
     }
 
     [Fact]
     public void Taps_while_a_dialog_is_open_or_on_empty_space_do_nothing()
     {
         var role = _f.Place(0);
-        ApplicationHooks.IsDialogEnable = () => true;
+        _f.Dialogs.DialogOpen = true;
         var at = _f.ScreenOf(role.Transform.Position + new Vector3(0, 0.6f, 0));
         _f.Host.Tap(at.X, at.Y);
-        ApplicationHooks.IsDialogEnable = null;
+        _f.Dialogs.DialogOpen = false;
         _f.Host.Tap(360, 1270);
-        Assert.Empty(_opened);
+        Assert.Empty(_f.Dialogs.Opened);
     }
 }

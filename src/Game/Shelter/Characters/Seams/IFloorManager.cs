@@ -12,9 +12,3 @@ public interface IFloorManager
     /// <summary>Hands a character that has arrived at <paramref name="floorIndex"/> back to its floor.</summary>
     void OutElevator(int floorIndex, SceneObject role);
 }
-
-/// <summary>The floor manager characters talk to; it registers itself when it starts.</summary>
-public static class FloorManagerHook
-{
-    public static IFloorManager? Current { get; set; }
-}

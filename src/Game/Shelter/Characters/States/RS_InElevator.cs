@@ -24,7 +24,7 @@ public sealed class RS_InElevator : StateTemplate<RoleBehavior>
         }
         var trans = owner.mTrans;
         float roleTime = cabin.roleTime;
-        var offset = FloorManagerHook.Current?.elevatorOffsetPos ?? default;
+        var offset = ShelterSeams.Floors?.elevatorOffsetPos ?? default;
         t1 = RoleWalk.FaceTo(trans, cabin.Transform.Position, roleTime * 0.5f);
         t2 = trans.DOMove(cabin.Transform.Position + offset, roleTime).OnComplete(() => Board(role, cabin));
     }
@@ -36,7 +36,7 @@ public sealed class RS_InElevator : StateTemplate<RoleBehavior>
         trans.SetParent(cabin.Transform, true);
         trans.DOLocalRotate(heading, cabin.roleTime);
         owner.roleAnimation?.PlayAnimation(RoleAnimation.ANIM_IDLEB);
-        var floors = FloorManagerHook.Current;
+        var floors = ShelterSeams.Floors;
         cabin.CloseElevator(floors != null ? floors.OutElevator : static (_, _) => { }, role);
     }
 

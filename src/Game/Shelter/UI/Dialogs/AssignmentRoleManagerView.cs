@@ -29,7 +29,6 @@ public sealed class AssignmentRoleManagerView : BaseDialog<AssignmentRoleManager
         if (IsDuplicate) return;
         HandleOnUIRefreshHPLvExp = payload => _UI_AssignmentRoleManagerView?.RefreshHPLvExp(payload);
         this.RegisterActionEvent(ActionID.ui_refreshRoleHPLvExp, HandleOnUIRefreshHPLvExp);
-        RoleDialogHooks.AssignmentRoleManagerViewInitData = InitData;
     }
 
     protected override void OnDestroy()
@@ -38,14 +37,13 @@ public sealed class AssignmentRoleManagerView : BaseDialog<AssignmentRoleManager
         base.OnDestroy();
         if (!serving) return;
         if (HandleOnUIRefreshHPLvExp != null) this.RemoveActionEvent(ActionID.ui_refreshRoleHPLvExp, HandleOnUIRefreshHPLvExp);
-        if (RoleDialogHooks.AssignmentRoleManagerViewInitData == InitData) RoleDialogHooks.AssignmentRoleManagerViewInitData = null;
     }
 
     public void InitData(S_RoleDataNode node)
     {
         _localData = node;
         dic_polygonScale.Clear();
-        var table = RoleConfigSource.roleExtraData;
+        var table = ShelterSeams.Tables.roleExtraData;
         foreach (var practice in node.extraDataNodes)
         {
             int max = table?.GetMaxLevel(practice.buffCate) ?? 0;

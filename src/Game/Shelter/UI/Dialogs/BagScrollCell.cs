@@ -35,7 +35,7 @@ public sealed class BagScrollCell : BaseScrollCell
         // A reused row must not show the item it showed before: what this item lacks stays blank.
         Reset();
         if (t_equipName != null) t_equipName.Value = ApplicationLanguage.Instance?.GetObjName(id.oID) ?? "";
-        var equip = RoleConfigSource.equipData;
+        var equip = ShelterSeams.Tables.equipData;
         switch (StoreHouse.Instance.JudgeObjCate(id.oID))
         {
             case ObjCate.Weapon when equip?.GetWeapon(id.oID) is { } weapon:

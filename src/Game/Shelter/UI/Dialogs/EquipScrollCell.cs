@@ -64,7 +64,7 @@ public sealed class EquipScrollCell : BaseScrollCell
             return;
         }
         string name = ApplicationLanguage.Instance?.GetObjName(id) ?? "";
-        var equip = RoleConfigSource.equipData;
+        var equip = ShelterSeams.Tables.equipData;
         if (cate == ObjCate.Armor && equip?.GetEquip(id) != null)
         {
             Show(name, "", null);
@@ -103,7 +103,7 @@ public sealed class EquipScrollCell : BaseScrollCell
         var err = Wear(data.arr_slot[index], curID.oID);
         if (err != ErrDefine.NONE)
         {
-            ApplicationHooks.Alert(err);
+            ShelterSeams.Dialogs.Alert(err);
             return;
         }
         var role = RoleManager.InstanceAwake()?.GetRole(view.roleID)?.GetComponent<Role>();

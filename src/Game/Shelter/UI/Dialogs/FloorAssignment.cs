@@ -90,7 +90,7 @@ public static class FloorAssignment
         var target = records != null && floorIndex >= 0 && floorIndex < records.Count ? records[floorIndex] : null;
         if (target == null || floorIndex >= manager.l_elevatorPos.Count) return ErrDefine.Err_Value;
         if (target.state == FloorState.Locked && floorIndex != 0) return ErrDefine.Err_FloorCanNotAssignmentPeople;
-        var table = FloorConfigSource.GetFloorData(target.mCate);
+        var table = ShelterSeams.Tables.GetFloorData(target.mCate);
         if (table == null) return ErrDefine.Err_FloorCanNotAssignmentPeople;
         if (target.l_role.Count - leaving >= table.PersonCapacity(target.Level)) return ErrDefine.Err_PersonFull;
         if (RoleManager.InstanceAwake()?.GetRole(roleID) == null) return ErrDefine.Err_Unknow;

@@ -70,14 +70,8 @@ public sealed class FloorDataView : BaseDialog<FloorDataView>
         var store = StoreHouse.Instance;
         foreach (var (cate, amount) in dic_res)
         {
-            var id = cate switch
-            {
-                ObjCate.Foods => StoreHouse.ID_Foods,
-                ObjCate.Water => StoreHouse.ID_Water,
-                ObjCate.Elec => StoreHouse.ID_Elec,
-                _ => null,
-            };
-            if (id != null) _enough[cate] = store.ObjEnough(id, amount) == ErrDefine.NONE;
+            var kind = ResourceKinds.ProductOf(cate);
+            if (kind != null) _enough[cate] = store.ObjEnough(kind.Stock, amount) == ErrDefine.NONE;
         }
         return _enough;
     }

@@ -60,7 +60,7 @@ public sealed class FloorScrollCell : BaseScrollCell
         var id = SelectFloorView.Instance?.roleID;
         if (floorData == null || id == null) return;
         var outcome = FloorAssignment.Assign(id, floorData);
-        ApplicationHooks.Alert(outcome.Error);
+        ShelterSeams.Dialogs.Alert(outcome.Error);
         if (outcome.Close) SelectFloorView.Instance?.DisableHud();
     }
 }

@@ -10,23 +10,8 @@ public sealed class FloorTimeInfoView : BaseDialog<FloorTimeInfoView>
     /// <summary>The shown floor's record, shared with the floor, so the dialog reads live values.</summary>
     public S_FloorData? _localData;
 
-    private Action<int>? _opener;
 
     protected override BaseUIManager? WidgetHalf => _UI_FloorTimeInfoView;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        if (IsDuplicate) return;
-        _opener = InitData;
-        FloorDialogHooks.FloorTimeInfoViewInitData = _opener;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (FloorDialogHooks.FloorTimeInfoViewInitData == _opener) FloorDialogHooks.FloorTimeInfoViewInitData = null;
-        base.OnDestroy();
-    }
 
     /// <summary>Opens the dialog for floor <paramref name="index"/>; an index outside the floor list opens nothing.</summary>
     public void InitData(int index)

@@ -13,18 +13,6 @@ public sealed class SelectFloorView : BaseDialog<SelectFloorView>
 
     protected override BaseUIManager? WidgetHalf => _UI_SelectFloorView;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (!IsDuplicate) RoleDialogHooks.SelectFloorViewInit = Init;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!IsDuplicate && RoleDialogHooks.SelectFloorViewInit == Init) RoleDialogHooks.SelectFloorViewInit = null;
-        base.OnDestroy();
-    }
-
     public void Init(ObjectID id)
     {
         roleID = id;

@@ -113,7 +113,7 @@ public sealed class UI_AssignmentRoleManagerView : BaseUIManager
     private void WriteHealthAndLevel(S_RoleDataNode data, Role role)
     {
         SetText(text_t_num7, DialogText.Format(ApplicationLanguage.Text_ResNumData, data.curHP, role.baseHP));
-        int maxLevel = (RoleConfigSource.roleExpData?.arr_exp?.Length ?? 0) - 1;
+        int maxLevel = (ShelterSeams.Tables.roleExpData?.arr_exp?.Length ?? 0) - 1;
         SetText(text_t_num, DialogText.Format(ApplicationLanguage.Text_ResNumData, data.level, maxLevel));
     }
 

@@ -17,23 +17,8 @@ public sealed class UnlockView : BaseDialog<UnlockView>
     public S_FloorData? localData;
 
     private readonly List<UnlockFloorData.Single> _conditions = new();
-    private Action<int>? _opener;
 
     protected override BaseUIManager? WidgetHalf => _UI_UnlockView;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        if (IsDuplicate) return;
-        _opener = InitData;
-        FloorDialogHooks.UnlockViewInitData = _opener;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (FloorDialogHooks.UnlockViewInitData == _opener) FloorDialogHooks.UnlockViewInitData = null;
-        base.OnDestroy();
-    }
 
     /// <summary>Opens the dialog for floor <paramref name="index"/>; a floor without a record or an unlock row opens nothing.</summary>
     public void InitData(int index)
@@ -64,15 +49,8 @@ public sealed class UnlockView : BaseDialog<UnlockView>
     /// <summary>Whether the store meets one condition: the stock, or for dwellers the head count, at least the whole amount.</summary>
     public static bool IsMet(UnlockFloorData.Single condition)
     {
-        var id = condition.resCate switch
-        {
-            ObjCate.Foods => StoreHouse.ID_Foods,
-            ObjCate.Water => StoreHouse.ID_Water,
-            ObjCate.Elec => StoreHouse.ID_Elec,
-            ObjCate.Person => StoreHouse.ID_Person,
-            _ => null,
-        };
-        return id != null && StoreHouse.Instance.ObjEnough(id, (int)condition.value) == ErrDefine.NONE;
+        var kind = ResourceKinds.Of(condition.resCate);
+        return kind != null && StoreHouse.Instance.ObjEnough(kind.Stock, (int)condition.value) == ErrDefine.NONE;
     }
 
     /// <summary>Pays the conditions and unlocks the floor; a refusal takes nothing, says why and keeps the dialog open.</summary>

@@ -19,7 +19,7 @@ public sealed class BagScrollViewTests : IDisposable
     public BagScrollViewTests()
     {
         DialogLanguage.English();
-        StoreSettingSource.Current = new StoreSetting
+        ShelterSeams.Tables.storeSetting = new StoreSetting
         {
             stores = new[]
             {
@@ -30,7 +30,7 @@ public sealed class BagScrollViewTests : IDisposable
                     StoreFixture.Kind(ObjCate.Material, PileCate.Unlimited, (5001000, 5001999))),
             },
         };
-        StoreSettingSource.Current.Init();
+        ShelterSeams.Tables.storeSetting.Init();
         StoreHouse.Reset();
         _f.Equip.equipNodes.Add(new EquipData.EquipNode { equipID = Vest });
         _f.Equip.weaponNodes[0].attack = 12;

@@ -152,18 +152,6 @@ public sealed class DialogFixture : SaveFixture
     {
         PlayerData.curFloor = _savedCurFloor;
         PlayerData.DefaultLanguage = _savedLanguage;
-        FloorConfigSource.Clear();
-        BuffDataSource.Current = null;
-        ApplicationHooks.AlertNotice = null;
-        ApplicationHooks.IsDialogEnable = null;
-        FloorDialogHooks.UnlockViewInitData = null;
-        FloorDialogHooks.RadioViewInit = null;
-        FloorDialogHooks.FloorTimeInfoViewInitData = null;
-        FloorManagerHook.Current = null;
-        BuffRefreshTargets.RefreshFloorData = null;
-        BuffRefreshTargets.RefreshRoleData = null;
-        BuffRefreshTargets.AmmountResourceCapacity = null;
-        RoleConfigSource.roleData = null;
-        base.Dispose();
+                base.Dispose();
     }
 }

@@ -16,7 +16,7 @@ public static class DialogManager
         obj.SetActive(false);
         var manager = obj.AddComponent<ApplicationManager>();
         manager.Enabled = false;
-        manager.storeSetting = StoreSettingSource.Current;
+        manager.storeSetting = ShelterSeams.Tables.storeSetting;
         manager.roleData = f.Templates;
         manager.roleExpData = f.Exp;
         manager.roleExtraData = f.Extra;

@@ -6,6 +6,8 @@ using Game.Shelter.Save;
 using Game.Shelter.UI;
 using Game.Tests.Shelter.Characters;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Shelter.UI.Dialogs;
 
 /// <summary>The detail dialog and the equipment choice it opens, over weapons A and B.</summary>
@@ -95,14 +97,13 @@ public sealed class EquipmentDialogsTests : IDisposable
     {
         Data.arr_slot[0].ObjID = A;
         Data.arr_slot[0].ObjCount = 1;
-        var alerts = new List<ErrDefine>();
-        ApplicationHooks.AlertNotice = alerts.Add;
+        var alerts = RecordingDialogs.Install().Alerts;
         _equip.Init(Data.roleID!, ObjCate.Weapon, A);
         Settle();
         var rowB = Rows().FindIndex(r => r.curID.oID == B);
         _f.Store.UseObj(B, 1);
         Choose(rowB);
-        ApplicationHooks.AlertNotice = null;
+        ShelterSeams.Dialogs = SceneDialogs.Shared;
 
         Assert.Single(alerts);
         Assert.Equal((A, 1), (Data.arr_slot[0].ObjID, Data.arr_slot[0].ObjCount));

@@ -196,7 +196,7 @@ public sealed class SelectFloorViewTests : IDisposable
     public void The_dialog_is_the_door_characters_open()
     {
         var newcomer = Named("Newcomer");
-        RoleDialogHooks.SelectFloorViewInit!(newcomer.roleID);
+        SelectFloorView.Instance!.Init(newcomer.roleID);
         _f.Host.Step();
         Assert.True(IsOpen);
         Assert.Same(newcomer.roleID, _view.roleID);
