@@ -17,14 +17,18 @@ public sealed class DrawListRenderer
     private readonly HostFonts? _fonts;
     private readonly TextLayout? _regularLayout;
     private readonly TextLayout? _boldLayout;
+    private readonly ShaderCache? _shaders;
+    private readonly WidgetFonts? _widgetFonts;
     private RectF[] _clips = new RectF[16];
     private int _clipDepth;
     private CanvasViewport _viewport;
 
-    public DrawListRenderer(TextureCache textures, HostFonts? fonts)
+    public DrawListRenderer(TextureCache textures, HostFonts? fonts, ShaderCache? shaders = null, WidgetFonts? widgetFonts = null)
     {
         _textures = textures;
         _fonts = fonts;
+        _shaders = shaders;
+        _widgetFonts = widgetFonts;
         if (fonts != null)
         {
             _regularLayout = new TextLayout(fonts.Regular, fonts.Regular.Metrics.LineHeightPerEm);
@@ -77,6 +81,10 @@ public sealed class DrawListRenderer
         if (command.VertexCount <= 0 || command.FirstVertex < 0 || command.FirstVertex + command.VertexCount > vertices.Length) return;
         uint texture = command.Texture == null ? 0 : _textures.Get(command.Texture);
         bool textured = texture != 0;
+        // Starting a shader flushes the batch, so only triangles that ask for one pay for it.
+        Shader shader = default;
+        bool shaded = command.Material?.Shader is { } program && _shaders != null && _shaders.TryGet(program.ResourcePath, out shader);
+        if (shaded) Raylib.BeginShaderMode(shader);
         // Everything goes through the batch in quad mode: the batch forgets the bound texture whenever
         // the primitive mode changes, and quads are what its own sprite and text drawing uses.
         // The default texture is one white texel, so flat triangles show their vertex colour.
@@ -106,6 +114,7 @@ public sealed class DrawListRenderer
             }
         }
         Rlgl.End();
+        if (shaded) Raylib.EndShaderMode();
         Rlgl.SetTexture(0);
     }
 
@@ -133,6 +142,11 @@ public sealed class DrawListRenderer
         if (_fonts == null || string.IsNullOrEmpty(command.Text) || command.FontSize <= 0) return;
         var face = command.Bold ? _fonts.Bold : _fonts.Regular;
         var layout = command.Bold ? _boldLayout! : _regularLayout!;
+        if (command.Font != null && _widgetFonts != null && _widgetFonts.TryGet(command.Font.ResourcePath, out var ownFace, out var ownLayout))
+        {
+            face = ownFace;
+            layout = ownLayout;
+        }
         string text = command.Text;
         float size = command.FontSize;
         var bounds = command.Bounds;

@@ -44,7 +44,7 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
         _advances.ContainsKey(codepoint) ? this : FallbackFor(codepoint) ?? this;
 
     /// <summary>Loads the font file, or returns null (logged) when it is missing or unreadable.</summary>
-    public static FontFace? Load(string path) => Load(path, InterfaceCodepoints());
+    public static FontFace? Load(string path) => Load(path, Codepoints());
 
     /// <summary>Loads only the given code points of a font file (a large CJK face is rasterised for the texts that use it).</summary>
     public static FontFace? Load(string path, int[] codepoints)
@@ -116,7 +116,7 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
     }
 
     /// <summary>Latin, Greek, Cyrillic, punctuation, currency and the symbols the interface uses.</summary>
-    internal static int[] InterfaceCodepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         void Range(int from, int to) { for (int c = from; c <= to; c++) list.Add(c); }

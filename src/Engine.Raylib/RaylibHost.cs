@@ -38,6 +38,8 @@ public static class RaylibHost
         RaylibAudioBackend? audio = null;
         HostFonts? fonts = null;
         var textures = new TextureCache(options.ResourceFile);
+        var shaders = new ShaderCache(options.ResourceFile);
+        var widgetFonts = new WidgetFonts(options.ResourceFile);
         try
         {
             PlaceWindow();
@@ -50,11 +52,13 @@ public static class RaylibHost
             audio = RaylibAudioBackend.TryOpen(options.ResourceFile);
             if (audio != null) AudioDevice.Current = audio;
 
-            return Loop(game, options, new DrawListRenderer(textures, fonts), audio);
+            return Loop(game, options, new DrawListRenderer(textures, fonts, shaders, widgetFonts), audio);
         }
         finally
         {
             textures.Dispose();
+            shaders.Dispose();
+            widgetFonts.Dispose();
             fonts?.Dispose();
             TextMeasure.Current = previousMeasurer;
             AudioDevice.Current = previousAudio;

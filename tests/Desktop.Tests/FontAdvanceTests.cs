@@ -18,8 +18,9 @@ public class FontAdvanceTests
         try
         {
             var wide = new[] { '水', '电', '食', '物', 'の', 'ア', '。' }.Select(c => (int)c).ToArray();
-            foreach (var (file, codepoints) in new[] { ("DejaVuSans.ttf", FontFace.InterfaceCodepoints()),
-                         ("DejaVuSans-Bold.ttf", FontFace.InterfaceCodepoints()), ("DroidSansFallback.ttf", wide) })
+            foreach (var (file, codepoints) in new[] { ("DejaVuSans.ttf", FontFace.Codepoints()),
+                         ("DejaVuSans-Bold.ttf", FontFace.Codepoints()), ("DroidSansFallback.ttf", wide),
+                         ("../arabicfont.ttf", Enumerable.Range(0x600, 0x100).Concat(Enumerable.Range(0xFE70, 0x90)).ToArray()) })
             {
                 string path = Resource("Fonts/" + file);
                 var read = TrueTypeAdvances.Read(File.ReadAllBytes(path), codepoints, 96);

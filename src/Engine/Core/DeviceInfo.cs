@@ -48,6 +48,7 @@ public static class DeviceInfo
             "pt" => SystemLanguage.Portuguese,
             "it" => SystemLanguage.Italian,
             "ko" => SystemLanguage.Korean,
+            "ar" => SystemLanguage.Arabic,
             _ => SystemLanguage.Unknown,
         };
     }

@@ -1,9 +1,14 @@
+using System.Text.Json;
+using Engine.Drawing;
+using Engine.Rendering;
+
 namespace Engine;
 
 /// <summary>
 /// Read-only files shipped under one resources folder, found by their path without extension
 /// ("Config/UnitInfoList" finds Config/UnitInfoList.txt, .xml, .csv, .json, ...).
-/// A missing resource is not an error of the program: it gives null and a warning.
+/// A missing resource is not an error of the program: it gives null and a warning. Pictures, fonts
+/// and materials are told by their file: a resource of another kind loads as none of them.
 /// </summary>
 public static class Resources
 {
@@ -58,6 +63,72 @@ public static class Resources
             Log.Error("resource \"" + path + "\" could not be read: " + e.Message);
             return null;
         }
+    }
+
+    /// <summary>The picture (PNG or JPEG) at the path, or null when there is none or the file is no picture.</summary>
+    public static Texture2D? LoadTexture(string path)
+    {
+        byte[]? bytes = LoadBytes(path);
+        if (bytes == null) return null;
+        if (!ImageHeader.TryRead(bytes, out _, out int width, out int height))
+        {
+            Log.Warning("resource \"" + path + "\" is not a picture");
+            return null;
+        }
+        return new Texture2D(path, width, height);
+    }
+
+    /// <summary>The font file (TrueType or OpenType) at the path, or null when there is none or it is another kind of file.</summary>
+    public static Font? LoadFont(string path)
+    {
+        string? file = ResolveOrWarn(path);
+        if (file == null) return null;
+        string ext = Path.GetExtension(file);
+        if (!ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase) && !ext.Equals(".otf", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning("resource \"" + path + "\" is not a font");
+            return null;
+        }
+        return new Font(path);
+    }
+
+    /// <summary>
+    /// The material described by a ".mat" file at the path: a JSON object naming its shader
+    /// ({"shader": "Custom/UI/ImageGrayShader"}). Null when there is none or the file is no
+    /// material; a material whose shader is missing loads without one (drawn as if plain).
+    /// </summary>
+    public static Material? LoadMaterial(string path)
+    {
+        string? file = ResolveOrWarn(path);
+        if (file == null) return null;
+        if (!Path.GetExtension(file).Equals(".mat", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning("resource \"" + path + "\" is not a material");
+            return null;
+        }
+        string? text = LoadText(path);
+        if (text == null) return null;
+        string? shaderName;
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object ||
+                !document.RootElement.TryGetProperty("shader", out var shaderValue) || shaderValue.ValueKind != JsonValueKind.String)
+            {
+                Log.Error("material \"" + path + "\" names no shader (" + file + ")");
+                return null;
+            }
+            shaderName = shaderValue.GetString();
+        }
+        catch (JsonException e)
+        {
+            Log.Error("material \"" + path + "\" is not readable JSON (" + file + "): " + e.Message);
+            return null;
+        }
+        var material = new Material(Path.GetFileName(path));
+        material.Shader = shaderName == null ? null : Shader.Find(shaderName);
+        if (material.Shader == null) Log.Warning("material \"" + path + "\": shader not found: \"" + shaderName + "\"");
+        return material;
     }
 
     internal static void ResetForTests()

@@ -16,4 +16,5 @@ public enum SystemLanguage
     Portuguese,
     Italian,
     Korean,
+    Arabic,
 }

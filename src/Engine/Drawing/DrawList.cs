@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Drawing;
 
@@ -57,6 +58,10 @@ public struct DrawCommand
     public bool Bold;
     /// <summary>Text rotation in degrees about the bounds' centre (counter-clockwise).</summary>
     public float Rotation;
+    /// <summary>Triangles: the material they are drawn with (its shader), or null for the plain way.</summary>
+    public Material? Material;
+    /// <summary>Text: the font to draw with, or null for the host's own face.</summary>
+    public Font? Font;
 }
 
 /// <summary>
@@ -110,36 +115,36 @@ public sealed class DrawList
     public void AddRect(string? texture, RectF rect, RectF uv, Color color) =>
         AddQuad(texture, rect.Min, new Vector2(rect.XMax, rect.Y), rect.Max, new Vector2(rect.X, rect.YMax), uv, color);
 
-    /// <summary>Adds raw triangles; merges with the previous command when it uses the same texture.</summary>
-    public void AddTriangles(string? texture, ReadOnlySpan<DrawVertex> vertices)
+    /// <summary>Adds raw triangles; merges with the previous command when it uses the same texture and material.</summary>
+    public void AddTriangles(string? texture, ReadOnlySpan<DrawVertex> vertices, Material? material = null)
     {
         int first = VertexCount;
         EnsureVertices(vertices.Length);
         vertices.CopyTo(_vertices.AsSpan(VertexCount));
         VertexCount += vertices.Length;
-        AppendTriangles(texture, first);
+        AppendTriangles(texture, first, material);
     }
 
-    public void AddText(string text, RectF bounds, float fontSize, Color color, TextAnchor alignment, bool wrap, bool bold = false, float rotation = 0f) =>
-        Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Bounds = bounds, FontSize = fontSize, Color = color, Alignment = alignment, Wrap = wrap, Bold = bold, Rotation = rotation });
+    public void AddText(string text, RectF bounds, float fontSize, Color color, TextAnchor alignment, bool wrap, bool bold = false, float rotation = 0f, Font? font = null) =>
+        Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Bounds = bounds, FontSize = fontSize, Color = color, Alignment = alignment, Wrap = wrap, Bold = bold, Rotation = rotation, Font = font });
 
     public void PushClip(RectF rect) => Add(new DrawCommand { Kind = DrawKind.PushClip, Bounds = rect });
 
     public void PopClip() => Add(new DrawCommand { Kind = DrawKind.PopClip });
 
-    private void AppendTriangles(string? texture, int first)
+    private void AppendTriangles(string? texture, int first, Material? material = null)
     {
         int count = VertexCount - first;
         if (CommandCount > 0)
         {
             ref var last = ref _commands[CommandCount - 1];
-            if (last.Kind == DrawKind.Triangles && ReferenceEquals(last.Texture, texture) && last.FirstVertex + last.VertexCount == first)
+            if (last.Kind == DrawKind.Triangles && ReferenceEquals(last.Texture, texture) && ReferenceEquals(last.Material, material) && last.FirstVertex + last.VertexCount == first)
             {
                 last.VertexCount += count;
                 return;
             }
         }
-        Add(new DrawCommand { Kind = DrawKind.Triangles, Texture = texture, FirstVertex = first, VertexCount = count });
+        Add(new DrawCommand { Kind = DrawKind.Triangles, Texture = texture, FirstVertex = first, VertexCount = count, Material = material });
     }
 
     private void EnsureVertices(int extra)

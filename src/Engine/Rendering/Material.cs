@@ -1,8 +1,8 @@
 namespace Engine.Rendering;
 
 /// <summary>
-/// Drawing settings shared by graphics and renderers: a main texture and named values a custom
-/// shader would read. Copying a material gives an owner values of its own.
+/// Drawing settings shared by graphics and renderers: a shader, a main texture and named values a
+/// custom shader would read. Copying a material gives an owner values of its own.
 /// </summary>
 public sealed class Material
 {
@@ -12,10 +12,19 @@ public sealed class Material
 
     public Material(string name) => Name = name;
 
+    /// <summary>A material drawn with a shader, named after it.</summary>
+    public Material(Shader shader)
+    {
+        ArgumentNullException.ThrowIfNull(shader);
+        Name = shader.Name;
+        Shader = shader;
+    }
+
     public Material(Material source)
     {
         Name = source.Name;
         MainTexture = source.MainTexture;
+        Shader = source.Shader;
         foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
         foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
         foreach (var k in source._keywords) _keywords.Add(k);
@@ -24,6 +33,8 @@ public sealed class Material
     public string Name { get; set; }
     /// <summary>Resource path of the main texture, or null.</summary>
     public string? MainTexture { get; set; }
+    /// <summary>The program the window host draws with; null draws as if there were no material.</summary>
+    public Shader? Shader { get; set; }
 
     public void SetFloat(string name, float value) => _floats[name] = value;
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;

@@ -75,7 +75,7 @@ public abstract class Graphic : Component
         if (vh.CurrentIndexCount == 0) return;
         GetLocalToCanvas(out var o, out var ax, out var ay);
         var tint = TransitionTint;
-        vh.Emit(list, MainTexture, o, ax, ay, new Color(tint.R, tint.G, tint.B, tint.A * groupAlpha));
+        vh.Emit(list, MainTexture, o, ax, ay, new Color(tint.R, tint.G, tint.B, tint.A * groupAlpha), Material);
     }
 
     /// <summary>The affine map from local space to canvas space, as an origin and two axes.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Drawing;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -43,6 +44,8 @@ public sealed class Text : Graphic
     public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set { if (_horizontalOverflow != value) { _horizontalOverflow = value; MarkLayoutDirty(); } } }
     public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    /// <summary>The font the text is drawn with; null draws with the host's own face (layout is measured with it either way).</summary>
+    public Font? Font { get; set; }
 
     public bool IsBold => _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
 
@@ -143,7 +146,7 @@ public sealed class Text : Graphic
             var run = runs[0];
             var color = run.Color is { } c ? new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * baseColor.A) : baseColor;
             var bounds = MapBox(rect, o, ax, ay);
-            list.AddText(run.Text, bounds, (run.Size ?? _fontSize) * scale, color, Alignment, _horizontalOverflow == HorizontalWrapMode.Wrap, run.Bold || IsBold, rotation);
+            list.AddText(run.Text, bounds, (run.Size ?? _fontSize) * scale, color, Alignment, _horizontalOverflow == HorizontalWrapMode.Wrap, run.Bold || IsBold, rotation, Font);
         }
         else DrawPieces(list, rect, o, ax, ay, scale, rotation, baseColor, tint);
         if (clip) list.PopClip();
@@ -171,7 +174,7 @@ public sealed class Text : Graphic
             }
             var color = p.Color is { } c ? new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * baseColor.A) : baseColor;
             var box = new RectF(lineX + p.X, lineBottom, p.Width, lineTop - lineBottom);
-            list.AddText(p.Text, MapBox(box, o, ax, ay), p.Size * scale, color, TextAnchor.LowerLeft, false, p.Bold, rotation);
+            list.AddText(p.Text, MapBox(box, o, ax, ay), p.Size * scale, color, TextAnchor.LowerLeft, false, p.Bold, rotation, Font);
         }
     }
 

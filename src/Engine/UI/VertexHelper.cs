@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Drawing;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -54,7 +55,7 @@ public sealed class VertexHelper
     public int GetIndex(int i) => _indices[i];
 
     /// <summary>Writes the triangles to the list, each vertex mapped by the affine map and tinted.</summary>
-    internal void Emit(DrawList list, string? texture, Vector2 origin, Vector2 axisX, Vector2 axisY, Color tint)
+    internal void Emit(DrawList list, string? texture, Vector2 origin, Vector2 axisX, Vector2 axisY, Color tint, Material? material = null)
     {
         int n = CurrentIndexCount;
         if (n == 0) return;
@@ -67,6 +68,6 @@ public sealed class VertexHelper
             v.Color = v.Color * tint;
             span[k] = v;
         }
-        list.AddTriangles(texture, span);
+        list.AddTriangles(texture, span, material);
     }
 }

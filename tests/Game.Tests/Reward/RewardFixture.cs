@@ -41,7 +41,20 @@ public sealed class RewardFixture : IDisposable
     public void UseShippedTexts() =>
         File.Copy(Path.Combine(AppContext.BaseDirectory, "resources", LocalizeUtil.ResourcePath + ".xml"), Path.Combine(Folder, "resources", LocalizeUtil.ResourcePath + ".xml"), true);
 
-    public void WriteResource(string name, string text) => File.WriteAllText(Path.Combine(Folder, "resources", name), text);
+    public void WriteResource(string name, string text)
+    {
+        string file = Path.Combine(Folder, "resources", name);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    /// <summary>A file the game ships, copied into the test's resources folder.</summary>
+    public void UseShippedResource(string name)
+    {
+        string file = Path.Combine(Folder, "resources", name);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "resources", name), file, true);
+    }
 
     /// <summary>The loop runs and the wall clock moves with it.</summary>
     public void RunFor(double seconds)
@@ -89,6 +102,8 @@ public sealed class RewardFixture : IDisposable
         MarqueeController.ResetForTests();
         CommonWindowManager.ResetForTests();
         SimpleTipWindow.ResetForTests();
+        Util.ResetForTests();
+        i18n.ResetForTests();
     }
 
     private void OnLogged(LogLevel level, string message)

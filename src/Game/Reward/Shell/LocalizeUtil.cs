@@ -15,6 +15,9 @@ public static class LocalizeUtil
 
     private static readonly Dictionary<string, string> dictionary = new(StringComparer.Ordinal);
 
+    /// <summary>Whether the table holds any text (false until the first lookup, and after a resource that gave none).</summary>
+    internal static bool HasTexts => dictionary.Count > 0;
+
     public static string GetSysLanguage() => "English";
 
     public static bool IsChineseChannel() => GetSysLanguage() == "Chinese";

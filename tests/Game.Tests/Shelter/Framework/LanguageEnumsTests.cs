@@ -42,6 +42,7 @@ public class LanguageEnumsTests
     [InlineData("zh_CN", SystemLanguage.ChineseSimplified)]
     [InlineData("zh", SystemLanguage.Chinese)]
     [InlineData("de-DE", SystemLanguage.German)]
+    [InlineData("ar_EG.UTF-8", SystemLanguage.Arabic)]
     [InlineData("", SystemLanguage.Unknown)]
     public void Locale_names_give_system_languages(string locale, SystemLanguage expected) =>
         Assert.Equal(expected, DeviceInfo.FromLocale(locale));
