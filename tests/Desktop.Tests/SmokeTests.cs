@@ -116,8 +116,10 @@ public sealed class SmokeTests
 
     private static (int ExitCode, string Output) RunProgram(bool noDisplay, params string[] args)
     {
-        // The program is built beside the tests through the project reference.
-        string program = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
+        // ./scripts/test.sh names the program published ahead of time, as ./scripts/run.sh starts it;
+        // otherwise the one built beside the tests through the project reference.
+        string program = Environment.GetEnvironmentVariable("SHELTER_PROGRAM") is { Length: > 0 } published
+            ? published : Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
         Assert.True(File.Exists(program), "the program is not built at " + program);
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

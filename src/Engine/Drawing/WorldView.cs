@@ -5,13 +5,19 @@ namespace Engine.Drawing;
 /// <summary>How one camera maps world space onto the canvas (uniform scale, no rotation on screen).</summary>
 public readonly struct WorldView
 {
-    public WorldView(Vector2 cameraCenter, float unitsToCanvas, Vector2 canvasCenter, float cameraRotation = 0f)
+    /// <param name="visible">The canvas area the camera shows; null shows everything (nothing is culled).</param>
+    public WorldView(Vector2 cameraCenter, float unitsToCanvas, Vector2 canvasCenter, float cameraRotation = 0f, RectF? visible = null)
     {
         CameraCenter = cameraCenter;
         UnitsToCanvas = unitsToCanvas;
         CanvasCenter = canvasCenter;
         CameraRotation = cameraRotation;
+        _visible = visible ?? default;
+        _culls = visible.HasValue;
     }
+
+    private readonly RectF _visible;
+    private readonly bool _culls;
 
     public Vector2 CameraCenter { get; }
     /// <summary>Canvas units per world unit.</summary>
@@ -19,6 +25,13 @@ public readonly struct WorldView
     public Vector2 CanvasCenter { get; }
     /// <summary>Camera twist in degrees (counter-clockwise); the world appears turned the other way.</summary>
     public float CameraRotation { get; }
+
+    /// <summary>
+    /// True when a canvas-space box reaches into what the camera shows. Renderers skip what it does
+    /// not before adding to the draw list: most of a tall shelter is off screen in every frame.
+    /// </summary>
+    public bool Shows(Vector2 min, Vector2 max) =>
+        !_culls || (max.X >= _visible.X && min.X <= _visible.XMax && max.Y >= _visible.Y && min.Y <= _visible.YMax);
 
     public Vector2 ToCanvas(Vector3 world)
     {

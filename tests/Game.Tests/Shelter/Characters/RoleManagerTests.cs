@@ -175,7 +175,7 @@ public sealed class RoleManagerTests : IDisposable
     {
         var camObj = new SceneObject("Camera");
         camObj.Transform.Position = new Vector3(4, 1, -10);
-        camObj.AddComponent<Camera>().OrthographicSize = 6;
+        camObj.AddComponent<Camera>().OrthographicSize = 12; // both figures in view: what the camera does not show is not drawn
         var waiting = _f.Load(RoleFixture.Saved(RoleFixture.Blue));
         var idle = _f.Load(RoleFixture.Saved(RoleFixture.White, RoleState.Idle));
         idle._localData.roleName = "Idle Joe";
