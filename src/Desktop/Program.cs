@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.RaylibHost;
+using Engine.Storage;
 using Game;
 
 namespace Desktop;
@@ -25,7 +26,12 @@ public static class Program
         {
             PersistentData.AppName = ProgramHost.AppName;
             if (commandLine.DataDirectory != null) PersistentData.UseCommandLineFolder(commandLine.DataDirectory);
-            Log.OpenFile(PersistentData.FilePath("game.log"));
+            if (!Log.OpenFile(PersistentData.FilePath("game.log")))
+            {
+                // A folder the log cannot be written to takes no save either: read what is there and never write over it.
+                SafeFile.FileSystem = new ReadOnlyFileSystem(SafeFile.FileSystem);
+                Log.Error("the data folder \"" + PersistentData.Path + "\" cannot be written: the saves there are read, but progress cannot be saved");
+            }
             Settings.Load();
             // Before anything is loaded: without a display the game cannot run, and it must not touch the saves.
             string? noDisplay = DisplayCheck.Missing();
@@ -37,10 +43,12 @@ public static class Program
 
             var loop = new EngineLoop();
             EngineLoop.Current = loop;
+            LocalScoreCenterHost.StartUnlessRealServer();
             GameScenes.Register(loop.Scenes);
             // The player's values are read once, before the first scene exists.
             Game.Shelter.Save.PlayerData.Load();
             loop.Scenes.LoadSceneNow(GameScenes.ShelterScene);
+            Game.Services.ScoreCenterStartup.CreateServices();
 
             return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile)) ? 0 : 1;
         }
@@ -51,6 +59,7 @@ public static class Program
         }
         finally
         {
+            LocalScoreCenterHost.Stop();
             Log.CloseFile();
         }
     }

@@ -30,6 +30,26 @@ public static class TestPictures
         return file.ToArray();
     }
 
+    /// <summary>A PNG whose header is sound but whose pixel data is not a zlib stream.</summary>
+    public static byte[] PngWithBrokenBody(int width, int height)
+    {
+        byte[] png = Png(width, height);
+        // The first IDAT data byte, right after the signature, the 25-byte IHDR chunk and IDAT's length and type.
+        png[8 + 25 + 8] ^= 0xFF;
+        png[8 + 25 + 9] ^= 0xFF;
+        return png;
+    }
+
+    /// <summary>A grey JPEG of the given size that decodes.</summary>
+    public static byte[] Jpeg(int width, int height)
+    {
+        var rgba = new byte[width * height * 4];
+        Array.Fill(rgba, (byte)128);
+        using var file = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WriteJpg(rgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, file, 90);
+        return file.ToArray();
+    }
+
     /// <summary>The start of a baseline JPEG up to its frame header: enough for a size check, not for decoding.</summary>
     public static byte[] JpegHeader(int width, int height) =>
     [

@@ -88,13 +88,41 @@ foreach (var (name, colour, glyph) in new[] { ("eg_elec", elec, "E"), ("eg_food"
     b.RoundRect(14, 38, 36, 22, 8, new Rgba(120, 120, 130), new Rgba(120, 120, 130));
 }
 
-// Empty equipment slots: a dashed-looking dark frame with the slot's letter.
-foreach (var (name, glyph) in new[] { ("icon_weapon", "W"), ("icon_weaponNone", "W"), ("icon_armor", "A"), ("icon_armorNone", "A"), ("icon_disinfectantNone", "+") })
+// Equipment slots: a dark frame with a pictogram of the slot, bright when filled, dim when empty.
+// Pictograms rather than letters: a "W" would read as the water icon.
+foreach (var (name, kind) in new[] { ("icon_weapon", 'w'), ("icon_weaponNone", 'w'), ("icon_armor", 'a'), ("icon_armorNone", 'a'), ("icon_disinfectantNone", '+') })
 {
     var b = icons.Add(name);
     bool none = name.EndsWith("None", StringComparison.Ordinal);
-    b.RoundRect(2, 2, 60, 60, 8, new Rgba(45, 45, 55), none ? new Rgba(110, 110, 120) : new Rgba(200, 200, 210));
-    b.Text(glyph, 32, 33, 5, none ? new Rgba(110, 110, 120) : new Rgba(200, 200, 210));
+    var ink = none ? new Rgba(110, 110, 120) : new Rgba(200, 200, 210);
+    b.RoundRect(2, 2, 60, 60, 8, new Rgba(45, 45, 55), ink);
+    switch (kind)
+    {
+        case 'w': // a sword: blade, guard and grip
+            b.Line(20, 44, 46, 16, 5, ink);
+            b.Line(16, 36, 28, 48, 4, ink);
+            b.Line(14, 50, 20, 44, 4, ink);
+            break;
+        case 'a': // a breastplate with its neck cut
+            b.RoundRect(18, 18, 28, 30, 6, ink, ink);
+            b.Circle(32, 18, 6, new Rgba(45, 45, 55), new Rgba(45, 45, 55));
+            break;
+        default:
+            b.Text("+", 32, 33, 5, ink);
+            break;
+    }
+}
+
+// The forge's recipe rows: an anvil under a hammer, whatever the recipe makes.
+{
+    var b = icons.Add("icon_forge");
+    var metal = new Rgba(170, 175, 185);
+    b.RoundRect(2, 2, 60, 60, 8, new Rgba(120, 70, 40), new Rgba(80, 45, 25));
+    b.FillRect(14, 38, 36, 8, metal);
+    b.FillRect(24, 46, 16, 6, metal);
+    b.FillRect(18, 52, 28, 4, metal);
+    b.Line(22, 32, 40, 14, 4, new Rgba(150, 100, 60));
+    b.FillRect(34, 8, 14, 10, metal);
 }
 
 // Items, named by their configuration id: a coloured tile per kind with a short label.

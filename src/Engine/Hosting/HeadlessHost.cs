@@ -13,10 +13,6 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost()
     {
-        MainThreadQueue.Clear();
-        Drawing.WorldRenderers.Clear();
-        Tweening.Tweens.Reset();
-        Drawing.RuntimeTextures.Clear();
         Loop = new EngineLoop();
         EngineLoop.Current = Loop;
     }
@@ -105,8 +101,6 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        MainThreadQueue.Clear();
-    }
+    /// <summary>Drops the work other threads posted and no frame delivered.</summary>
+    public void Dispose() => Loop.MainThreadQueue.Clear();
 }

@@ -30,6 +30,8 @@ public sealed partial class ApplicationManager
     /// <summary>True once the start-up has run all its steps.</summary>
     public bool IsStarted { get; private set; }
 
+    private SaveRepair? _saveRepair;
+
     /// <summary>
     /// The start-up of the shelter. Each step that fails is logged and leaves that step's defaults,
     /// and the next step runs: a damaged save or a broken sprite list must not keep the game from starting.
@@ -49,6 +51,7 @@ public sealed partial class ApplicationManager
             }
         }
         IsStarted = true;
+        _saveRepair?.Tell();
     }
 
     private void BuildSpriteIndex()
@@ -59,7 +62,8 @@ public sealed partial class ApplicationManager
             Log.Error("start-up: there is no sprite index in the scene");
             return;
         }
-        index.Init();
+        // Built once, by the shelter's template, before its templates look their pictures up; this
+        // step only takes the icons the dialogs share from it.
         var names = Config.ShelterConfig.LoadResIcons();
         resIcons = new Engine.Rendering.Sprite?[names.resIcons.Length];
         for (int i = 0; i < names.resIcons.Length; i++) resIcons[i] = index.GetSprite(names.resIcons[i]);
@@ -89,11 +93,14 @@ public sealed partial class ApplicationManager
     {
         // Handed over first: if a load below fails, the records still belong to the save.
         PlayerData.Records = this;
-        PlayerData.LoadForgeData(ref _s_forgeData);
-        PlayerData.LoadShelterData(ref _shelterData);
-        PlayerData.LoadRoleData(ref _s_roleData);
-        PlayerData.LoadBuffData(ref _s_BuffData);
-        PlayerData.LoadRadioData(ref _s_radioData);
+        var prefs = Prefs.Source;
+        var forge = PlayerData.LoadForgeData(ref _s_forgeData);
+        var shelter = PlayerData.LoadShelterData(ref _shelterData);
+        var roles = PlayerData.LoadRoleData(ref _s_roleData);
+        var buffs = PlayerData.LoadBuffData(ref _s_BuffData);
+        var radio = PlayerData.LoadRadioData(ref _s_radioData);
+        _saveRepair = new SaveRepair(prefs, shelter, roles, forge, buffs, radio);
+        _saveRepair.RepairCounters(_shelterData, _s_roleData);
     }
 
     private void CreateCharacters()
@@ -111,6 +118,7 @@ public sealed partial class ApplicationManager
             try { roles.CreateRole(ref id, node); }
             catch (Exception e) { Log.Exception(e, "creating the saved character " + id); }
         }
+        _saveRepair?.RepairPersonCount(roles.dic_role.Count);
     }
 
     private void BuildFloors()

@@ -42,8 +42,7 @@ public class BuffManager : Singleton<BuffManager>
         foreach (var node in curList)
         {
             if (node.cate != kind) continue;
-            // A long authored duration must not wrap to a negative one on its way to the entry.
-            node.Add((int)Math.Min(row.time, (ulong)int.MaxValue));
+            node.Add(row);
             RefreshGameData(kind);
             return;
         }

@@ -49,8 +49,8 @@ public static class ShelterTemplate
     {
         var fw = new SceneObject("Framework", parent);
         fw.AddComponent<ActionEventDispatcher>();
-        // The templates built below find their pictures by name as they are built, before the start-up
-        // builds the index in its turn, so the index is ready from here on.
+        // The templates built below find their pictures by name as they are built, so the index is
+        // built here, once, before them; the start-up only reads from it.
         fw.AddComponent<ResourceManager>().Init();
         fw.AddComponent<ApplicationLanguage>();
         fw.AddComponent<GlobalEffectsData>();
@@ -102,10 +102,14 @@ public static class ShelterTemplate
         var rolesObj = new SceneObject("RoleManager", parent);
         var roles = rolesObj.AddComponent<RoleManager>();
         var door = new SceneObject("Door", rolesObj.Transform);
-        door.Transform.LocalPosition = new Vector3(FloorTemplates.RoomX + FloorTemplates.RoomWidth / 2 - 0.4f, FloorTemplates.FloorLine, 0);
+        // The line runs from the door at the room's right wall toward its left wall; each recruit stands wholly inside.
+        float inset = RoleFigure.BodyWidth / 2 + 0.1f;
+        float doorX = FloorTemplates.RoomRight - inset;
+        door.Transform.LocalPosition = new Vector3(doorX, FloorTemplates.FloorLine, 0);
         roles.doorTrans = door.Transform;
         roles.waitBeginTrans = door.Transform;
-        roles.doorOffset = new Vector3(-0.55f, 0, 0);
+        roles.doorOffset = new Vector3(-(RoleFigure.BodyWidth + 0.1f), 0, 0);
+        roles.doorLineLength = doorX - (FloorTemplates.RoomLeft + inset);
         roles.randomRate = new[] { 0.55f, 0.25f, 0.12f, 0.05f, 0.025f, 0.005f };
         roles.qualities = new[] { Quality.White, Quality.Green, Quality.Blue, Quality.Purple, Quality.Orange, Quality.Red };
 

@@ -17,6 +17,9 @@ public sealed class RewardFixture : IDisposable
     public readonly string Folder = Path.Combine(Path.GetTempPath(), "rewardcore-" + Guid.NewGuid().ToString("N"));
     public readonly List<string> Errors = new();
     public readonly List<string> Infos = new();
+
+    /// <summary>Every line logged, at any level and from any thread.</summary>
+    public readonly List<string> All = new();
     public HeadlessHost Host { get; private set; }
 
     public RewardFixture()
@@ -33,7 +36,11 @@ public sealed class RewardFixture : IDisposable
         Prefs.DeleteAll();
         Host = new HeadlessHost();
         RewardShellTemplates.Register();
+        HoldScoreCenter();
     }
+
+    /// <summary>A client made by a test that has no server waits for one instead of asking the default address.</summary>
+    private static void HoldScoreCenter() => ScoreCenterSettings.Current.AwaitingServer = true;
 
     public string DataFile(string name) => Path.Combine(Folder, "data", name);
 
@@ -72,6 +79,7 @@ public sealed class RewardFixture : IDisposable
         ResetStatics();
         Host.Dispose();
         Host = new HeadlessHost();
+        HoldScoreCenter();
     }
 
     public ZerkaAdManager CreateAdManager()
@@ -91,7 +99,13 @@ public sealed class RewardFixture : IDisposable
         LocalizeUtil.ResetForTests();
         RedPacketData.ResetForTests();
         FunctionLimitData.ResetForTests();
-        ScoreCenterTransport.Send = null;
+        ScoreCenterSettings.ResetForTests();
+        DeviceIdentity.ResetForTests();
+        HttpHelper.ResetForTests();
+        Game.Services.Attribution.EventTrackCenter.ResetForTests();
+        Game.Services.Attribution.AppsflyerMgr.ResetForTests();
+        Game.Services.Attribution.AppsFlyerObjectScript.ResetForTests();
+        Game.Services.Attribution.AttributionKits.ResetForTests();
         ZerkaAdManager.ResetForTests();
         TradeholmLaunch.ResetForTests();
         ButtonRedPacket.ResetForTests();
@@ -108,6 +122,7 @@ public sealed class RewardFixture : IDisposable
 
     private void OnLogged(LogLevel level, string message)
     {
+        lock (All) All.Add(message);
         if (level == LogLevel.Error) Errors.Add(message);
         else if (level == LogLevel.Info) Infos.Add(message);
     }

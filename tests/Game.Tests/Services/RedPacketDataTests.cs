@@ -3,22 +3,25 @@ using Game.Reward.Shell;
 using Game.Services.Ads;
 using Game.Services.ScoreCenter;
 using Game.Tests.Reward;
+using Game.Tests.Services.ScoreCenter;
 
 namespace Game.Tests.Services;
 
 public sealed class RedPacketDataTests : IDisposable
 {
-    private readonly RewardFixture _f = new();
-    private readonly List<string> _sent = new();
+    private readonly ScoreCenterFixture _sc = new();
+    private readonly RewardFixture _f;
     private readonly RedPacketData _client;
 
     public RedPacketDataTests()
     {
-        _client = new SceneObject("client").AddComponent<RedPacketData>();
-        _f.Host.Step();
+        _f = _sc.Reward;
+        // A client that has not yet heard from its server list.
+        _sc.Settings.AwaitingServer = true;
+        _client = _sc.StartClient();
     }
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose() => _sc.Dispose();
 
     private void SendAll()
     {
@@ -35,16 +38,18 @@ public sealed class RedPacketDataTests : IDisposable
     [InlineData(false, false, true)]
     public void Requests_are_dropped_while_barred_or_in_maintenance(bool banLogin, bool maintenance, bool sent)
     {
-        ScoreCenterTransport.Send = (name, url, members) => _sent.Add(url + (members == null ? "" : " type=" + members["type"]));
+        _client._urlPrefix = _sc.Server.UrlPrefix;
         _client.isBanLogin = banLogin;
         _client._bIsWebStatus = maintenance;
         SendAll();
-        if (!sent) Assert.Empty(_sent);
-        else Assert.Equal(new[] { "{0}updateevent.php", "{0}getlimitedcond.php", "{0}getredeemrecord.php", "{0}getlevelprizedata.php type=2", "{0}/getpiececollectdata.php" }, _sent);
+        _sc.Settle();
+        var seen = _sc.Server.Record.Select(static r => r.Path + (r.Json != null && r.Json.Contains("\"type\"") ? " " + r.Json[r.Json.IndexOf("\"type\"", StringComparison.Ordinal)..] : "")).ToList();
+        if (!sent) Assert.Empty(seen);
+        else Assert.Equal(new[] { "/scorecenter/updateevent.php", "/scorecenter/getlimitedcond.php", "/scorecenter/getredeemrecord.php", "/scorecenter/getlevelprizedata.php \"type\":2}", "/scorecenter//getpiececollectdata.php" }.Order(), seen.Order());
     }
 
     [Fact]
-    public void Without_a_transport_a_request_is_logged_as_not_connected()
+    public void Before_the_server_list_has_answered_a_request_is_logged_as_not_connected()
     {
         _client.isBanLogin = false;
         _client.SendGetTaskListRequest();

@@ -52,6 +52,18 @@ public class ApplicationManagerStartupTests : ShelterFixture
     }
 
     [Fact]
+    public void The_pictures_the_templates_took_are_the_ones_the_index_holds_after_the_start()
+    {
+        Launch();
+
+        var index = ResourceManager.Instance!;
+        var taken = Game.FindWidget("GeneralDataView")!.GetComponentsInChildren<Image>(true)
+            .Where(i => i.Sprite != null && index.dic_sprite.ContainsKey(i.Sprite.Name)).ToList();
+        Assert.NotEmpty(taken);
+        Assert.All(taken, i => Assert.Same(index.GetSprite(i.Sprite!.Name), i.Sprite));
+    }
+
+    [Fact]
     public void A_first_start_lays_out_the_unlock_table_and_shows_the_stocks_against_the_capacities()
     {
         Launch();

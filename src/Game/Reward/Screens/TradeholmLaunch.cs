@@ -41,6 +41,9 @@ public sealed class TradeholmLaunch : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
+    /// <summary>An attribution event with its one value.</summary>
+    public static void TrackEvent(string eventName, string eventValues) => Game.Services.Attribution.AppsflyerMgr.TrackEvent(eventName, eventValues);
+
     /// <summary>Starts the login wait; it ends when the login reply has come, at the latest after 3 s.</summary>
     public void ShowFunctionButton()
     {

@@ -22,6 +22,13 @@ public static class CommutilMethod
 
     public static bool IsRedpacketDataContainKey(int type) => RedPacketData.Instance?.IsRedpacketDataContainKey(type) ?? false;
 
+    public static bool CheckExchangeCondition() => false;
+
+    public static string GetInviteCode() => RedPacketData.Instance?.inviteCode ?? "";
+
+    /// <summary>This edition shows no player picture.</summary>
+    public static void SetPlayerIcon(Engine.UI.Image image) { }
+
     /// <summary>Runs an optional callback; an absent one is no error.</summary>
     public static void MethodInvoke(Action? action) => action?.Invoke();
 }

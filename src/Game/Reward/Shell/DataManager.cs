@@ -141,6 +141,8 @@ public static class DataManager
 
     public static void UpdateAdTimes(string adKey) => Prefs.SetInt(adKey + "count", Prefs.GetInt(adKey + "count") + 1);
 
+    public static bool IsRemainAdCount(string adKey) => Prefs.GetInt(adKey + "count") < Game.Services.ScoreCenter.FunctionLimitData.GetPerAdWatchTimes(adKey);
+
     private static void RefreshSignMark()
     {
         if (ButtonRedPacket.instance.IsAlive()) ButtonRedPacket.instance!.UpdateSignState();

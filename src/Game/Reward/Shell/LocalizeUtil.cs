@@ -43,6 +43,8 @@ public static class LocalizeUtil
     /// <summary>The title of a reward view: the text of "description_" and the view number.</summary>
     public static string? GetDescByID(int key) => GetText("description_" + key.ToString(CultureInfo.InvariantCulture));
 
+    public static string? GetItemName(int index) => GetItemName((ServerItemIndex)index);
+
     public static string? GetItemName(ServerItemIndex serverItemIndex) => GetText(serverItemIndex switch
     {
         ServerItemIndex.BoosterHammer => "BoosterTitle0",

@@ -4,30 +4,54 @@ using Game.Reward.Shell;
 namespace Game.Services.ScoreCenter;
 
 /// <summary>
-/// The one score-center client: ban and login state, the player's points, the exchange items,
-/// the notices of the marquee and one send operation per server request. Reached through
-/// <see cref="Instance"/>, which is absent until the client's component has been created.
+/// The one score-center client, a persistent component reached through <see cref="Instance"/>:
+/// it finds its server, passes the ban query, logs in and keeps the session with the heartbeat,
+/// keeps the player's points and the server clock, and offers one send operation per request.
 /// </summary>
-public sealed class RedPacketData : Component
+public sealed partial class RedPacketData : Component
 {
     public const int PointsPerUnit = 10000;
 
     public static RedPacketData? Instance { get; private set; }
 
+    // Identity and server.
+    public string AppID = "";
+    public string Version = "1.0";
+    public bool isOfficial = true;
+    public bool isPrintLog;
+    public string deviceID = "";
+    public string EncryptPWD = "";
+    public string GetServerListUrl = "";
+    public string _urlPrefix = "";
+    public int _intWebStatus;
+    public bool _isWhite;
+
+    /// <summary>The server is in maintenance and the reward layer is closed; nothing clears it.</summary>
+    public bool _bIsWebStatus;
+
+    // Session.
     /// <summary>Rewards are banned for this version; true until the ban query answers otherwise.</summary>
     public bool isBan = true;
 
     /// <summary>Requests are barred; true until a login succeeds, set again by a login refused with -5 or -4.</summary>
     public bool isBanLogin = true;
 
-    /// <summary>The server is in maintenance and the reward layer is closed.</summary>
-    public bool _bIsWebStatus;
+    public bool isLogin;
+    public string? sid;
+    public int playerId;
+    public int requestCount;
+    public int initScore;
+    public bool isFirstLogin;
+    public bool isPromptUpdate;
+    public string serverTime = "";
+    public string unionId = "";
+    public int playerExchangeTimes;
+
+    /// <summary>The player's own invite code, given by the invitation data.</summary>
+    public string inviteCode = "";
 
     public bool IsTaskDataRec;
     public bool IsLimitCond;
-
-    /// <summary>The player's point balance.</summary>
-    public int score;
 
     /// <summary>Exchange items by item id.</summary>
     public Dictionary<int, ModelRedPacketItem> redpacketData = new();
@@ -42,9 +66,41 @@ public sealed class RedPacketData : Component
         Instance = this;
     }
 
+    protected override void Start()
+    {
+        var settings = ScoreCenterSettings.Current;
+        AppID = settings.AppID;
+        Version = settings.Version;
+        isOfficial = settings.isOfficial;
+        isPrintLog = settings.isPrintLog;
+        EncryptPWD = settings.EncryptPWD;
+        Instance = this;
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        Log.Info("score center: starting");
+        Init();
+        StartRoutine(StartWhenServerKnown(settings));
+    }
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private void Init()
+    {
+        deviceID = DeviceIdentity.Get();
+        playerExchangeTimes = 1;
+        redpacketData = new Dictionary<int, ModelRedPacketItem>();
+    }
+
+    private System.Collections.IEnumerator StartWhenServerKnown(ScoreCenterSettings settings)
+    {
+        if (settings.AwaitingServer)
+        {
+            Log.Info("score center: waiting for the local server");
+            yield return new WaitUntil(() => !settings.AwaitingServer);
+        }
+        SendGetServerListRequest();
     }
 
     /// <summary>The reward layer is open: neither banned, nor login-barred, nor in maintenance.</summary>
@@ -53,38 +109,72 @@ public sealed class RedPacketData : Component
     /// <summary>The guard of most requests: barred or in maintenance.</summary>
     public bool BanSendHttp() => isBanLogin || _bIsWebStatus;
 
+    public bool GetIsBanLogin() => isBanLogin;
+
+    public bool WebMaintenanceStatus() => _bIsWebStatus;
+
+    public bool IsLogin() => isLogin;
+
+    public void SetRedPacketEntry(bool _isBan) => isBan = _isBan;
+
+    /// <summary>The other edition's switch; constant off.</summary>
+    public static bool IsChineseRedPacket() => false;
+
+    public int GetPalyerId() => playerId;
+
+    public int GetInitScore() => initScore;
+
+    public bool IsFirstLogin() => isFirstLogin;
+
+    public void SetFirstLogin(bool state) => isFirstLogin = state;
+
+    public string GetChannelId() => isOfficial ? ScoreCenterSettings.Current.OfficialChannelId : ScoreCenterSettings.Current.TestChannelId;
+
+    public int GetPlayerCoins() => 0;
+
     public void SendGetTaskListRequest()
     {
         if (BanSendHttp()) return;
-        ScoreCenterTransport.Post("SendGetTaskListRequest", "{0}updateevent.php");
+        SendDirect(nameof(SendGetTaskListRequest), "{0}updateevent.php", null, null);
     }
 
     public void SendGetLimitedCondRequest()
     {
         if (BanSendHttp()) return;
-        ScoreCenterTransport.Post("SendGetLimitedCondRequest", "{0}getlimitedcond.php");
+        SendDirect(nameof(SendGetLimitedCondRequest), "{0}getlimitedcond.php", null, null);
     }
 
     public void SendGetExchangeRecordListRequest()
     {
         if (BanSendHttp()) return;
-        ScoreCenterTransport.Post("SendGetExchangeRecordListRequest", "{0}getredeemrecord.php");
+        SendDirect(nameof(SendGetExchangeRecordListRequest), "{0}getredeemrecord.php", null, null);
     }
 
     public void SendGetLevePrizeRequest(int type)
     {
         if (BanSendHttp()) return;
-        ScoreCenterTransport.Post("SendGetLevePrizeRequest", "{0}getlevelprizedata.php", new Dictionary<string, object> { ["type"] = type });
+        SendDirect(nameof(SendGetLevePrizeRequest), "{0}getlevelprizedata.php", new Dictionary<string, object> { ["type"] = type }, null);
     }
 
     public void SendGetPieceColloectDataRequest()
     {
         if (BanSendHttp()) return;
-        ScoreCenterTransport.Post("SendGetPieceColloectDataRequest", "{0}/getpiececollectdata.php");
+        SendDirect(nameof(SendGetPieceColloectDataRequest), "{0}/getpiececollectdata.php", null, null);
     }
 
-    /// <summary>The money value of a number of points.</summary>
-    public float GetRMB(int points) => points / (float)PointsPerUnit;
+    /// <summary>The notice list; its reply is read by the marquee's notices (not yet applied here).</summary>
+    public void SendGetdAnnouncement()
+    {
+        if (isBanLogin) return;
+        SendDirect(nameof(SendGetdAnnouncement), "{0}/getnoticelist.php", null, null);
+    }
+
+    /// <summary>The version check, sent after every answered server list.</summary>
+    public void SendGetVersionUpdate()
+    {
+        string body = new JsonBodyWriter().Add("appId", AppID).Add("version", Version).ToString();
+        PostTemplate(nameof(SendGetVersionUpdate), "{0}/queryversionupdate.php", body, static text => ReadOrDrop(text));
+    }
 
     public bool CheckAPIsEnough(int type) => redpacketData.TryGetValue(type, out var item) && score >= item.AP;
 

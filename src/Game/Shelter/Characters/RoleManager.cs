@@ -21,6 +21,8 @@ public sealed class RoleManager : Singleton<RoleManager>
     public Transform? waitBeginTrans;
     public Transform? doorTrans;
     public Vector3 doorOffset;
+    /// <summary>How far the door line may reach into the room before it is squeezed.</summary>
+    public float doorLineLength = float.MaxValue;
     public Vector3 curDoorPos;
     public Dictionary<ObjectID, SceneObject> dic_role = new();
     public List<SceneObject> l_refreshRole = new();
@@ -29,6 +31,9 @@ public sealed class RoleManager : Singleton<RoleManager>
     public Quality[] qualities = new Quality[6];
 
     private readonly List<Role> _waiting = new();
+    private readonly List<float> _lineWidths = new();
+    private readonly List<float> _lineDistances = new();
+    private readonly List<bool> _lineShown = new();
 
     protected override void Awake()
     {
@@ -72,7 +77,10 @@ public sealed class RoleManager : Singleton<RoleManager>
         return obj;
     }
 
-    /// <summary>Recruits one character for the radio tower; none when the tower has no free search left.</summary>
+    /// <summary>
+    /// Recruits one character for the radio tower. Every search recruits: the free count drops by
+    /// one each time and may run below zero, which harms nothing, so the tower never runs dry.
+    /// </summary>
     public SceneObject? CreateRandomRole()
     {
         var records = PlayerData.Records;
@@ -82,12 +90,6 @@ public sealed class RoleManager : Singleton<RoleManager>
             return null;
         }
         var radio = records.s_radioData;
-        // Without this the count runs below zero for any caller that does not check it first.
-        if (radio.freeCount <= 0)
-        {
-            Log.Warning("The radio tower has no free search left; no recruit");
-            return null;
-        }
         if (!TablesReady()) return null;
         radio.freeCount--;
         radio.isFree = false;
@@ -157,17 +159,29 @@ public sealed class RoleManager : Singleton<RoleManager>
             if (role != null && role._localData.roleState == RoleState.Wait) _waiting.Add(role);
         }
         var door = doorTrans?.Position ?? Vector3.Zero;
+        float minStep = doorOffset.Length();
+        var direction = minStep > 0f ? doorOffset / minStep : Vector3.Zero;
+        _lineWidths.Clear();
+        foreach (var role in _waiting)
+            _lineWidths.Add(role.GetComponent<RoleFigure>()?.WaitingLabelWidth(role._localData.roleName) ?? RoleFigure.BodyWidth);
+        DoorLine.Place(_lineWidths, minStep, doorLineLength, _lineDistances, _lineShown);
         for (int i = 0; i < _waiting.Count; i++)
         {
             var role = _waiting[i];
-            var place = door + doorOffset * i;
+            var place = door + direction * _lineDistances[i];
+            var figure = role.GetComponent<RoleFigure>();
+            if (figure != null) figure.waitLabelsShown = _lineShown[i];
             var anim = role.roleAnim;
             anim?.PlayAnimation(RoleAnimation.ANIM_RUN);
             var trans = role.Transform;
+            // A newcomer's own walk to the end of the line would otherwise outlast this one and undo the squeeze.
+            Tweens.Kill(trans);
+            RoleWalk.FaceTo(trans, door, 0.3f);
             trans.DOMove(place, RoleWalk.WalkTime(trans, place)).OnComplete(() =>
                 anim?.PlayAnimation(RandomSource.Range(0, 10) <= 5 ? RoleAnimation.ANIM_IDLEB : RoleAnimation.ANIM_IDLEA));
         }
-        curDoorPos = door + doorOffset * _waiting.Count;
+        float newWidth = _lineWidths.Count > 0 ? _lineWidths[^1] : RoleFigure.BodyWidth;
+        curDoorPos = door + direction * DoorLine.Next(_lineDistances, _lineWidths, minStep, doorLineLength, newWidth);
         _waiting.Clear();
     }
 

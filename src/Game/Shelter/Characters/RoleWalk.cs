@@ -12,6 +12,8 @@ public static class RoleWalk
 {
     /// <summary>Seconds per world unit of a walk.</summary>
     public const float SecondsPerUnit = 0.35f;
+    /// <summary>The farthest a stroll takes a character from its work point on x.</summary>
+    public const float StrollReach = 0.8f;
 
     /// <summary>The heading that looks from <paramref name="from"/> toward <paramref name="to"/>; <paramref name="current"/> when they meet.</summary>
     public static float HeadingTo(Vector3 from, Vector3 to, float current)

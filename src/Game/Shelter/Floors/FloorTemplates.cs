@@ -17,11 +17,25 @@ public static class FloorTemplates
     public const string PathPrefix = "Prefabs/Floor/";
     /// <summary>Height of one storey in world units; floors stack downward by this.</summary>
     public const float Height = 3.0f;
-    public const float RoomWidth = 5.8f;
-    public const float RoomX = 0.7f;
+    // The room keeps the same margin to the window's right edge as the shaft keeps to its left, so
+    // its border and its "Floor N" label stay in view at the camera's resting size.
+    public const float RoomWidth = 5.7f;
+    public const float RoomX = 0.65f;
     public const float ShaftX = -2.9f;
     public const float ShaftWidth = 1.2f;
     public const float FloorLine = -1.15f;
+    /// <summary>Distance between neighbouring work points.</summary>
+    public const float WorkPosStep = 0.8f;
+
+    /// <summary>Left and right end of the room's walls.</summary>
+    public static float RoomLeft => RoomX - RoomWidth / 2;
+    public static float RoomRight => RoomX + RoomWidth / 2;
+
+    /// <summary>
+    /// The x of work point <paramref name="i"/> of <paramref name="count"/>, centred in the room so a
+    /// character strolling its farthest from the outer points still stands wholly inside the walls.
+    /// </summary>
+    public static float WorkPosX(int i, int count) => RoomX + (i - (count - 1) / 2f) * WorkPosStep;
 
     private static readonly (FloorCate cate, string icon, Color tint)[] Kinds =
     {
@@ -33,6 +47,11 @@ public static class FloorTemplates
         (FloorCate.MedicalResearch, "", new Color(0.9f, 0.45f, 0.5f)),
         (FloorCate.Locked, "", new Color(0.4f, 0.4f, 0.42f)),
     };
+
+    /// <summary>The harvest bubble draws over every part of a character.</summary>
+    public const int HarvestSortingOrder = RoleModelTemplate.RoleSortingOrder + 20;
+    /// <summary>The picture inside the harvest bubble, under the bubble's object.</summary>
+    public const string HarvestIconName = "Icon";
 
     public static string PathOf(FloorCate cate) => PathPrefix + cate;
 
@@ -74,11 +93,12 @@ public static class FloorTemplates
         countdown.label = Label(t, "Countdown", new Vector3(RoomX, Height / 2 - 0.12f, 0), TextAnchor.UpperCenter);
 
         floor.elevatorTrans = Point(t, "ElevatorStop", new Vector3(ShaftX, FloorLine + ElevatorTemplate.CabinSize.Y / 2, 0));
-        floor.inFloorPos = Point(t, "Entry", new Vector3(ShaftX + ShaftWidth / 2 + 0.5f, FloorLine, 0));
+        // Just inside the wall, so a character that steps out of the elevator stands in its room.
+        floor.inFloorPos = Point(t, "Entry", new Vector3(RoomLeft + RoleFigure.BodyWidth / 2 + 0.1f, FloorLine, 0));
         floor.trans_effectBegin = Point(t, "EffectBegin", new Vector3(RoomX, 0.4f, 0));
         floor.arr_workPos = new Transform?[5];
         for (int i = 0; i < floor.arr_workPos.Length; i++)
-            floor.arr_workPos[i] = Point(t, "WorkPos" + i, new Vector3(RoomX - 2f + i * 1.05f, FloorLine, 0));
+            floor.arr_workPos[i] = Point(t, "WorkPos" + i, new Vector3(WorkPosX(i, floor.arr_workPos.Length), FloorLine, 0));
         return root;
     }
 
@@ -105,8 +125,9 @@ public static class FloorTemplates
     {
         var mark = new SceneObject("Harvest", parent);
         mark.Transform.LocalPosition = new Vector3(RoomX, 0.25f, 0);
-        Quad(mark.Transform, "Bubble", Vector3.Zero, new Vector2(0.95f, 0.95f), new Color(1f, 0.97f, 0.8f), 6);
-        var glyph = Quad(mark.Transform, "Icon", Vector3.Zero, new Vector2(0.75f, 0.75f), Color.White, 7);
+        // Over the characters working below it: the bubble is what the player taps.
+        Quad(mark.Transform, "Bubble", Vector3.Zero, new Vector2(0.95f, 0.95f), new Color(1f, 0.97f, 0.8f), HarvestSortingOrder);
+        var glyph = Quad(mark.Transform, HarvestIconName, Vector3.Zero, new Vector2(0.75f, 0.75f), Color.White, HarvestSortingOrder + 1);
         glyph.Sprite = icon.Length > 0 ? Sprites.Find(icon) : null;
         if (glyph.Sprite == null) glyph.Color = tint;
         mark.SetActive(false);

@@ -1,3 +1,5 @@
+using Engine;
+using Engine.Rendering;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using static Game.Shelter.Framework.ActionEnums;
@@ -25,6 +27,7 @@ public class ForgeFloor : Floor
             var recipe = HasJob ? ShelterSeams.Tables.forgeData?.GetForgeInfo_ObjID(forgeNodeData!.objID) : null;
             baseProductTime = recipe?.time ?? 0;
         }
+        ShowProductInBubble();
         if (nodeData.state == FloorState.Locked) return;
         curMaxTime = (int)BuffedTime(BuffAmountCate.ForgeSpeed, BuffCate.Base_ForgeSpeed);
         if (preMaxTime == 0) preMaxTime = curMaxTime;
@@ -53,6 +56,15 @@ public class ForgeFloor : Floor
             forgeNodeData.objID = 0;
         }
         this.PostActionEvent(ActionID.RefreshFloorModelData, nodeData.FloorIndex);
+    }
+
+    // The kind's template has no picture for its bubble: what it holds is the job's product.
+    private void ShowProductInBubble()
+    {
+        var icon = obj_harvest?.Transform.Find(FloorTemplates.HarvestIconName)?.SceneObject.GetComponent<SpriteRenderer>();
+        if (icon == null || !HasJob) return;
+        icon.Sprite = ResourceManager.Instance?.GetObj(forgeNodeData!.objID);
+        if (icon.Sprite != null) icon.Color = Color.White;
     }
 
     /// <summary>Starts a job; the caller has taken the materials.</summary>

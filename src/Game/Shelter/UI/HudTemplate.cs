@@ -20,6 +20,8 @@ public static class HudTemplate
     public static SceneObject Build(Transform canvas)
     {
         var root = UiFactory.CreateStretched(canvas, "GeneralDataView").SceneObject;
+        // The captions follow the language as the dialogs' texts do.
+        var captions = root.AddComponent<TemplateBindings>();
         var ui = root.AddComponent<UI_GeneralDataView>();
         root.AddComponent<GeneralDataView>()._UI_GeneralDataView = ui;
         ui._transHud = root;
@@ -39,12 +41,12 @@ public static class HudTemplate
         }
 
         var bottom = Strip(root.Transform, "Bottom", BottomHeight, top: false);
-        ui.button_btn_setting = HudButton(bottom, "btn_setting", "Settings", 0);
-        ui.button_btn_misson = HudButton(bottom, "btn_misson", "Mission", 1);
-        ui.button_btn_VIP = HudButton(bottom, "btn_VIP", "VIP", 2);
-        ui.button_btn_role = HudButton(bottom, "btn_role", "Dwellers", 3);
-        ui.button_btn_bag = HudButton(bottom, "btn_bag", "Bag", 4);
-        ui.button_btn_shop = HudButton(bottom, "btn_shop", "Boost", 5);
+        ui.button_btn_setting = HudButton(bottom, captions, "btn_setting", "Text_btn_setting", 0);
+        ui.button_btn_misson = HudButton(bottom, captions, "btn_misson", "Text_btn_misson", 1);
+        ui.button_btn_VIP = HudButton(bottom, captions, "btn_VIP", "Text_btn_VIP", 2);
+        ui.button_btn_role = HudButton(bottom, captions, "btn_role", "Text_btn_role", 3);
+        ui.button_btn_bag = HudButton(bottom, captions, "btn_bag", "Text_btn_bag", 4);
+        ui.button_btn_shop = HudButton(bottom, captions, "btn_shop", "Text_btn_shop", 5);
         return root;
     }
 
@@ -83,14 +85,15 @@ public static class HudTemplate
         return (text, bar);
     }
 
-    private static Button HudButton(Transform strip, string name, string label, int column)
+    private static Button HudButton(Transform strip, TemplateBindings captions, string name, string key, int column)
     {
         const float width = 116f;
-        var button = UiFactory.CreateButton(strip, name, label, new Vector2(width - 8, 76), anchoredPosition: new Vector2((column - 2.5f) * width, 0));
+        var button = UiFactory.CreateButton(strip, name, "", new Vector2(width - 8, 76), anchoredPosition: new Vector2((column - 2.5f) * width, 0));
         button.Image!.Color = new Color(0.86f, 0.74f, 0.45f);
         var text = button.GetComponentInChildren<Text>(includeInactive: true)!;
         text.FontSize = 22;
         text.Color = new Color(0.15f, 0.12f, 0.08f);
+        captions.Text(text, key);
         return button;
     }
 }

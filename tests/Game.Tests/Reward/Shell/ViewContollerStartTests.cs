@@ -12,9 +12,41 @@ namespace Game.Tests.Reward.Shell;
 public sealed class ViewContollerStartTests : IDisposable
 {
     private readonly ViewsFixture _v = new(initialize: false);
+    private readonly ScoreCenterServer.LocalScoreCenter _server = Game.Tests.Services.ScoreCenter.ScoreCenterFixture.StartServer(Directory.CreateTempSubdirectory("views-server-").FullName);
     private readonly List<string> _sent = new();
 
-    public void Dispose() => _v.Dispose();
+    public void Dispose()
+    {
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _v.Dispose();
+    }
+
+    private static readonly Dictionary<string, string> Names = new()
+    {
+        ["updateevent"] = "SendGetTaskListRequest",
+        ["getlevelprizedata"] = "SendGetLevePrizeRequest",
+        ["getpiececollectdata"] = "SendGetPieceColloectDataRequest",
+        ["getlimitedcond"] = "SendGetLimitedCondRequest",
+        ["getredeemrecord"] = "SendGetExchangeRecordListRequest",
+    };
+
+    /// <summary>Runs the loop, then reads what reached the server since the last look, by send operation.</summary>
+    private void RunAndCollect(double seconds)
+    {
+        if (seconds > 0) _v.F.RunFor(seconds);
+        else _v.Host.Step();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!HttpHelper.poolItemList.All(static r => r.isDone) && watch.Elapsed < TimeSpan.FromSeconds(10)) _v.Host.Step(1, 0f);
+        var record = _server.Record;
+        foreach (var r in record.Skip(_seen))
+        {
+            int type = r.Json == null ? -1 : r.Json.IndexOf("\"type\":", StringComparison.Ordinal);
+            _sent.Add(Names[r.Endpoint] + (type < 0 ? "" : " " + r.Json![type + 7]));
+        }
+        _seen = record.Count;
+    }
+
+    private int _seen;
 
     [Fact]
     public void A_message_box_asked_for_before_initialisation_opens_and_stays_mapped()
@@ -66,8 +98,9 @@ public sealed class ViewContollerStartTests : IDisposable
 
     private RedPacketData OpenEntry()
     {
-        ScoreCenterTransport.Send = (name, url, members) => _sent.Add(name + (members == null ? "" : " " + members["type"]));
+        ScoreCenterSettings.Current.AwaitingServer = true;
         var client = new SceneObject("client").AddComponent<RedPacketData>();
+        client._urlPrefix = _server.UrlPrefix;
         client.isBan = false;
         client.isBanLogin = false;
         return client;
@@ -79,29 +112,30 @@ public sealed class ViewContollerStartTests : IDisposable
         var client = OpenEntry();
         client.isBan = true;
         _v.Controller.Initialize();
-        _v.F.RunFor(60);
+        RunAndCollect(60);
         Assert.Empty(_sent);
         Assert.Null(_v.Host.FindWidget("[Canvas]Tradeholm/BottomContainer/ScoreCenterManager"));
 
         client.isBan = false;
-        _v.Host.Step();
+        RunAndCollect(0);
         Assert.NotNull(_v.Host.FindWidget("[Canvas]Tradeholm/BottomContainer/ScoreCenterManager"));
         var first = new[]
         {
             "SendGetTaskListRequest", "SendGetLevePrizeRequest 0", "SendGetLevePrizeRequest 1", "SendGetLevePrizeRequest 2",
             "SendGetPieceColloectDataRequest", "SendGetLimitedCondRequest", "SendGetExchangeRecordListRequest",
         };
-        Assert.Equal(first, _sent);
+        // Requests travel side by side; the server sees them in any order.
+        Assert.Equal(first.Order(), _sent.Order());
 
         _sent.Clear();
-        _v.F.RunFor(30);
-        Assert.Equal(first[..^1], _sent);
+        RunAndCollect(30);
+        Assert.Equal(first[..^1].Order(), _sent.Order());
 
         client.IsTaskDataRec = true;
         client.IsLimitCond = true;
         new SceneObject("levels").AddComponent<LevelRedData>()._bIsGetLevelRedData = true;
         _sent.Clear();
-        _v.F.RunFor(60);
+        RunAndCollect(60);
         Assert.Empty(_sent);
         Assert.Single(_v.Controller.bottomContainer!.SceneObject.GetComponentsInChildren<ScoreCenterManager>());
     }

@@ -13,6 +13,7 @@ namespace Game.Shelter;
 public sealed class RoleFigure : Component
 {
     public const float BodyHeight = 1.2f;
+    public const float BodyWidth = 0.7f;
 
     public Material material = new("RoleGlow");
     public Transform? visual;
@@ -33,6 +34,12 @@ public sealed class RoleFigure : Component
         material.EnableKeyword(Role.GlowClose);
         material.SetColor(Role.OutlineColor, Color.Black);
     }
+
+    /// <summary>
+    /// Whether the name and state word show while the character waits at the door: the door line
+    /// silences a recruit squeezed too close to its neighbour. Any other state shows them.
+    /// </summary>
+    public bool waitLabelsShown = true;
 
     /// <summary>What the figure says the character is doing.</summary>
     public string StateText { get; private set; } = "";
@@ -56,6 +63,9 @@ public sealed class RoleFigure : Component
         {
             if (body != null) body.Color = QualityColor(StoreHouse.Instance.JudegeObjQuality(_role.roleID.oID));
             if (nameLabel != null) nameLabel.Text = _role._localData.roleName ?? "";
+            bool shown = waitLabelsShown || _role._localData.roleState != RoleState.Wait;
+            if (nameLabel != null) nameLabel.Enabled = shown;
+            if (stateLabel != null) stateLabel.Enabled = shown;
         }
         if (glow != null)
         {
@@ -64,6 +74,16 @@ public sealed class RoleFigure : Component
             glow.Color = material.GetColor(Role.OutlineColor);
         }
         Animate(clip, heading);
+    }
+
+    /// <summary>The width the name or the waiting word takes, whichever is wider, in world units.</summary>
+    public float WaitingLabelWidth(string? name)
+    {
+        var measure = Engine.Drawing.TextMeasure.Current;
+        float width = BodyWidth;
+        if (nameLabel != null) width = MathF.Max(width, measure.Measure(name ?? "", nameLabel.FontSize).X);
+        if (stateLabel != null) width = MathF.Max(width, measure.Measure(Describe("", RoleState.Wait), stateLabel.FontSize).X);
+        return width;
     }
 
     private void Animate(string clip, float heading)

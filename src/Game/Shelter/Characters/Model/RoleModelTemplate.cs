@@ -35,7 +35,7 @@ public static class RoleModelTemplate
 
         var bodyRoot = Child(visual, "Figure", Vector3.Zero);
         var glow = Quad(bodyRoot, "Glow", new Vector3(0f, 0.8f, 0f), new Vector2(0.9f, 1.8f), Color.Black, 0);
-        var body = Quad(bodyRoot, "Body", new Vector3(0f, RoleFigure.BodyHeight * 0.5f, 0f), new Vector2(0.7f, RoleFigure.BodyHeight), Color.White, 1);
+        var body = Quad(bodyRoot, "Body", new Vector3(0f, RoleFigure.BodyHeight * 0.5f, 0f), new Vector2(RoleFigure.BodyWidth, RoleFigure.BodyHeight), Color.White, 1);
         Quad(bodyRoot, "Head", new Vector3(0f, RoleFigure.BodyHeight + 0.28f, 0f), new Vector2(0.46f, 0.46f), new Color(0.98f, 0.84f, 0.68f), 2);
         var face = Quad(bodyRoot, "Face", new Vector3(0f, RoleFigure.BodyHeight + 0.3f, 0f), new Vector2(0.14f, 0.1f), new Color(0.15f, 0.12f, 0.1f), 3);
         var tool = Quad(bodyRoot, "Hammer", new Vector3(0.45f, 0.7f, 0f), new Vector2(0.12f, 0.6f), new Color(0.45f, 0.3f, 0.15f), 3);

@@ -23,7 +23,7 @@ public static class ForgeScrollCellTemplate
         cell.image_ForgeScrollCell = background;
         cell.button_ForgeScrollCell = button;
 
-        cell.image_img_avatar = DialogLook.Icon(t, "img_avatar", 120, new Vector2(-215, 0), "icon_weaponNone");
+        cell.image_img_avatar = DialogLook.Icon(t, "img_avatar", 120, new Vector2(-215, 0), "icon_forge");
         cell.text_t_name = DialogLook.Label(t, "t_name", "", 30, new Vector2(380, 44), new Vector2(20, 52), alignment: TextAnchor.MiddleLeft);
         cell.text_t_level = DialogLook.Label(t, "t_level", "", 24, new Vector2(80, 40), new Vector2(240, 52));
         cell.image_img_attack = DialogLook.Icon(t, "img_attack", 1, new Vector2(240, 52));

@@ -45,7 +45,7 @@ public sealed class ForgeView : BaseDialog<ForgeView>
             cost[id] = cost.GetValueOrDefault(id) + material.y;
         }
         var store = StoreHouse.Instance;
-        var err = store.UseObj(ref cost);
+        var err = Payment.Pay(cost);
         if (err != ErrDefine.NONE) return err;
         err = floor.ForgeWeapon(recipe.objID);
         if (err != ErrDefine.NONE)

@@ -8,7 +8,9 @@ namespace Game.Shelter.UI;
 public static class ForgeViewTemplate
 {
     public const string Path = "Prefabs/ForgeView";
-    public static readonly Vector2 ListSize = new(600, 760);
+    // Short enough that the frame and its close line stand between the display's top and bottom bars.
+    public static readonly Vector2 FrameSize = new(640, 900);
+    public static readonly Vector2 ListSize = new(600, 640);
 
     public static void Register()
     {
@@ -18,13 +20,13 @@ public static class ForgeViewTemplate
 
     private static SceneObject Build()
     {
-        var shell = DialogLook.Shell<UI_ForgeView>(nameof(ForgeView), new Vector2(640, 1060));
+        var shell = DialogLook.Shell<UI_ForgeView>(nameof(ForgeView), FrameSize);
         var ui = shell.Widget;
         var f = shell.Frame;
         ui.mTrans = f;
         ui.text_t_title = shell.Title;
         ui.text_t_close = shell.CloseText;
-        ui.text_t_tips = DialogLook.Label(f, "t_tips", "", 24, new Vector2(600, 44), new Vector2(0, 415));
+        ui.text_t_tips = DialogLook.Label(f, "t_tips", "", 24, new Vector2(600, 44), new Vector2(0, 335));
         shell.Bindings.Text(ui.text_t_tips, "Text_des_forgeTips");
 
         ui.button_btn_all = Tab(f, "btn_all", "t_name", -200, out ui.image_btn_all, out ui.text_t_name);
@@ -34,7 +36,7 @@ public static class ForgeViewTemplate
         ui.button_btn_weapon.OnClick.AddListener(ui.Onbtn_weaponClicked);
         ui.button_btn_armor.OnClick.AddListener(ui.Onbtn_armorClicked);
 
-        var listArea = UiFactory.CreateRect(f, "List", ListSize, new Vector2(0, -125));
+        var listArea = UiFactory.CreateRect(f, "List", ListSize, new Vector2(0, -100));
         ui.list = LoopScrollList.Create(listArea, "list", ListSize, ForgeScrollCellTemplate.Path, ForgeScrollCellTemplate.Size, 10);
 
         var logic = shell.Holder.AddComponent<ForgeView>();
@@ -45,7 +47,7 @@ public static class ForgeViewTemplate
 
     private static Button Tab(Transform frame, string name, string textName, float x, out Image? image, out Text? caption)
     {
-        var button = DialogLook.Button(frame, name, "", new Vector2(180, 72), new Vector2(x, 345), UI_ForgeView.TabOff);
+        var button = DialogLook.Button(frame, name, "", new Vector2(180, 72), new Vector2(x, 268), UI_ForgeView.TabOff);
         image = button.Image;
         caption = DialogLook.LabelOf(button);
         caption.Name = textName;

@@ -48,24 +48,33 @@ public static class SelectFloorViewTemplate
         var bindings = DialogLook.CellRoot("FloorScrollCell", CellSize, out var obj);
         var cell = obj.AddComponent<FloorScrollCell>();
         var t = obj.Transform;
-        cell.t_floorName = DialogLook.Label(t, "t_floorName", "", 30, new Vector2(330, 50), new Vector2(-130, 30), alignment: TextAnchor.MiddleLeft);
-        cell.t_level = DialogLook.Label(t, "t_level", "", 26, new Vector2(330, 44), new Vector2(-130, -25), alignment: TextAnchor.MiddleLeft);
-        (cell.btn_pos1, cell.img_pos1, cell.t_replace1, cell.t_roleName1) = Place(t, bindings, 1, new Vector2(120, 10));
-        (cell.btn_pos2, cell.img_pos2, cell.t_replace2, cell.t_roleName2) = Place(t, bindings, 2, new Vector2(240, 10));
+        // Two lines of room: a long kind's name ("Weapon Factory (Floor 4)") wraps instead of being cut.
+        cell.t_floorName = DialogLook.Label(t, "t_floorName", "", 28, new Vector2(NameWidth, 76), new Vector2(NameX, 24), alignment: TextAnchor.MiddleLeft);
+        cell.t_level = DialogLook.Label(t, "t_level", "", 26, new Vector2(NameWidth, 40), new Vector2(NameX, -45), alignment: TextAnchor.MiddleLeft);
+        (cell.btn_pos1, cell.img_pos1, cell.t_replace1, cell.t_roleName1) = Place(t, bindings, 1, new Vector2(PlaceX1, -2));
+        (cell.btn_pos2, cell.img_pos2, cell.t_replace2, cell.t_roleName2) = Place(t, bindings, 2, new Vector2(PlaceX1 + 120, -2));
         return obj;
     }
 
-    // A character place: its picture, a swap mark over it and the name under it. Taps go to the row.
+    // The name column runs from the row's left margin to just before the first character place.
+    private const float PlaceX1 = 120f;
+    private const float PlaceSize = 80f;
+    private static readonly float NameLeft = -CellSize.X / 2 + 15;
+    private static readonly float NameWidth = PlaceX1 - PlaceSize / 2 - 12 - NameLeft;
+    private static readonly float NameX = NameLeft + NameWidth / 2;
+
+    // A character place: its picture, a swap mark above it and the name under it. Taps go to the row.
     private static (Button, Image, Text, Text) Place(Transform parent, TemplateBindings bindings, int n, Vector2 position)
     {
-        var image = DialogLook.Icon(parent, "img_pos" + n, 96, position);
+        var image = DialogLook.Icon(parent, "img_pos" + n, PlaceSize, position);
         image.PreserveAspect = true;
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.SceneObject.Name = "btn_pos" + n;
-        var replace = DialogLook.Label(image.Transform, "t_replace" + n, "", 22, new Vector2(96, 30), new Vector2(0, 33), DialogLook.Accept);
+        // Above the picture, not on it: the portrait shows who would be swapped out.
+        var replace = DialogLook.Label(image.Transform, "t_replace" + n, "", 22, new Vector2(116, 28), new Vector2(0, PlaceSize / 2 + 15), DialogLook.Accept);
         bindings.Text(replace, "Text_des_replace");
-        var name = DialogLook.Label(parent, "t_roleName" + n, "", 22, new Vector2(116, 30), position + new Vector2(0, -62));
+        var name = DialogLook.Label(parent, "t_roleName" + n, "", 22, new Vector2(116, 26), position + new Vector2(0, -PlaceSize / 2 - 15));
         return (button, image, replace, name);
     }
 }

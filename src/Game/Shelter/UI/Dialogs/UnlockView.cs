@@ -58,7 +58,7 @@ public sealed class UnlockView : BaseDialog<UnlockView>
     {
         if (localData == null || mCond == null) return;
         var err = JudgeUnlock(out var cost);
-        if (err == ErrDefine.NONE) err = StoreHouse.Instance.UseObj(ref cost);
+        if (err == ErrDefine.NONE) err = Payment.Pay(cost);
         if (err != ErrDefine.NONE)
         {
             DialogData.Alert(err);

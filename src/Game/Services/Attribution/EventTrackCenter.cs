@@ -1,0 +1,179 @@
+using System.Globalization;
+using Engine;
+using Game.Services.ScoreCenter;
+
+namespace Game.Services.Attribution;
+
+/// <summary>
+/// The ad-network attribution: connects the kit, repeats the deferred deep-link request until the
+/// user look-up has answered, and looks up which ad network brought the install. The score-center
+/// login waits for that name; a look-up reply without one is the answer "Organic", and look-ups
+/// that keep failing on the network give "Organic" after 60 s. Neither fallback is stored, so a
+/// later successful look-up wins.
+/// </summary>
+public sealed class EventTrackCenter : Component
+{
+    public const string Organic = "Organic";
+    public const string AdNetworkKey = "ad_network";
+    public const float RetrySeconds = 10f;
+    public const float OrganicFallbackSeconds = 60f;
+    public const string LookupPath = "/v0/user";
+
+    public static string TenjinKey = Settings.Get("Tenjin.ApiKey", "K7Q2M9X4R8T1V6Z3B5N0P2L4J8H6F1D3");
+
+    /// <summary>The base address of the user look-up (scheme and host, no path).</summary>
+    public static string LookupBaseUrl = Settings.Get("Tenjin.BaseUrl", "http://127.0.0.1");
+
+    public static string BundleId = Settings.Get("ScoreCenter.AppID", "com.corvagame.shelter");
+
+    public static ITenjinKit? _instance;
+    public static string ad_network = Organic;
+    public static bool deeplinkCallBack;
+    public static int RequestsNum;
+
+    // The look-up has settled on "Organic" for this run without naming a network.
+    private static bool _organicForNow;
+    private static bool? _lastReported;
+
+    protected override void Start()
+    {
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        Connect();
+        _instance!.UpdateConversionValue(1);
+        Invoke(nameof(GetDeepLinkAgain), RetrySeconds);
+        Invoke(nameof(GetEndpointData), RetrySeconds);
+        Invoke(nameof(FallBackToOrganic), OrganicFallbackSeconds);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) Connect();
+    }
+
+    private static void Connect()
+    {
+        _instance = AttributionKits.Tenjin;
+        _instance.Connect(TenjinKey);
+        _instance.GetDeeplink();
+    }
+
+    public static void TrackEvent(string name)
+    {
+        Log.Info("EventTrackCenter: TrackEvent name => " + name);
+        AttributionKits.Tenjin.SendEvent(name);
+    }
+
+    /// <summary>An ad-network name is known: looked up in this run, stored by an earlier one, or settled as "Organic".</summary>
+    public static bool HasAd_networkData()
+    {
+        bool stored = Prefs.HasKey(AdNetworkKey);
+        bool known = deeplinkCallBack || stored || _organicForNow;
+        if (_lastReported != known)
+        {
+            _lastReported = known;
+            // A progress line, not a fault: written once per change instead of every frame of the wait.
+            Log.Info("HasAd_networkData++++" + (deeplinkCallBack ? "True" : "False") + (stored ? "True" : "False"));
+        }
+        return known;
+    }
+
+    public static string GetAdNetWork()
+    {
+        if (deeplinkCallBack) return ad_network;
+        return Prefs.HasKey(AdNetworkKey) ? Prefs.GetString(AdNetworkKey, Organic) : Organic;
+    }
+
+    public static bool IsOrganic() => GetAdNetWork() == Organic;
+
+    public static void ResetChannelData(string channel)
+    {
+        Prefs.SetString(AdNetworkKey, channel);
+        ad_network = channel;
+    }
+
+    public static void TrackStageLevelPassed(int level)
+    {
+        Log.Info("Tenjin_---------" + level.ToString(CultureInfo.InvariantCulture));
+        if (level >= 100 && level % 50 == 0) AttributionKits.Tenjin.SendEvent("LEVEL" + level.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static void SendEncryptionEvent(string name) => AttributionKits.Tenjin.SendEvent(name);
+
+    public static void MethodWithCustomEvent(string eventName) => AttributionKits.Tenjin.SendEvent(eventName);
+
+    public static void CompletedPurchase(string productId, string currencyCode, double unitPrice) =>
+        AttributionKits.Tenjin.Transaction(productId, currencyCode, 1, unitPrice);
+
+    public void GetDeepLinkAgain()
+    {
+        if (deeplinkCallBack)
+        {
+            CancelInvoke(nameof(GetDeepLinkAgain));
+            return;
+        }
+        _instance?.GetDeeplink();
+        Invoke(nameof(GetDeepLinkAgain), RetrySeconds);
+    }
+
+    public void GetEndpointData()
+    {
+        var query = new List<KeyValuePair<string, object>>
+        {
+            new("api_key", TenjinKey),
+            new("advertising_id", DeviceIdentity.Get()),
+            new("bundle_id", BundleId),
+            new("platform", "android"),
+        };
+        HttpHelper.Request(LookupBaseUrl.TrimEnd('/') + LookupPath, MethodTypeInfo.GET, query, OnLookupReply, ResponseTypeInfo.TEXT);
+    }
+
+    public void FallBackToOrganic()
+    {
+        if (deeplinkCallBack || _organicForNow) return;
+        Log.Warning("ad-network look-up has not answered in " + OrganicFallbackSeconds.ToString(CultureInfo.InvariantCulture) + " s; logging in as " + Organic);
+        _organicForNow = true;
+    }
+
+    private void OnLookupReply(object? reply)
+    {
+        if (IsDestroyed) return;
+        string text = reply as string ?? Engine.Net.Http.ErrorText;
+        if (text == Engine.Net.Http.ErrorText)
+        {
+            Invoke(nameof(GetEndpointData), RetrySeconds);
+            return;
+        }
+        Log.Info("ad-network look-up: " + ReplyLog.Redact(text));
+        var data = ReplyObject.Parse(text);
+        if (data == null)
+        {
+            Log.Error("===> DeferredDeeplinkCallback --->++null");
+            Invoke(nameof(GetEndpointData), RetrySeconds);
+            return;
+        }
+        if (!data.Has(AdNetworkKey))
+        {
+            // The service knows no network for this install: that is the answer.
+            _organicForNow = true;
+            return;
+        }
+        ad_network = TitleCase(data.Text(AdNetworkKey));
+        Prefs.SetString(AdNetworkKey, ad_network);
+        Prefs.Save();
+        Log.Info("===> DeferredDeeplinkCallback ---> 1111 ad_network: " + ad_network);
+        deeplinkCallBack = true;
+    }
+
+    /// <summary>Each word's first letter upper-case and the rest lower-case; a word wholly in capitals stays.</summary>
+    public static string TitleCase(string text) => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(text);
+
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        ad_network = Organic;
+        deeplinkCallBack = false;
+        RequestsNum = 0;
+        _organicForNow = false;
+        _lastReported = null;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Game.Services.ScoreCenter;
+
+/// <summary>
+/// A score-center reply read as the server's JSON object. Integers and flags are read from the
+/// text form of a member, so a number and a numeric text both serve; a member read without a
+/// presence test is required and throws <see cref="ReplyMemberException"/> when it is absent or
+/// does not convert.
+/// </summary>
+public sealed class ReplyObject
+{
+    private readonly JsonElement _root;
+
+    private ReplyObject(JsonElement root) => _root = root;
+
+    /// <summary>The object, or null when the text is not a JSON object (the transport's "error" included).</summary>
+    public static ReplyObject? Parse(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            return doc.RootElement.ValueKind == JsonValueKind.Object ? new ReplyObject(doc.RootElement.Clone()) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    public bool Has(string name) => _root.TryGetProperty(name, out _);
+
+    /// <summary>"result" when it is a JSON text; null when it is absent or of another kind.</summary>
+    public string? Result => _root.TryGetProperty("result", out var r) && r.ValueKind == JsonValueKind.String ? r.GetString() : null;
+
+    public int Int(string name) => ToInt(Member(name), name);
+
+    public bool Flag(string name) => TextForm(Member(name)).ToLowerInvariant() switch
+    {
+        "true" => true,
+        "false" => false,
+        _ => throw new ReplyMemberException(name),
+    };
+
+    /// <summary>A flag that must be a JSON boolean, not a text.</summary>
+    public bool Bool(string name) => Member(name).ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new ReplyMemberException(name),
+    };
+
+    public string Text(string name) => TextForm(Member(name));
+
+    /// <summary>A member that must be a JSON text.</summary>
+    public string String(string name)
+    {
+        var value = Member(name);
+        return value.ValueKind == JsonValueKind.String ? value.GetString()! : throw new ReplyMemberException(name);
+    }
+
+    /// <summary>A list member; its entries as given.</summary>
+    public IReadOnlyList<JsonElement> List(string name)
+    {
+        var value = Member(name);
+        return value.ValueKind == JsonValueKind.Array ? value.EnumerateArray().ToList() : throw new ReplyMemberException(name);
+    }
+
+    /// <summary>A list member's entries as integers (a points or ticket change list).</summary>
+    public IReadOnlyList<int> IntList(string name) => List(name).Select(e => ToInt(e, name)).ToList();
+
+    /// <summary>A list entry that is an object, read by the same rules.</summary>
+    public static ReplyObject? Of(JsonElement element) => element.ValueKind == JsonValueKind.Object ? new ReplyObject(element) : null;
+
+    private JsonElement Member(string name) => _root.TryGetProperty(name, out var v) ? v : throw new ReplyMemberException(name);
+
+    private static string TextForm(JsonElement value) => value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText();
+
+    private static int ToInt(JsonElement value, string name) =>
+        int.TryParse(TextForm(value), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : throw new ReplyMemberException(name);
+}

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Net;
+using Game.Services.Attribution;
+using Game.Services.ScoreCenter;
+using Game.Tests.Reward;
+using ScoreCenterServer;
+
+namespace Game.Tests.Services.ScoreCenter;
+
+/// <summary>
+/// The reward layer against a local score center over real HTTP on loopback: the server runs in
+/// the test process, the game's frames are pumped until replies arrive (bounded in real time),
+/// and timers move only when the test advances the virtual clock.
+/// </summary>
+public sealed class ScoreCenterFixture : IDisposable
+{
+    public static readonly TimeSpan RealTimeBound = TimeSpan.FromSeconds(10);
+
+    public readonly RewardFixture Reward = new();
+    public readonly LocalScoreCenter Server;
+    public readonly string ServerFolder;
+
+    public ScoreCenterFixture()
+    {
+        ServerFolder = Path.Combine(Reward.Folder, "server");
+        Server = StartServer(ServerFolder);
+        Http.DefaultTimeout = TimeSpan.FromSeconds(2);
+        Point();
+    }
+
+    public RedPacketData? Client { get; private set; }
+
+    public ScoreCenterSettings Settings => ScoreCenterSettings.Current;
+
+    public static LocalScoreCenter StartServer(string folder) =>
+        LocalScoreCenter.StartAsync(new LocalScoreCenterOptions { Key = ScoreCenterSettings.DefaultEncryptPWD, DataFolder = folder }).GetAwaiter().GetResult();
+
+    /// <summary>The ad network is already known, as after an earlier run: the login does not wait for the look-up.</summary>
+    public void KnownAdNetwork(string name = "Organic") => Prefs.SetString(EventTrackCenter.AdNetworkKey, name);
+
+    public RedPacketData StartClient(bool printLog = false)
+    {
+        Settings.isPrintLog = printLog;
+        Client = new SceneObject("RedPacketData").AddComponent<RedPacketData>();
+        Reward.Host.Step(1, 0f);
+        return Client;
+    }
+
+    public EventTrackCenter StartAttribution()
+    {
+        var center = new SceneObject("EventTrackCenter").AddComponent<EventTrackCenter>();
+        Reward.Host.Step(1, 0f);
+        return center;
+    }
+
+    /// <summary>Frames of no length until the condition holds; fails the test after the real-time bound.</summary>
+    public void Pump(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < RealTimeBound, "timed out waiting for " + what);
+            if (MainThreadQueue.Current.Count == 0) Thread.Yield();
+            Reward.Host.Step(1, 0f);
+        }
+    }
+
+    /// <summary>Waits until the server has seen n requests of the endpoint and the game has handled the replies it sent.</summary>
+    public void PumpUntilSeen(string endpoint, int n)
+    {
+        Pump(() => Server.Received(endpoint).Count >= n, n + " " + endpoint);
+        Settle();
+    }
+
+    /// <summary>Lets every reply in flight arrive: pumps until no runner is busy.</summary>
+    public void Settle() => Pump(() => HttpHelper.poolItemList.All(static r => r.isDone), "replies in flight");
+
+    /// <summary>Virtual time passes in frames; replies sent meanwhile are waited for at the end.</summary>
+    public void Advance(double seconds, float frame = 0.25f)
+    {
+        double end = Reward.Host.Loop.Clock.UnscaledTime + seconds - 1e-9;
+        while (Reward.Host.Loop.Clock.UnscaledTime < end)
+        {
+            Reward.Clock.Advance(TimeSpan.FromSeconds(frame));
+            Reward.Host.Step(1, frame);
+            Settle();
+        }
+    }
+
+    public void LogIn()
+    {
+        KnownAdNetwork();
+        StartClient();
+        Pump(() => Client!.isLogin, "the login");
+        PumpUntilSeen("event", 1);
+    }
+
+    /// <summary>A new process: the game's state is gone, the data folders and the server stay.</summary>
+    public void Restart()
+    {
+        Reward.Restart();
+        Http.DefaultTimeout = TimeSpan.FromSeconds(2);
+        Point();
+    }
+
+    private void Point()
+    {
+        ScoreCenterSettings.Current.UseLocalServer(Server.ServerListUrl);
+        EventTrackCenter.LookupBaseUrl = Server.BaseUrl;
+    }
+
+    public void Dispose()
+    {
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Reward.Dispose();
+    }
+}
