@@ -6,6 +6,7 @@ using Game.Shelter.Config;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Testing;
+using Game.Shelter.Storehouse;
 
 namespace Bench;
 

@@ -1,6 +1,8 @@
 using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Testing;
 

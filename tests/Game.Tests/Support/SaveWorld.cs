@@ -3,6 +3,7 @@ using Engine;
 using Game.Shelter;
 using Game.Shelter.Save;
 using Testing;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Support;
 

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Buffs;
 
 namespace Game.Shelter;
 

@@ -5,6 +5,7 @@ using Game.Shelter.Save;
 
 using Game.Tests.Support;
 using Testing;
+using Game.Shelter.Buffs;
 
 namespace Game.Tests.Shelter.Characters;
 

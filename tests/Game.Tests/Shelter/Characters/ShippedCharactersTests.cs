@@ -6,6 +6,7 @@ using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Tests.Support;
 using Testing;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.Characters;
 

@@ -9,6 +9,8 @@ using Game.Tests.Shelter.Characters;
 using Game.Tests.Support;
 using static Game.Shelter.Framework.ActionEnums;
 using Testing;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.Floors;
 

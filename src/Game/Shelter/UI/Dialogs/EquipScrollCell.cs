@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;
 

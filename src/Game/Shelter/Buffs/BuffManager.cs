@@ -2,7 +2,7 @@ using Engine;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Buffs;
 
 /// <summary>
 /// Keeps the running buffs, drains their time while the game runs and applies the active kinds of
