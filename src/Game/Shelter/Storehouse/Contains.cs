@@ -1,6 +1,6 @@
 using Game.Shelter.Framework;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Storehouse;
 
 /// <summary>The count of a stored object and the rule by which it piles.</summary>
 public sealed class Contains : BaseComponent

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
 
-namespace Game.Reward.Shell;
+namespace Engine.UI;
 
 /// <summary>
 /// The template "Prefabs/TableView": a clipping, scrolling view (vertical), its content, and the

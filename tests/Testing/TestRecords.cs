@@ -1,6 +1,6 @@
 using Game.Shelter.Save;
 
-namespace Game.Tests.Support;
+namespace Testing;
 
 /// <summary>The live records as start-up would hold them.</summary>
 public sealed class TestRecords : IShelterRecords

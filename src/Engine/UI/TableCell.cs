@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game.Reward.Shell;
+namespace Engine.UI;
 
 /// <summary>Base of the row widgets of a <see cref="TableView"/>. A cell is made once per row holder and then only refreshed.</summary>
 public class TableCell : Component

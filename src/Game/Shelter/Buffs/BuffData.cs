@@ -1,4 +1,4 @@
-namespace Game.Shelter;
+namespace Game.Shelter.Buffs;
 
 /// <summary>The buff table: one row per buff kind (the row of kind k at index k) and the kinds each amount group sums.</summary>
 public sealed class BuffData : BaseMgrData

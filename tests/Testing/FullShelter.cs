@@ -1,8 +1,10 @@
 using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
-namespace Game.Tests.Support;
+namespace Testing;
 
 /// <summary>
 /// The records of a shelter played for weeks: every floor unlocked and staffed, a full crew with

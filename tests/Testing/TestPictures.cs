@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 
-namespace Engine.Tests.Support;
+namespace Testing;
 
 /// <summary>Small but well-formed encoded pictures for tests that check headers or load bytes.</summary>
 public static class TestPictures

@@ -2,7 +2,7 @@ using Engine;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Buffs;
 
 /// <summary>
 /// Keeps the running buffs, drains their time while the game runs and applies the active kinds of
@@ -13,9 +13,6 @@ public class BuffManager : Singleton<BuffManager>
 {
     /// <summary>Buff time units drained per second of play.</summary>
     public const float TimeUnitsPerSecond = 20f;
-
-    // The speed groups divide, the others multiply: bit i stands for group 3333 + i.
-    private const int DividingGroups = 0x655;
 
     public List<S_BuffNode>? curList;
 
@@ -74,11 +71,15 @@ public class BuffManager : Singleton<BuffManager>
         foreach (var kind in node.buffCates ?? new List<BuffCate>())
             if (NeedBuff(kind)) sum += Table!.GetBuff(kind).num;
 
-        int offset = (int)group - (int)BuffAmountCate.WaterProductSpeed;
-        if (offset < 0 || offset > 10) return value;
-        if ((DividingGroups & (1 << offset)) != 0) return value * 1 / (sum + extra + 1);
+        if (group is < BuffAmountCate.WaterProductSpeed or > BuffAmountCate.ForgeSpeed) return value;
+        if (Divides(group)) return value * 1 / (sum + extra + 1);
         return (sum + extra + 1) * value;
     }
+
+    // The speed groups (the floor upgrade, emergency and forge times among them) divide; the others multiply.
+    private static bool Divides(BuffAmountCate group) =>
+        group is BuffAmountCate.WaterProductSpeed or BuffAmountCate.FoodProductSpeed or BuffAmountCate.ElecProductSpeed
+            or BuffAmountCate.UpgradeFloorDes or BuffAmountCate.EmergencySpeed or BuffAmountCate.ForgeSpeed;
 
     /// <summary>Asks for the recalculation that the kind's row names.</summary>
     public void RefreshGameData(BuffCate kind)

@@ -1,10 +1,10 @@
 using Engine.Storage;
 
-namespace Game.Tests.Support;
+namespace Testing;
 
 /// <summary>
-/// The real file system with faults on demand. <see cref="FailRename"/> makes every rename of a safe
-/// write fail. <see cref="FaultAt"/> makes the n-th changing step (write, flush, rename, delete) fail:
+/// The real file system with faults on demand. <see cref="Failing"/> names kinds of step that always
+/// fail; <see cref="FailRename"/> makes every rename of a safe write fail. <see cref="FaultAt"/> makes the n-th changing step (write, flush, rename, delete) fail:
 /// alone, as a full disk would, or, with <see cref="Crash"/>, together with every step after it, as
 /// a power cut would. <see cref="Steps"/> records each changing step, so a test can aim at any of them.
 /// </summary>
@@ -12,6 +12,9 @@ public sealed class FaultyFileSystem : IFileSystem
 {
     private readonly IFileSystem _inner = DiskFileSystem.Instance;
     private bool _crashed;
+
+    /// <summary>Kinds of changing step ("write", "flush", "move", "replace", "delete") that fail every time.</summary>
+    public HashSet<string> Failing { get; } = new(StringComparer.Ordinal);
 
     public bool FailRename { get; set; }
 
@@ -71,7 +74,7 @@ public sealed class FaultyFileSystem : IFileSystem
         int index = Steps.Count;
         string step = kind + " " + Path.GetFileName(path);
         Steps.Add(step);
-        if (_crashed) return true;
+        if (_crashed || Failing.Contains(kind)) return true;
         if (index != FaultAt && step != FaultOn) return false;
         FaultAt = null;
         FaultOn = null;

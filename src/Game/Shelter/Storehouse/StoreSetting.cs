@@ -1,6 +1,6 @@
 using Game.Shelter.Framework;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Storehouse;
 
 /// <summary>Which ids belong to which object kind, and which store and pile rule each kind has.</summary>
 public sealed class StoreSetting : BaseMgrData

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Game.Shelter.Framework;
 
-namespace Game.Reward.Shell;
+namespace Game.Shelter.Framework;
 
 /// <summary>
 /// Countdown and clock texts, offered under the three helper names callers use. Countdowns are

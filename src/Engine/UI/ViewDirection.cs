@@ -1,4 +1,4 @@
-namespace Game.Reward.Shell;
+namespace Engine.UI;
 
 public enum ViewDirection
 {

@@ -1,4 +1,4 @@
-namespace Game.Shelter;
+namespace Game.Shelter.Storehouse;
 
 /// <summary>How objects of a kind pile up in the storehouse.</summary>
 public enum PileCate

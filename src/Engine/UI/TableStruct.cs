@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Reward.Shell;
+namespace Engine.UI;
 
 /// <summary>What a <see cref="TableView"/> is built from.</summary>
 public struct TableStruct

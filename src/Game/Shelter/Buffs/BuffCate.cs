@@ -1,4 +1,4 @@
-namespace Game.Shelter;
+namespace Game.Shelter.Buffs;
 
 /// <summary>Buff kinds; the six Base_ production kinds are also the characters' practice kinds.</summary>
 public enum BuffCate

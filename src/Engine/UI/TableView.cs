@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.UI;
 
-namespace Game.Reward.Shell;
+namespace Engine.UI;
 
 /// <summary>
 /// A scrolling list that keeps row objects only near the visible window and recycles the holders

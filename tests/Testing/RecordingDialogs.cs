@@ -2,7 +2,7 @@ using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 
-namespace Game.Tests.Support;
+namespace Testing;
 
 /// <summary>Dialogs that only write down what was asked of them: "unlock 3", "radio", "timer 2", "role", "select", "roles", "bag".</summary>
 public sealed class RecordingDialogs : IShelterDialogs

@@ -9,7 +9,7 @@ using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
 
-namespace Bench;
+namespace Testing;
 
 /// <summary>
 /// The real shelter scene on a headless host, as the benchmarks measure it: 20 open floors with two

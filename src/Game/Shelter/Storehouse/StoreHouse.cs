@@ -1,6 +1,6 @@
 using Game.Shelter.Framework;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Storehouse;
 
 /// <summary>
 /// The count of everything the player owns. Every stored object is an entity carrying one

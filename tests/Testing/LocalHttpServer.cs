@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Engine.Tests.Support;
+namespace Testing;
 
 /// <summary>One request as the local server saw it.</summary>
 public sealed record HttpRequestSeen(string Method, string Target, Dictionary<string, string> Headers, byte[] Body)

@@ -1,4 +1,4 @@
-namespace Game.Shelter;
+namespace Game.Shelter.Buffs;
 
 /// <summary>The amount groups buff kinds are summed into; speed groups divide a value, the others multiply it.</summary>
 public enum BuffAmountCate
