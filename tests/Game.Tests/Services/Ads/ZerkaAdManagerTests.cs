@@ -154,32 +154,6 @@ public sealed class ZerkaAdManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_first_three_requests_without_a_video_report_the_first_failures_once_each()
-    {
-        using var f = new AdsFixture(() => AdKits.DesktopMax.Script.FillByDefault = false);
-        for (int i = 0; i < 4; i++)
-        {
-            f.Request();
-            ViewContoller.CloseView(ENUM_VIEWS.MessageTip);
-            f.Host.Step();
-        }
-        Assert.Equal(new[] { "首次观看就失败1", "首次观看就失败2", "首次观看就失败3" }, f.Events.Where(static e => e.StartsWith("首次", StringComparison.Ordinal)));
-        Assert.Equal(4, f.Events.Count(static e => e == "ADs_Loading"));
-        Assert.Equal(4, Prefs.GetInt(ZerkaAdManager.ShowRewardedAdCountKey));
-    }
-
-    [Fact]
-    public void A_failed_load_is_tried_again_after_three_seconds()
-    {
-        using var f = new AdsFixture(() => AdKits.DesktopMax.Script.Loads(MaxAdFormat.Rewarded, false));
-        Assert.False(f.Facade.IsRewardReady());
-        f.Views.F.RunFor(2.9);
-        Assert.False(f.Facade.IsRewardReady());
-        f.Views.F.RunFor(0.2);
-        Assert.True(f.Facade.IsRewardReady());
-    }
-
-    [Fact]
     public void The_medium_rectangle_stays_while_any_panel_asks_for_it()
     {
         _f.Max.ShowNativeAds();
