@@ -2,12 +2,13 @@ using Engine;
 using Game.Services.Ads;
 using Game.Services.Attribution;
 using Game.Services.ScoreCenter;
+using Game.Services.Wechat;
 
 namespace Game.Services;
 
 /// <summary>
-/// The outside services the game starts with: the score-center client, the ad facade and the
-/// attribution kits, each a persistent object made once at the first scene's start-up.
+/// The outside services the game starts with: the score-center client, the ad facade, the
+/// attribution kits and the chat bridge, each a persistent object made once at the first scene's start-up.
 /// </summary>
 public static class ScoreCenterStartup
 {
@@ -18,6 +19,7 @@ public static class ScoreCenterStartup
         Persistent<ZerkaAdManager>("ZerkaAdManager");
         Persistent<EventTrackCenter>("EventTrackCenter");
         Persistent<AppsFlyerObjectScript>("AppsFlyerObjectScript");
+        Persistent<WechatManager>("WechatManager");
     }
 
     private static void Persistent<T>(string name) where T : Component, new()
