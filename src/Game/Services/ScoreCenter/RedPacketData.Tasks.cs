@@ -137,13 +137,23 @@ public sealed partial class RedPacketData
 
     public bool IsTaskCountNotFinish(int finshCountID) => taskLisk.Find(t => t.target.targetId == finshCountID) is { } t && t.taskFinishCount < t.taskCount;
 
-    private static readonly int[] NamedTasks = { 1000, 1003, 1005, 2000, 2001, 2002, 2007 };
-
     /// <summary>The name of a counted task; "" for every task without one.</summary>
-    public static string GetTaskName(int task, int type) =>
-        type == (int)TargetType.FINISH_COUNT && Array.IndexOf(NamedTasks, task) >= 0
-            ? LocalizeUtil.GetText("Task_" + task.ToString(CultureInfo.InvariantCulture)) ?? ""
-            : "";
+    public static string GetTaskName(int task, int type)
+    {
+        if (type != (int)TargetType.FINISH_COUNT) return "";
+        string? key = task switch
+        {
+            1000 => "Task_1000",
+            1003 => "Task_1003",
+            1005 => "Task_1005",
+            2000 => "Task_2000",
+            2001 => "Task_2001",
+            2002 => "Task_2002",
+            2007 => "Task_2007",
+            _ => null,
+        };
+        return key == null ? "" : LocalizeUtil.GetText(key) ?? "";
+    }
 
     /// <summary>
     /// Rebuilds the exchange items. An entry missing a member ends the rebuild there; a second entry
