@@ -8,7 +8,7 @@ namespace ScoreCenterServer;
 /// A small plausible score center: players by device id with points and message ids, a session
 /// per login, points for the rewarded events. Every reply carries the members the client reads.
 /// </summary>
-public sealed class PlayModel
+public sealed partial class PlayModel
 {
     public const int StartingScore = 5000;
     public const int MaxEventPoints = 100000;
@@ -43,11 +43,11 @@ public sealed class PlayModel
                 {
                     ["result"] = "success",
                     ["requestClaimCommissionPrize"] = false,
-                    ["requestGetNoticeList"] = false,
-                    ["requestUpdateEvent"] = false,
+                    ["requestGetNoticeList"] = true,
+                    ["requestUpdateEvent"] = true,
                 })),
                 "event" => InSession(body, player => Event(player, body)),
-                _ => null,
+                _ => RewardReply(endpoint, body),
             };
         }
     }
@@ -82,6 +82,7 @@ public sealed class PlayModel
             ["wxshareUrl"] = "",
             ["promptUpdate"] = false,
             ["ticket"] = 0,
+            ["redpacketList"] = ExchangeItems,
         });
     }
 
@@ -96,6 +97,8 @@ public sealed class PlayModel
             2001 => 200,
             _ => 0,
         };
+        // A task already done pays nothing more today.
+        if (!Progress(player, targetId, Int(body, "finishCount"))) delta = 0;
         if (delta > 0)
         {
             player = player with { Score = player.Score + delta, MsgId = player.MsgId + 1 };
@@ -107,6 +110,8 @@ public sealed class PlayModel
             ["score"] = player.Score,
             ["msgId"] = player.MsgId,
             ["changeScoreList"] = new[] { delta },
+            ["taskList"] = TaskList(player),
+            ["redpacketList"] = ExchangeItems,
         });
     }
 
