@@ -49,7 +49,8 @@ public sealed partial class WechatManager : Component
         if (openPublicUrlString.Length == 0) openPublicUrlString = settings.OfficialAccountPage;
         if (appid.Length == 0 || secret.Length == 0)
         {
-            Log.Error("数据不可为空");
+            // A build without the chat app's id and secret simply has no chat login: worth a warning, not an error.
+            Log.Warning("数据不可为空");
             return;
         }
         Log.Info("chat bridge: starting");
