@@ -3,4 +3,5 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 ./scripts/setup.sh
-exec dotnet run --project src/Desktop -c Release -- "$@"
+program=$(./scripts/publish.sh)
+exec dotnet "$program" "$@"

@@ -6,7 +6,11 @@ using Bench;
 
 namespace WindowBench;
 
-/// <summary>The same pictures and labels drawn straight with the library: a rectangle per icon, a call per label.</summary>
+/// <summary>
+/// The same pictures and labels drawn straight with the library: a rectangle per icon, a call per
+/// label, the labels at the engine's size (its font sizes are em sizes, the library's are
+/// ascent-to-descent heights) and in the engine's label colour, so both halves draw the same pixels.
+/// </summary>
 public sealed class DirectHalf
 {
     private readonly Texture2D _atlas;
@@ -41,7 +45,7 @@ public sealed class DirectHalf
         _time += delta;
         float slide = BenchScene.SlideAt(_time);
         float size = BenchScene.IconSize * viewport.Scale;
-        float pixelSize = BenchScene.FontSize * viewport.Scale;
+        float pixelSize = BenchScene.FontSize * _fonts.Regular.Metrics.HeightPerEm * viewport.Scale;
         var font = _fonts.Regular.ForPixelSize(pixelSize);
 
         Raylib.BeginDrawing();
@@ -57,7 +61,7 @@ public sealed class DirectHalf
         {
             if (_labelSizes[j] == Vector2.Zero) _labelSizes[j] = Raylib.MeasureTextEx(font, _labels[j], pixelSize, 0f);
             var p = viewport.ToScreen(_labelCentres[j]) - _labelSizes[j] / 2;
-            Raylib.DrawTextEx(font, _labels[j], p, pixelSize, 0f, Color.White);
+            Raylib.DrawTextEx(font, _labels[j], p, pixelSize, 0f, Color.Black);
         }
         // The engine's renderer ends with its scissor, which hands the batch to the driver; so does this.
         Rlgl.DrawRenderBatchActive();

@@ -24,12 +24,14 @@ public static class LocalScoreCenterHost
         var settings = ScoreCenterSettings.Current;
         settings.AwaitingServer = true;
         var options = new LocalScoreCenterOptions { Key = settings.EncryptPWD, DataFolder = PersistentData.FilePath("scorecenter") };
+        // The game's loop, taken here on the main thread: the server's address is delivered into it.
+        var queue = MainThreadQueue.Current;
         _starting = Task.Run(async () =>
         {
             try
             {
                 var server = await LocalScoreCenter.StartAsync(options).ConfigureAwait(false);
-                MainThreadQueue.Post(() =>
+                queue.Post(() =>
                 {
                     settings.UseLocalServer(server.ServerListUrl);
                     EventTrackCenter.LookupBaseUrl = server.BaseUrl;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.RaylibHost;
+using Engine.Storage;
 using Game;
 
 namespace Desktop;
@@ -20,12 +21,17 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
-        Arguments = commandLine;
 
         try
         {
-            PersistentData.ApplyCommandLine(args);
-            Log.OpenFile(PersistentData.FilePath("game.log"));
+            PersistentData.AppName = ProgramHost.AppName;
+            if (commandLine.DataDirectory != null) PersistentData.UseCommandLineFolder(commandLine.DataDirectory);
+            if (!Log.OpenFile(PersistentData.FilePath("game.log")))
+            {
+                // A folder the log cannot be written to takes no save either: read what is there and never write over it.
+                SafeFile.FileSystem = new ReadOnlyFileSystem(SafeFile.FileSystem);
+                Log.Error("the data folder \"" + PersistentData.Path + "\" cannot be written: the saves there are read, but progress cannot be saved");
+            }
             Settings.Load();
             // Before anything is loaded: without a display the game cannot run, and it must not touch the saves.
             string? noDisplay = DisplayCheck.Missing();
@@ -35,17 +41,16 @@ public static class Program
                 return 1;
             }
 
-            LocalScoreCenterHost.StartUnlessRealServer();
             var loop = new EngineLoop();
             EngineLoop.Current = loop;
+            LocalScoreCenterHost.StartUnlessRealServer();
             GameScenes.Register(loop.Scenes);
             // The player's values are read once, before the first scene exists.
             Game.Shelter.Save.PlayerData.Load();
             loop.Scenes.LoadSceneNow(GameScenes.ShelterScene);
             Game.Services.ScoreCenterStartup.CreateServices();
 
-            var options = new HostOptions { Frames = commandLine.Frames, ScreenshotPath = commandLine.ScreenshotPath, ResourceFile = ResourceFile };
-            return RaylibHost.Run(loop, options) ? 0 : 1;
+            return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile)) ? 0 : 1;
         }
         catch (Exception e)
         {
@@ -61,7 +66,4 @@ public static class Program
 
     // The window host finds textures, fonts and sounds where the engine finds every other resource.
     private static string ResourceFile(string relative) => Path.Combine(Resources.Root, relative);
-
-    /// <summary>The parsed command line, kept for the game's start-up (the data folder).</summary>
-    public static CommandLine Arguments { get; private set; } = new(0, null, null, Array.Empty<string>());
 }

@@ -4,21 +4,30 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// One typeface rasterised at a few pixel sizes, so text drawn at any scale samples an atlas no
-/// more than twice its on-screen size (bilinear filtering stays sharp). Advances come from the
-/// largest size, so layout does not depend on the window's scale.
+/// more than twice its on-screen size (bilinear filtering stays sharp). Each size is rasterised the
+/// first time text is drawn at it: a window uses one or two of them, and rasterising all of them
+/// for both faces held the first frame back by a sixth of a second. Advances are read from the
+/// font's tables as the largest size's atlas has them, so layout does not depend on the window's
+/// scale nor on which sizes have been rasterised.
 /// </summary>
 public sealed class FontFace : IGlyphAdvances, IDisposable
 {
     private static readonly int[] PixelSizes = { 24, 48, 96 };
-    private readonly Font[] _fonts;
+    private readonly string _path;
+    private readonly int[] _codepoints;
+    private readonly Font?[] _fonts = new Font?[PixelSizes.Length];
     private readonly Dictionary<int, float> _advances = new();
     private readonly float _fallbackAdvance;
+    private bool _rasterFailed;
 
-    private FontFace(Font[] fonts, FontMetrics metrics)
+    private FontFace(string path, int[] codepoints, FontMetrics metrics, Dictionary<int, int> pixelAdvances)
     {
-        _fonts = fonts;
+        _path = path;
+        _codepoints = codepoints;
         Metrics = metrics;
-        ReadAdvances(fonts[^1], metrics, _advances);
+        // The atlas is rasterised with ascent-to-descent = its pixel size; one em is that size / HeightPerEm.
+        float emPerPixel = metrics.HeightPerEm / PixelSizes[^1];
+        foreach (var (codepoint, pixels) in pixelAdvances) _advances[codepoint] = pixels * emPerPixel;
         _fallbackAdvance = _advances.TryGetValue('?', out float q) ? q : 0.6f;
     }
 
@@ -45,29 +54,18 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
             Log.Error("font not found: " + path);
             return null;
         }
-        var metrics = FontMetrics.Read(path);
-        var fonts = new Font[PixelSizes.Length];
-        // A few accented capitals and combining marks overhang the em box; the rasteriser warns about each one.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
-            for (int i = 0; i < PixelSizes.Length; i++)
-            {
-                fonts[i] = Raylib.LoadFontEx(path, PixelSizes[i], codepoints, codepoints.Length);
-                if (!Raylib.IsFontValid(fonts[i]) || fonts[i].GlyphCount == 0)
-                {
-                    Log.Error("font unreadable: " + path);
-                    for (int j = 0; j < i; j++) Raylib.UnloadFont(fonts[j]);
-                    return null;
-                }
-                Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
-            }
+            byte[] file = File.ReadAllBytes(path);
+            var advances = TrueTypeAdvances.Read(file, codepoints, PixelSizes[^1]);
+            if (advances.Count == 0) throw new InvalidDataException("none of the characters asked for");
+            return new FontFace(path, codepoints, FontMetrics.Parse(file), advances);
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Log.Error("font unreadable: " + path + " (" + e.Message + ")");
+            return null;
         }
-        return new FontFace(fonts, metrics);
     }
 
     public float Advance(int codepoint)
@@ -84,29 +82,37 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
         return wide != null && wide.Has(codepoint) ? wide : null;
     }
 
-    /// <summary>The atlas to draw with at a given rasteriser pixel size.</summary>
+    /// <summary>The atlas to draw with at a given rasteriser pixel size, rasterised on first use.</summary>
     public Font ForPixelSize(float pixelSize)
     {
-        for (int i = 0; i < PixelSizes.Length; i++)
-            if (PixelSizes[i] >= pixelSize) return _fonts[i];
-        return _fonts[^1];
+        int i = 0;
+        while (i < PixelSizes.Length - 1 && PixelSizes[i] < pixelSize) i++;
+        return _fonts[i] ?? Rasterise(i);
+    }
+
+    private Font Rasterise(int i)
+    {
+        if (_rasterFailed) return Raylib.GetFontDefault();
+        // A few accented capitals and combining marks overhang the em box; the rasteriser warns about each one.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var font = Raylib.LoadFontEx(_path, PixelSizes[i], _codepoints, _codepoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            _rasterFailed = true;
+            Log.Error("font unreadable: " + _path + " could not be rasterised at " + PixelSizes[i] + " px; drawing with the built-in font");
+            return Raylib.GetFontDefault();
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[i] = font;
+        return font;
     }
 
     public void Dispose()
     {
-        foreach (var font in _fonts) Raylib.UnloadFont(font);
-    }
-
-    private static unsafe void ReadAdvances(Font font, FontMetrics metrics, Dictionary<int, float> into)
-    {
-        // The atlas was rasterised with ascent-to-descent = BaseSize pixels; one em is BaseSize / HeightPerEm.
-        float emPerPixel = metrics.HeightPerEm / font.BaseSize;
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            var glyph = font.Glyphs[i];
-            float pixels = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
-            into[glyph.Value] = pixels * emPerPixel;
-        }
+        for (int i = 0; i < _fonts.Length; i++)
+            if (_fonts[i] is Font font) Raylib.UnloadFont(font);
+        Array.Clear(_fonts);
     }
 
     /// <summary>Latin, Greek, Cyrillic, punctuation, currency and the symbols the interface uses.</summary>

@@ -31,10 +31,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _resourceFile = resourceFile;
     }
 
-    /// <summary>Opens the sound device; null when there is none (the caller keeps the silent backend).</summary>
+    /// <summary>
+    /// Opens the sound device; null when there is none (the caller keeps the silent backend). The
+    /// libraries' own reports of the search are kept quiet: the one line below says what came of it.
+    /// </summary>
     public static RaylibAudioBackend? TryOpen(Func<string, string> resourceFile)
     {
-        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        try { AlsaErrors.Silenced(Raylib.InitAudioDevice); }
+        finally { Raylib.SetTraceLogLevel(RaylibHost.LibraryLogLevel); }
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend(resourceFile);
         Log.Info("no audio device; sound is off");
         return null;

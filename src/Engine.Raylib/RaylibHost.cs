@@ -12,6 +12,15 @@ namespace Engine.RaylibHost;
 public static class RaylibHost
 {
     /// <summary>
+    /// Always run: without it the window library stops the loop inside its event polling while the
+    /// window is minimised, so the game would never see the pause and never save.
+    /// </summary>
+    /// <summary>The window library reports warnings and errors; its running commentary stays out of the log.</summary>
+    public const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
+
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
+
+    /// <summary>
     /// Runs until the window is closed, the game asks to quit or the requested frames are done;
     /// the game's quit is raised in every case. Returns false when the window could not be opened
     /// or a requested screenshot could not be saved.
@@ -24,8 +33,8 @@ public static class RaylibHost
             Log.Error(noDisplay);
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.SetTraceLogLevel(LibraryLogLevel);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow((int)CanvasViewport.CanvasWidth, (int)CanvasViewport.CanvasHeight, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -46,8 +55,8 @@ public static class RaylibHost
             Raylib.SetExitKey(KeyboardKey.Null); // a phone game has no Escape key; only closing the window quits
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
-            fonts = HostFonts.Load(options.ResourceFile("Fonts/DejaVuSans.ttf"), options.ResourceFile("Fonts/DejaVuSans-Bold.ttf"),
-                options.ResourceFile("Fonts/DroidSansFallback.ttf"), options.ResourceFile(""));
+            fonts = HostFonts.Load(options.ResourceFile(options.RegularFont), options.ResourceFile(options.BoldFont),
+                options.WideFont == null ? null : options.ResourceFile(options.WideFont), options.ResourceFile(""));
             if (fonts != null) TextMeasure.Current = new FontTextMeasurer(fonts.Regular, fonts.Regular.Metrics);
             audio = RaylibAudioBackend.TryOpen(options.ResourceFile);
             if (audio != null) AudioDevice.Current = audio;
@@ -91,12 +100,15 @@ public static class RaylibHost
             audio?.Update();
 
             game.Frame(Raylib.GetFrameTime());
-            last = game.Draw();
-
-            Raylib.BeginDrawing();
-            renderer.Render(last, viewport);
             frame++;
             bool done = options.Frames > 0 && frame >= options.Frames;
+            // A minimised window shows nothing; an empty frame still waits out the frame time and polls events.
+            Raylib.BeginDrawing();
+            if (!window.IsMinimised || (done && !shot))
+            {
+                last = game.Draw();
+                renderer.Render(last, viewport);
+            }
             if (done && !shot)
             {
                 ok &= Screenshot.Save(options.ScreenshotPath!);

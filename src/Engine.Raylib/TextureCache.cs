@@ -47,7 +47,7 @@ public sealed class TextureCache : IDisposable
     // decoded again when a newer picture is registered under the same key.
     private uint GetRuntime(string key)
     {
-        if (!RuntimeTextures.TryGet(key, out var source))
+        if (!RuntimeTextures.Current.TryGet(key, out var source))
         {
             if (_runtime.Remove(key, out var gone)) Raylib.UnloadTexture(gone.Texture);
             return 0;

@@ -8,6 +8,7 @@ using Raylib_cs;
 namespace Desktop.Tests;
 
 /// <summary>The grey materials of the reward shell, drawn by the window host with its shader.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class GreyMaterialWindowTests
 {
     private const int Width = 360, Height = 640; // half the canvas: canvas point (x, y) is pixel (x / 2, (1280 - y) / 2)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
 
 namespace Desktop.Tests;
 
@@ -51,6 +52,37 @@ public sealed class SmokeTests
         }
     }
 
+    [NeedsDisplayFact]
+    public void A_data_folder_that_cannot_be_written_is_read_and_left_as_it_was()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "desktop-readonly-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(dir, "data");
+        try
+        {
+            var (firstExit, firstOutput) = RunProgram("--frames", "30", "--data", data);
+            Assert.True(firstExit == 0, "the first start exited with " + firstExit + ":\n" + firstOutput);
+            // A log that cannot be opened stands for a folder that cannot be written (root writes through file modes).
+            File.Delete(Path.Combine(data, "game.log"));
+            Directory.CreateDirectory(Path.Combine(data, "game.log"));
+            var before = Snapshot(data);
+
+            var (exitCode, output) = RunProgram("--frames", "30", "--data", data);
+
+            Assert.True(exitCode == 0, "the program exited with " + exitCode + ":\n" + output);
+            Assert.Contains("logging to standard error", output);
+            Assert.Contains("progress cannot be saved", output);
+            Assert.DoesNotContain("the program stopped", output);
+            Assert.Equal(before, Snapshot(data));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static Dictionary<string, string> Snapshot(string folder) =>
+        Directory.GetFiles(folder).ToDictionary(f => Path.GetFileName(f), f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f))));
+
     [Fact]
     public void Without_a_display_the_program_stops_with_a_clear_error_and_leaves_the_saves_alone()
     {
@@ -84,8 +116,10 @@ public sealed class SmokeTests
 
     private static (int ExitCode, string Output) RunProgram(bool noDisplay, params string[] args)
     {
-        // The program is built beside the tests through the project reference.
-        string program = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
+        // ./scripts/test.sh names the program published ahead of time, as ./scripts/run.sh starts it;
+        // otherwise the one built beside the tests through the project reference.
+        string program = Environment.GetEnvironmentVariable("SHELTER_PROGRAM") is { Length: > 0 } published
+            ? published : Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
         Assert.True(File.Exists(program), "the program is not built at " + program);
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

@@ -3,6 +3,7 @@ using Raylib_cs;
 
 namespace Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WideFaceTests
 {
     private static string Resource(string path) => Path.Combine(AppContext.BaseDirectory, "resources", path);

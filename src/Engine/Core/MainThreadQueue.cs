@@ -4,29 +4,33 @@ namespace Engine;
 
 /// <summary>
 /// Work finished on other threads (HTTP replies, file completions) is posted here and run on the
-/// main thread at the start of the next frame, so game code never needs a lock.
+/// main thread at the start of the loop's next frame, so game code never needs a lock. Each loop
+/// has its own: work started under one loop is never delivered into a later one.
 /// </summary>
-public static class MainThreadQueue
+public sealed class MainThreadQueue
 {
-    private static readonly ConcurrentQueue<Action> Pending = new();
+    private readonly ConcurrentQueue<Action> _pending = new();
 
-    public static void Post(Action action) => Pending.Enqueue(action);
+    /// <summary>The current loop's queue. Take it on the main thread and post to it from any thread.</summary>
+    public static MainThreadQueue Current => EngineLoop.Current.MainThreadQueue;
 
-    public static int Count => Pending.Count;
+    public void Post(Action action) => _pending.Enqueue(action);
+
+    public int Count => _pending.Count;
 
     /// <summary>Runs everything queued so far; a failing action is logged and the rest still run.</summary>
-    public static void Drain()
+    public void Drain()
     {
-        int n = Pending.Count;
-        while (n-- > 0 && Pending.TryDequeue(out var action))
+        int n = _pending.Count;
+        while (n-- > 0 && _pending.TryDequeue(out var action))
         {
             try { action(); }
             catch (Exception e) { Log.Exception(e, "main-thread callback"); }
         }
     }
 
-    internal static void Clear()
+    internal void Clear()
     {
-        while (Pending.TryDequeue(out _)) { }
+        while (_pending.TryDequeue(out _)) { }
     }
 }

@@ -1,8 +1,9 @@
 namespace Engine.Drawing;
 
 /// <summary>
-/// An encoded picture made while the program runs (a download), drawn by its key like any texture.
-/// The host decodes <see cref="Bytes"/> when it first draws it; headless code only needs the size.
+/// A picture made while the program runs (a download), drawn by its key like any texture. It has
+/// been decoded once already; <see cref="Bytes"/> holds it encoded as PNG, which the host decodes
+/// when it first draws it and which is what a cache keeps.
 /// </summary>
 public sealed class RuntimeTexture
 {

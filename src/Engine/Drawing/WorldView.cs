@@ -5,13 +5,19 @@ namespace Engine.Drawing;
 /// <summary>How one camera maps world space onto the canvas (uniform scale, no rotation on screen).</summary>
 public readonly struct WorldView
 {
-    public WorldView(Vector2 cameraCenter, float unitsToCanvas, Vector2 canvasCenter, float cameraRotation = 0f)
+    /// <param name="visible">The canvas area the camera shows; null shows everything (nothing is culled).</param>
+    public WorldView(Vector2 cameraCenter, float unitsToCanvas, Vector2 canvasCenter, float cameraRotation = 0f, RectF? visible = null)
     {
         CameraCenter = cameraCenter;
         UnitsToCanvas = unitsToCanvas;
         CanvasCenter = canvasCenter;
         CameraRotation = cameraRotation;
+        _visible = visible ?? default;
+        _culls = visible.HasValue;
     }
+
+    private readonly RectF _visible;
+    private readonly bool _culls;
 
     public Vector2 CameraCenter { get; }
     /// <summary>Canvas units per world unit.</summary>
@@ -19,6 +25,13 @@ public readonly struct WorldView
     public Vector2 CanvasCenter { get; }
     /// <summary>Camera twist in degrees (counter-clockwise); the world appears turned the other way.</summary>
     public float CameraRotation { get; }
+
+    /// <summary>
+    /// True when a canvas-space box reaches into what the camera shows. Renderers skip what it does
+    /// not before adding to the draw list: most of a tall shelter is off screen in every frame.
+    /// </summary>
+    public bool Shows(Vector2 min, Vector2 max) =>
+        !_culls || (max.X >= _visible.X && min.X <= _visible.XMax && max.Y >= _visible.Y && min.Y <= _visible.YMax);
 
     public Vector2 ToCanvas(Vector3 world)
     {
@@ -47,7 +60,7 @@ public readonly struct WorldView
 
 /// <summary>
 /// A component that draws itself in world space (sprites, labels, particles). Renderers add
-/// themselves to <see cref="WorldRenderers"/> while enabled; each camera draws those on its layers.
+/// themselves to their loop's <see cref="WorldRenderers"/> while enabled; each camera draws those on its layers.
 /// </summary>
 public interface IWorldRenderer
 {
@@ -57,18 +70,20 @@ public interface IWorldRenderer
     void DrawWorld(DrawList list, in WorldView view);
 }
 
-public static class WorldRenderers
+/// <summary>The world renderers of one loop that are enabled now, in the order they were enabled.</summary>
+public sealed class WorldRenderers
 {
-    private static readonly List<IWorldRenderer> Active = new();
+    private readonly List<IWorldRenderer> _active = new();
 
-    public static IReadOnlyList<IWorldRenderer> All => Active;
+    /// <summary>The current loop's renderers.</summary>
+    public static WorldRenderers Current => EngineLoop.Current.WorldRenderers;
 
-    public static void Add(IWorldRenderer r)
+    public IReadOnlyList<IWorldRenderer> All => _active;
+
+    public void Add(IWorldRenderer r)
     {
-        if (!Active.Contains(r)) Active.Add(r);
+        if (!_active.Contains(r)) _active.Add(r);
     }
 
-    public static void Remove(IWorldRenderer r) => Active.Remove(r);
-
-    internal static void Clear() => Active.Clear();
+    public void Remove(IWorldRenderer r) => _active.Remove(r);
 }

@@ -1,13 +1,18 @@
 using Engine.Drawing;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Rendering;
+using Engine.Tweening;
 
 namespace Engine;
 
 /// <summary>
 /// The frame loop and everything it owns: the clock, the scene roots, the component lifecycle,
-/// routines, invocations, scenes and the engine systems. One loop is current per process; a
-/// window host or the headless test host drives it.
+/// routines, invocations, scenes, tweens, the work posted from other threads, the display (cameras,
+/// canvases, colliders, world renderers, and the render and event systems) and the runtime
+/// textures. All of it is built here, so a new loop is fresh by construction. One loop is current
+/// per process; a window host or the headless test host drives it, and the services' static
+/// accessors (<c>Tweens</c>, <c>X.Current</c>) reach the current loop's.
 ///
 /// A frame runs: clock; work posted from other threads; systems before update (input);
 /// pending starts; frame step; routines; invocations; tweens; systems after update; late frame
@@ -31,13 +36,18 @@ public sealed class EngineLoop : IHostedGame
         Routines = new RoutineRunner(Clock);
         Scheduler = new Scheduler(Clock);
         Scenes = new SceneManager();
+        Tweens = new TweenManager();
+        MainThreadQueue = new MainThreadQueue();
+        WorldRenderers = new Drawing.WorldRenderers();
+        RuntimeTextures = new Drawing.RuntimeTextures();
+        Display = new DisplayState(this);
         // Tweens die with what they animate: the object, its transform or one of its components.
         Lifecycle.ObjectDestroyed += obj =>
         {
-            Tweening.Tweens.Kill(obj);
-            Tweening.Tweens.Kill(obj.Transform);
+            Tweens.Kill(obj);
+            Tweens.Kill(obj.Transform);
         };
-        Lifecycle.ComponentDestroyed += c => Tweening.Tweens.Kill(c);
+        Lifecycle.ComponentDestroyed += c => Tweens.Kill(c);
     }
 
     /// <summary>The loop game code runs in. Creating a host makes its loop current.</summary>
@@ -52,6 +62,11 @@ public sealed class EngineLoop : IHostedGame
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
     internal Scheduler Scheduler { get; }
+    public TweenManager Tweens { get; }
+    public MainThreadQueue MainThreadQueue { get; }
+    public Drawing.WorldRenderers WorldRenderers { get; }
+    public Drawing.RuntimeTextures RuntimeTextures { get; }
+    internal DisplayState Display { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
@@ -102,7 +117,7 @@ public sealed class EngineLoop : IHostedGame
         Lifecycle.UpdateAll();
         Routines.Step(endOfFrame: false);
         Scheduler.Step();
-        Tweening.Tweens.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Tweens.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.AfterUpdate());
         Lifecycle.LateUpdateAll();
         Routines.Step(endOfFrame: true);

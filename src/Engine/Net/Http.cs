@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Engine.Net;
 
 /// <summary>
-/// HTTP requests whose replies are delivered on the main thread, through <see cref="MainThreadQueue"/>,
+/// HTTP requests whose replies are delivered on the main thread, through the asking loop's <see cref="MainThreadQueue"/>,
 /// at the start of the next frame. A failed request (no connection, time-out, an HTTP error status,
 /// a URL that is not http or https) delivers the text "error", or null bytes with the status.
 /// Only a URL's path and the status are ever logged: queries and bodies can carry secrets.
@@ -87,17 +87,19 @@ public static class Http
         Func<HttpResponseMessage, CancellationToken, Task<Action>> handle, Action onFailure)
     {
         TimeSpan limit = CheckTimeout(timeout ?? _defaultTimeout);
+        // Taken here, on the main thread: the reply belongs to the loop that asked for it.
+        var queue = MainThreadQueue.Current;
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             content?.Dispose();
             Log.Warning("HTTP " + method.Method + " refused: not an http or https address");
-            MainThreadQueue.Post(onFailure);
+            queue.Post(onFailure);
             return Task.CompletedTask;
         }
-        return Task.Run(() => RunAsync(method, uri, content, limit, handle, onFailure));
+        return Task.Run(() => RunAsync(queue, method, uri, content, limit, handle, onFailure));
     }
 
-    private static async Task RunAsync(HttpMethod method, Uri uri, HttpContent? content, TimeSpan limit,
+    private static async Task RunAsync(MainThreadQueue queue, HttpMethod method, Uri uri, HttpContent? content, TimeSpan limit,
         Func<HttpResponseMessage, CancellationToken, Task<Action>> handle, Action onFailure)
     {
         string what = "HTTP " + method.Method + " " + uri.AbsolutePath;
@@ -122,7 +124,7 @@ public static class Http
             Log.Warning(what + " failed: " + Describe(e));
             deliver = onFailure;
         }
-        MainThreadQueue.Post(deliver);
+        queue.Post(deliver);
     }
 
     /// <summary>The body, or null as soon as it proves longer than the limit (by its declared length or by reading).</summary>

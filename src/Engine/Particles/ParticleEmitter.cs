@@ -126,14 +126,14 @@ public sealed class ParticleEmitter : Component, IWorldRenderer
 
     protected override void OnEnable()
     {
-        WorldRenderers.Add(this);
+        WorldRenderers.Current.Add(this);
         if (!PlayOnEnable) return;
         Stop();
         Clear();
         Play();
     }
 
-    protected override void OnDisable() => WorldRenderers.Remove(this);
+    protected override void OnDisable() => WorldRenderers.Current.Remove(this);
 
     protected override void Update() => Simulate(Time.DeltaTime);
 

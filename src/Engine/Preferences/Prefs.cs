@@ -12,6 +12,21 @@ public static class Prefs
     public const string FileName = "prefs";
 
     private static Dictionary<string, PrefValue>? _values;
+    private static SafeFileSource _source;
+
+    /// <summary>
+    /// Which copy of the file the values came from: the current one, its backup, or none (no file,
+    /// or neither copy readable: the defaults). A caller holding other saved files uses this to
+    /// tell a first start from lost preferences.
+    /// </summary>
+    public static SafeFileSource Source
+    {
+        get
+        {
+            _ = Values;
+            return _source;
+        }
+    }
 
     public static int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
@@ -69,7 +84,7 @@ public static class Prefs
     private static Dictionary<string, PrefValue> Values => _values ??= Load();
 
     private static Dictionary<string, PrefValue> Load() =>
-        SafeFile.Load(FilePath, PrefsFile.Read, out _) ?? new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        SafeFile.Load(FilePath, PrefsFile.Read, out _source) ?? new Dictionary<string, PrefValue>(StringComparer.Ordinal);
 
     private static bool TryGet(string key, PrefKind kind, out PrefValue value)
     {

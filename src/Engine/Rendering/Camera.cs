@@ -44,7 +44,7 @@ public sealed class Camera : Component
         {
             var p = Transform.Position;
             var vp = PixelRect;
-            return new WorldView(new Vector2(p.X, p.Y), vp.Height / (2f * _orthographicSize), vp.Center, Transform.Rotation);
+            return new WorldView(new Vector2(p.X, p.Y), vp.Height / (2f * _orthographicSize), vp.Center, Transform.Rotation, vp);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Physics;
 using Engine.UI;
 
@@ -6,17 +5,14 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// What one engine loop knows about its cameras, canvases and colliders, and the systems that
-/// draw them and route input to them. Kept per loop, so a fresh test host starts empty; the
-/// systems are installed into a loop the first time something needs them.
+/// draw them and route input to them. The loop builds it with its other services, so a fresh host
+/// starts empty and its drawing and input systems are in place from its first frame.
 /// </summary>
 internal sealed class DisplayState
 {
-    private static readonly ConditionalWeakTable<EngineLoop, DisplayState> States = new();
-    private static EngineLoop? _lastLoop;
-    private static DisplayState? _last;
     private int _serial;
 
-    private DisplayState(EngineLoop loop)
+    internal DisplayState(EngineLoop loop)
     {
         Loop = loop;
         Render = new RenderSystem(this);
@@ -33,19 +29,8 @@ internal sealed class DisplayState
     public readonly List<Collider2D> Colliders = new();
     public readonly CanvasOrder Order = new();
 
-    /// <summary>The state of the current loop, installing its systems on first use.</summary>
-    public static DisplayState Current
-    {
-        get
-        {
-            var loop = EngineLoop.Current;
-            if (ReferenceEquals(loop, _lastLoop)) return _last!;
-            var state = States.GetValue(loop, static l => new DisplayState(l));
-            _lastLoop = loop;
-            _last = state;
-            return state;
-        }
-    }
+    /// <summary>The current loop's state.</summary>
+    public static DisplayState Current => EngineLoop.Current.Display;
 
     /// <summary>A number that orders things created earlier first.</summary>
     public int NextSerial() => ++_serial;

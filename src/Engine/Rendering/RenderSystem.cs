@@ -54,7 +54,7 @@ public sealed class RenderSystem : IEngineSystem
 
     private void SortWorldRenderers()
     {
-        var all = WorldRenderers.All;
+        var all = WorldRenderers.Current.All;
         int n = all.Count;
         if (_keys.Length < n) { _keys = new long[n * 2]; _sorted = new IWorldRenderer?[n * 2]; }
         for (int i = 0; i < n; i++)

@@ -9,13 +9,14 @@ namespace Engine.Rendering;
 /// descriptor "P.atlas" (JSON: the page size and each sprite's name and pixel rectangle, origin at
 /// the picture's top-left). The sprites carry P as their texture path.
 /// </summary>
-public static class SpriteAtlas
+public static partial class SpriteAtlas
 {
     private static readonly JsonSerializerOptions Options = new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         PropertyNameCaseInsensitive = false,
+        TypeInfoResolver = DescriptorJsonContext.Default,
     };
 
     /// <summary>Every sprite of the atlas at <paramref name="path"/>, in descriptor order; none (and a logged error) when the descriptor is missing or unreadable.</summary>
@@ -62,6 +63,10 @@ public static class SpriteAtlas
         }
         return sprites;
     }
+
+    // Generated at build time: a reflection reader's warm-up delayed the first frame.
+    [JsonSerializable(typeof(Descriptor))]
+    private sealed partial class DescriptorJsonContext : JsonSerializerContext;
 
     private sealed class Descriptor
     {

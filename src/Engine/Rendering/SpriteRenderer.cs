@@ -32,6 +32,7 @@ public sealed class SpriteRenderer : Component, IWorldRenderer
         var br = view.ToCanvas(t.TransformPoint(new Vector3(x1, y0, 0)));
         var tr = view.ToCanvas(t.TransformPoint(new Vector3(x1, y1, 0)));
         var tl = view.ToCanvas(t.TransformPoint(new Vector3(x0, y1, 0)));
+        if (!view.Shows(Vector2.Min(Vector2.Min(bl, br), Vector2.Min(tr, tl)), Vector2.Max(Vector2.Max(bl, br), Vector2.Max(tr, tl)))) return;
         var uv = Sprite?.UvRect ?? new RectF(0, 0, 1, 1);
         if (FlipX) uv = new RectF(uv.XMax, uv.Y, -uv.Width, uv.Height);
         if (FlipY) uv = new RectF(uv.X, uv.YMax, uv.Width, -uv.Height);
@@ -57,11 +58,7 @@ public sealed class SpriteRenderer : Component, IWorldRenderer
         }
     }
 
-    protected override void OnEnable()
-    {
-        _ = DisplayState.Current;
-        WorldRenderers.Add(this);
-    }
+    protected override void OnEnable() => WorldRenderers.Current.Add(this);
 
-    protected override void OnDisable() => WorldRenderers.Remove(this);
+    protected override void OnDisable() => WorldRenderers.Current.Remove(this);
 }

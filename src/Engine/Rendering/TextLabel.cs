@@ -45,14 +45,15 @@ public sealed class TextLabel : Component, IWorldRenderer
         int col = (int)Alignment % 3, row = (int)Alignment / 3;
         float x = anchor.X - box.X * col * 0.5f;
         float y = anchor.Y - box.Y * (1f - row * 0.5f);
+        // Turned text stays inside the circle around its box's centre.
+        float reach = t.Rotation - view.CameraRotation == 0f ? 0f : box.Length() * 0.5f;
+        var centre = new Vector2(x, y) + box * 0.5f;
+        var half = reach == 0f ? box * 0.5f : new Vector2(reach);
+        if (!view.Shows(centre - half, centre + half)) return;
         list.AddText(_text, new RectF(x, y, box.X, box.Y), size, Color, Alignment, false, Bold, t.Rotation - view.CameraRotation);
     }
 
-    protected override void OnEnable()
-    {
-        _ = DisplayState.Current;
-        WorldRenderers.Add(this);
-    }
+    protected override void OnEnable() => WorldRenderers.Current.Add(this);
 
-    protected override void OnDisable() => WorldRenderers.Remove(this);
+    protected override void OnDisable() => WorldRenderers.Current.Remove(this);
 }

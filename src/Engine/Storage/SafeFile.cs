@@ -25,6 +25,9 @@ public static class SafeFile
         set => _fileSystem = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>True when the file system refuses every write (a data folder that cannot be written).</summary>
+    public static bool IsReadOnly => _fileSystem is ReadOnlyFileSystem;
+
     public static string BackupPath(string path) => path + BackupSuffix;
 
     public static void Write(string path, string text) => Write(path, new UTF8Encoding(false).GetBytes(text));

@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Engine.Tweening;
 
 /// <summary>
-/// The process's tween manager behind static calls, for game code and the scene's tween
-/// shortcuts. The engine loop calls <see cref="Step"/> once per frame.
+/// The current loop's tween manager behind static calls, for game code and the scene's tween
+/// shortcuts. The loop owns the manager and steps it once per frame.
 /// </summary>
 public static class Tweens
 {
-    public static TweenManager Manager { get; private set; } = new();
+    public static TweenManager Manager => EngineLoop.Current.Tweens;
 
     /// <summary>The ease new value tweens take; OutQuad unless changed.</summary>
     public static Ease DefaultEase
@@ -34,8 +34,6 @@ public static class Tweens
 
     public static Sequence Sequence() => Manager.Sequence();
 
-    public static void Step(float deltaTime, float unscaledDeltaTime) => Manager.Step(deltaTime, unscaledDeltaTime);
-
     public static void Kill(object target, bool complete = false) => Manager.Kill(target, complete);
 
     public static void KillAll(bool complete = false) => Manager.KillAll(complete);
@@ -49,7 +47,4 @@ public static class Tweens
     public static void PauseAll() => Manager.PauseAll();
 
     public static void PlayAll() => Manager.PlayAll();
-
-    /// <summary>Starts over with an empty manager and the default ease (tests, and a host that restarts the game).</summary>
-    internal static void Reset() => Manager = new TweenManager();
 }

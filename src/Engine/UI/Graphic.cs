@@ -89,6 +89,4 @@ public abstract class Graphic : Component
         axisX = new Vector2(x3.X - o3.X, x3.Y - o3.Y);
         axisY = new Vector2(y3.X - o3.X, y3.Y - o3.Y);
     }
-
-    protected override void OnEnable() => _ = DisplayState.Current;
 }

@@ -2,17 +2,29 @@ using Engine;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 
 public sealed partial class ApplicationManager
 {
-    /// <summary>The names of the start-up steps in the order they run, for the log and for tests.</summary>
-    public static readonly string[] StartupSteps =
+    /// <summary>The start-up's steps in the order they run, each with the name the log and tests know it by.</summary>
+    private static readonly (string Name, Action<ApplicationManager> Run)[] Steps =
     {
-        "sprite index", "storehouse", "save files", "characters", "buffs", "floors",
-        "storehouse file", "camera", "scene load",
+        ("sprite index", m => m.BuildSpriteIndex()),
+        ("storehouse", _ => SeedStorehouse()),
+        ("save files", m => m.LoadSaveFiles()),
+        ("characters", m => m.CreateCharacters()),
+        ("buffs", _ => BuffManager.InstanceAwake()?.Init()),
+        ("floors", m => m.BuildFloors()),
+        ("storehouse file", _ => PlayerData.LoadStoreHouseData()),
+        ("camera", _ => CameraController.InstanceAwake()?.ReCalClampY(StoreHouse.Instance.GetObj(StoreHouse.ID_CurFloor) + 1)), // a count of open floors
+        ("scene load", _ => EngineLoop.Current.Scenes.LoadScene(NextScene)),
     };
+
+    /// <summary>The names of the start-up steps in the order they run, for the log and for tests.</summary>
+    public static readonly string[] StartupSteps = Array.ConvertAll(Steps, step => step.Name);
 
     /// <summary>Raised before each start-up step with its name; a step that fails is logged and the next one runs.</summary>
     public static event Action<string>? StartupStep;
@@ -20,36 +32,28 @@ public sealed partial class ApplicationManager
     /// <summary>True once the start-up has run all its steps.</summary>
     public bool IsStarted { get; private set; }
 
+    private SaveRepair? _saveRepair;
+
     /// <summary>
     /// The start-up of the shelter. Each step that fails is logged and leaves that step's defaults,
     /// and the next step runs: a damaged save or a broken sprite list must not keep the game from starting.
     /// </summary>
     private void RunStartup()
     {
-        Step(0, BuildSpriteIndex);
-        Step(1, SeedStorehouse);
-        Step(2, LoadSaveFiles);
-        Step(3, CreateCharacters);
-        Step(4, () => BuffManager.InstanceAwake()?.Init());
-        Step(5, BuildFloors);
-        Step(6, PlayerData.LoadStoreHouseData);
-        Step(7, () => CameraController.InstanceAwake()?.ReCalClampY(StoreHouse.Instance.GetObj(StoreHouse.ID_CurFloor) + 1)); // a count of open floors
-        Step(8, () => EngineLoop.Current.Scenes.LoadScene(NextScene));
+        foreach (var (name, run) in Steps)
+        {
+            try
+            {
+                StartupStep?.Invoke(name);
+                run(this);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "start-up step \"" + name + "\" failed; the start-up goes on without it");
+            }
+        }
         IsStarted = true;
-    }
-
-    private static void Step(int index, Action step)
-    {
-        string name = StartupSteps[index];
-        try
-        {
-            StartupStep?.Invoke(name);
-            step();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "start-up step \"" + name + "\" failed; the start-up goes on without it");
-        }
+        _saveRepair?.Tell();
     }
 
     private void BuildSpriteIndex()
@@ -60,7 +64,8 @@ public sealed partial class ApplicationManager
             Log.Error("start-up: there is no sprite index in the scene");
             return;
         }
-        index.Init();
+        // Built once, by the shelter's template, before its templates look their pictures up; this
+        // step only takes the icons the dialogs share from it.
         var names = Config.ShelterConfig.LoadResIcons();
         resIcons = new Engine.Rendering.Sprite?[names.resIcons.Length];
         for (int i = 0; i < names.resIcons.Length; i++) resIcons[i] = index.GetSprite(names.resIcons[i]);
@@ -90,11 +95,14 @@ public sealed partial class ApplicationManager
     {
         // Handed over first: if a load below fails, the records still belong to the save.
         PlayerData.Records = this;
-        PlayerData.LoadForgeData(ref _s_forgeData);
-        PlayerData.LoadShelterData(ref _shelterData);
-        PlayerData.LoadRoleData(ref _s_roleData);
-        PlayerData.LoadBuffData(ref _s_BuffData);
-        PlayerData.LoadRadioData(ref _s_radioData);
+        var prefs = Prefs.Source;
+        var forge = PlayerData.LoadForgeData(ref _s_forgeData);
+        var shelter = PlayerData.LoadShelterData(ref _shelterData);
+        var roles = PlayerData.LoadRoleData(ref _s_roleData);
+        var buffs = PlayerData.LoadBuffData(ref _s_BuffData);
+        var radio = PlayerData.LoadRadioData(ref _s_radioData);
+        _saveRepair = new SaveRepair(prefs, shelter, roles, forge, buffs, radio);
+        _saveRepair.RepairCounters(_shelterData, _s_roleData);
     }
 
     private void CreateCharacters()
@@ -112,6 +120,7 @@ public sealed partial class ApplicationManager
             try { roles.CreateRole(ref id, node); }
             catch (Exception e) { Log.Exception(e, "creating the saved character " + id); }
         }
+        _saveRepair?.RepairPersonCount(roles.dic_role.Count);
     }
 
     private void BuildFloors()

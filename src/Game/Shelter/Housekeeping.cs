@@ -22,8 +22,10 @@ public static class Housekeeping
     }
 
     /// <summary>
-    /// Collects garbage. The engine keeps nothing loaded that is no longer referenced (resources are
-    /// read when asked for), so collecting is all that unloading amounts to here.
+    /// Asks for a collection. The engine keeps nothing loaded that is no longer referenced (resources
+    /// are read when asked for), so collecting is all that unloading amounts to here. A forced,
+    /// blocking full collection stalled the frame it ran in by milliseconds while steady frames
+    /// allocate next to nothing, so the collector is only asked, in the background, and may decline.
     /// </summary>
-    public static void Clean() => GC.Collect();
+    public static void Clean() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
 }

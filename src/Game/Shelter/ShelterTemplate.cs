@@ -6,6 +6,7 @@ using Game.Shelter.Audio;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
+using Game.Shelter.Buffs;
 
 namespace Game.Shelter;
 
@@ -49,8 +50,8 @@ public static class ShelterTemplate
     {
         var fw = new SceneObject("Framework", parent);
         fw.AddComponent<ActionEventDispatcher>();
-        // The templates built below find their pictures by name as they are built, before the start-up
-        // builds the index in its turn, so the index is ready from here on.
+        // The templates built below find their pictures by name as they are built, so the index is
+        // built here, once, before them; the start-up only reads from it.
         fw.AddComponent<ResourceManager>().Init();
         fw.AddComponent<ApplicationLanguage>();
         fw.AddComponent<GlobalEffectsData>();

@@ -1,6 +1,7 @@
 using Engine.Drawing;
 using Engine.Hosting;
 using Engine.Tests.Support;
+using Testing;
 
 namespace Engine.Tests.Drawing;
 
@@ -31,6 +32,25 @@ public sealed class RuntimeTexturesTests : ServiceState
         { "jpeg cut inside a segment", TestPictures.JpegHeader(10, 10)[..24] },
     };
 
+    public static TheoryData<string, byte[]> BrokenBodies => new()
+    {
+        { "png whose pixel data is not a zlib stream", TestPictures.PngWithBrokenBody(3, 2) },
+        { "png cut inside its pixel data", TestPictures.Png(40, 30)[..60] },
+        { "jpeg header without a scan", TestPictures.JpegHeader(8, 9) },
+        { "jpeg cut inside its scan", TestPictures.Jpeg(40, 30)[..^40] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenBodies))]
+    public void A_picture_with_a_sound_header_and_a_broken_body_is_refused_and_not_registered(string name, byte[] bytes)
+    {
+        using var host = new HeadlessHost();
+        Assert.True(ImageHeader.TryRead(bytes, out _, out _, out _), name);
+        Assert.Null(RuntimeTextures.Current.Register("runtime:x", bytes));
+        Assert.False(RuntimeTextures.Current.TryGet("runtime:x", out _));
+        Assert.Contains(Warnings, w => w.Contains("does not decode"));
+    }
+
     [Theory]
     [MemberData(nameof(NotPictures))]
     public void Bytes_that_are_not_a_usable_picture_are_refused_and_not_registered(string name, byte[] bytes)
@@ -38,8 +58,8 @@ public sealed class RuntimeTexturesTests : ServiceState
         using var host = new HeadlessHost();
         Assert.False(ImageHeader.TryRead(bytes, out _, out _, out _), name);
 
-        Assert.Null(RuntimeTextures.Register("runtime:x", bytes));
-        Assert.False(RuntimeTextures.TryGet("runtime:x", out _));
+        Assert.Null(RuntimeTextures.Current.Register("runtime:x", bytes));
+        Assert.False(RuntimeTextures.Current.TryGet("runtime:x", out _));
         Assert.Single(Warnings);
     }
 
@@ -47,17 +67,20 @@ public sealed class RuntimeTexturesTests : ServiceState
     public void Registering_a_key_again_replaces_the_picture_with_a_newer_revision()
     {
         using var host = new HeadlessHost();
-        var first = RuntimeTextures.Register("runtime:42", TestPictures.Png(3, 2))!;
-        var second = RuntimeTextures.Register("runtime:42", TestPictures.JpegHeader(8, 9))!;
+        var first = RuntimeTextures.Current.Register("runtime:42", TestPictures.Png(3, 2))!;
+        var second = RuntimeTextures.Current.Register("runtime:42", TestPictures.Jpeg(8, 9))!;
 
-        Assert.True(RuntimeTextures.TryGet("runtime:42", out var found));
+        Assert.True(RuntimeTextures.Current.TryGet("runtime:42", out var found));
         Assert.Same(second, found);
         Assert.True(second.Revision > first.Revision);
-        Assert.Equal((".jpg", 8, 9), (found.FileType, found.Width, found.Height));
-        Assert.Equal(1, RuntimeTextures.Count);
+        // Kept as the PNG of what was decoded, whatever it arrived as.
+        Assert.True(ImageHeader.TryRead(found.Bytes, out var format, out int w, out int h));
+        Assert.Equal((ImageFormat.Png, 8, 9), (format, w, h));
+        Assert.Equal((".png", 8, 9), (found.FileType, found.Width, found.Height));
+        Assert.Equal(1, RuntimeTextures.Current.Count);
 
         using var fresh = new HeadlessHost();
-        Assert.Equal(0, RuntimeTextures.Count);
+        Assert.Equal(0, RuntimeTextures.Current.Count);
     }
 
     [Theory]
@@ -65,7 +88,7 @@ public sealed class RuntimeTexturesTests : ServiceState
     [InlineData("runtime:")]
     public void A_key_outside_the_runtime_prefix_is_refused(string key)
     {
-        Assert.Throws<ArgumentException>(() => RuntimeTextures.Register(key, TestPictures.Png(1, 1)));
+        Assert.Throws<ArgumentException>(() => RuntimeTextures.Current.Register(key, TestPictures.Png(1, 1)));
     }
 
     private static byte[] WithPngWidth(int width)

@@ -1,5 +1,6 @@
 using Engine.Net;
 using Engine.Tests.Support;
+using Testing;
 
 namespace Engine.Tests.Net;
 
@@ -16,7 +17,7 @@ public sealed class HttpTests : ServiceState
         await Http.Get(server.BaseUrl + "/usercenter/getserverlist.php?appId=7", text => reply = text).WaitAsync(Bound);
 
         Assert.Null(reply);
-        MainThreadQueue.Drain();
+        MainThreadQueue.Current.Drain();
         Assert.Equal("{\"result\":\"success\"}", reply);
         var seen = Assert.Single(server.Requests);
         Assert.Equal("GET", seen.Method);
@@ -30,7 +31,7 @@ public sealed class HttpTests : ServiceState
         string? reply = null;
 
         await Http.PostForm(server.BaseUrl + "/login.php", [new("data", "0A1B"), new("note", "a b&c=d/é")], text => reply = text).WaitAsync(Bound);
-        MainThreadQueue.Drain();
+        MainThreadQueue.Current.Drain();
 
         Assert.Equal("ok", reply);
         var seen = Assert.Single(server.Requests);
@@ -48,7 +49,7 @@ public sealed class HttpTests : ServiceState
 
         await Http.GetBytes(server.BaseUrl + "/a.png", (b, s) => replies.Add((b, s))).WaitAsync(Bound);
         await Http.GetBytes(server.BaseUrl + "/b.png", (b, s) => replies.Add((b, s))).WaitAsync(Bound);
-        MainThreadQueue.Drain();
+        MainThreadQueue.Current.Drain();
 
         Assert.Equal(picture, replies[0].Item1);
         Assert.Equal(200, replies[0].Item2);
@@ -65,7 +66,7 @@ public sealed class HttpTests : ServiceState
         (byte[]? Bytes, int Status) reply = default;
 
         await Http.GetBytes(server.BaseUrl + "/big.png", (b, s) => reply = (b, s), Bound, maxBytes).WaitAsync(Bound);
-        MainThreadQueue.Drain();
+        MainThreadQueue.Current.Drain();
 
         Assert.Equal(200, reply.Status);
         Assert.Equal(delivered, reply.Bytes != null);
@@ -79,7 +80,7 @@ public sealed class HttpTests : ServiceState
         string? reply = null;
 
         await Http.Get(server.BaseUrl + "/v0/user?api_key=SECRETKEY", text => reply = text).WaitAsync(Bound);
-        MainThreadQueue.Drain();
+        MainThreadQueue.Current.Drain();
 
         Assert.Equal("error", reply);
         string warning = Assert.Single(Warnings);
@@ -99,7 +100,7 @@ public sealed class HttpTests : ServiceState
         await Http.Get(server.BaseUrl + "/heartbeat.php", text => reply = text, TimeSpan.FromMilliseconds(200)).WaitAsync(Bound);
         Http.DefaultTimeout = TimeSpan.FromMilliseconds(200);
         await Http.GetBytes(server.BaseUrl + "/img.png", (b, s) => (bytes, status) = (b, s)).WaitAsync(Bound);
-        MainThreadQueue.Drain();
+        MainThreadQueue.Current.Drain();
 
         Assert.Equal("error", reply);
         Assert.Null(bytes);
@@ -116,7 +117,7 @@ public sealed class HttpTests : ServiceState
         string? reply = null;
 
         await Http.PostForm(url, [new("data", "00")], text => reply = text).WaitAsync(Bound);
-        MainThreadQueue.Drain();
+        MainThreadQueue.Current.Drain();
 
         Assert.Equal("error", reply);
     }
@@ -132,7 +133,7 @@ public sealed class HttpTests : ServiceState
 
         await Http.Get(url, text => reply = text).WaitAsync(Bound);
         Assert.Null(reply);
-        MainThreadQueue.Drain();
+        MainThreadQueue.Current.Drain();
 
         Assert.Equal("error", reply);
         Assert.Single(Warnings);

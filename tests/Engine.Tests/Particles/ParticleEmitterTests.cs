@@ -150,11 +150,11 @@ public class ParticleEmitterTests : IDisposable
     {
         var e = new SceneObject("fx").AddComponent<ParticleEmitter>();
         e.AddBurst(0f, 3);
-        Assert.Contains(e, WorldRenderers.All);
+        Assert.Contains(e, WorldRenderers.Current.All);
         e.SceneObject.SetActive(false);
-        Assert.DoesNotContain(e, WorldRenderers.All);
+        Assert.DoesNotContain(e, WorldRenderers.Current.All);
         e.SceneObject.SetActive(true);
-        Assert.Contains(e, WorldRenderers.All);
+        Assert.Contains(e, WorldRenderers.Current.All);
         Assert.True(e.IsPlaying);
         Assert.Equal(3, e.ParticleCount);
     }

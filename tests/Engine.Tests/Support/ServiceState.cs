@@ -66,6 +66,6 @@ public class ServiceState : IDisposable
         Prefs.ResetForTests();
         Settings.ResetForTests();
         Http.ResetForTests();
-        MainThreadQueue.Clear();
+        EngineLoop.Current = new EngineLoop();
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;
@@ -141,24 +142,21 @@ public class TweenManagerTests : TweenFixture
     }
 
     [Fact]
-    public void Facade_forwards_to_one_manager_with_the_default_ease()
+    public void Facade_forwards_to_the_current_loops_manager_with_the_default_ease()
     {
-        Tweens.Reset();
-        try
-        {
-            Assert.Equal(Ease.OutQuad, Tweens.DefaultEase);
-            float x = 0;
-            var target = new object();
-            Tweens.To(() => x, v => x = v, 1, 1).SetTarget(target);
-            Assert.True(Tweens.IsTweening(target));
-            Tweens.Step(0.5f, 0.5f);
-            Assert.Equal(0.75f, x, 3);
-            Tweens.Kill(target, complete: true);
-            Assert.Equal(1, x);
-        }
-        finally
-        {
-            Tweens.Reset();
-        }
+        using var first = new HeadlessHost();
+        Tweens.DefaultEase = Ease.Linear;
+        using var host = new HeadlessHost();
+        Assert.Same(host.Loop.Tweens, Tweens.Manager);
+        Assert.Equal(Ease.OutQuad, Tweens.DefaultEase);
+        float x = 0;
+        var target = new object();
+        Tweens.To(() => x, v => x = v, 1, 1).SetTarget(target);
+        Assert.True(Tweens.IsTweening(target));
+        host.Step(5, 0.1f);
+        Assert.Equal(0.75f, x, 3);
+        Tweens.Kill(target, complete: true);
+        Assert.Equal(1, x);
+        Assert.False(first.Loop.Tweens.IsTweening(target));
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;
@@ -60,14 +61,13 @@ public class TweenRestartTests : TweenFixture
     public void A_restarted_pause_completes_after_its_new_length()
     {
         int done = 0;
-        Tweens.Reset();
+        using var host = new HeadlessHost();
         var pause = DelayedCall.Start(1f, () => done++);
-        for (int i = 0; i < 15; i++) Tweens.Step(0.1f, 0.1f);
+        for (int i = 0; i < 15; i++) Tweens.Manager.Step(0.1f, 0.1f);
         DelayedCall.Restart(pause, 0.5f);
-        for (int i = 0; i < 4; i++) Tweens.Step(0.1f, 0.1f);
+        for (int i = 0; i < 4; i++) Tweens.Manager.Step(0.1f, 0.1f);
         Assert.Equal(1, done);
-        for (int i = 0; i < 2; i++) Tweens.Step(0.1f, 0.1f);
+        for (int i = 0; i < 2; i++) Tweens.Manager.Step(0.1f, 0.1f);
         Assert.Equal(2, done);
-        Tweens.Reset();
     }
 }

@@ -210,6 +210,33 @@ public class DrawingTests : IDisposable
         Assert.Equal(0, _host.Loop.Draw().VertexCount);
     }
 
+    // The camera at (5, 5) with half-height 10 shows x from -0.625 to 10.625 and y from -5 to 15.
+    [Theory]
+    [InlineData(5f, 5f, 0f, true)]      // in the middle
+    [InlineData(-1f, 5f, 0f, true)]     // half over the left edge
+    [InlineData(-2f, 5f, 0f, false)]    // just past it
+    [InlineData(5f, 16.5f, 0f, false)]  // above the top
+    [InlineData(5f, 15.4f, 0f, true)]   // its lower half in view
+    [InlineData(-1.3f, 5f, 45f, true)]  // turned: a corner reaches in
+    public void World_sprites_and_labels_outside_the_camera_are_left_out_of_the_draw_list(float x, float y, float turn, bool shown)
+    {
+        UiFactory.CreateCamera("Main", 0, 10, new Vector3(5, 5, -10));
+        var sprite = new SceneObject("Sprite");
+        sprite.Transform.Position = new Vector3(x, y, 0);
+        sprite.Transform.Rotation = turn;
+        sprite.AddComponent<SpriteRenderer>().Size = new Vector2(2f, 2f);
+        Assert.Equal(shown ? 6 : 0, _host.Loop.Draw().VertexCount);
+
+        sprite.SetActive(false);
+        var label = new SceneObject("Label");
+        label.Transform.Position = new Vector3(x, y, 0);
+        label.Transform.Rotation = turn;
+        var text = label.AddComponent<TextLabel>();
+        text.Text = "W";
+        text.FontSize = 2f;
+        Assert.Equal(shown, TextsInDrawOrder().Contains("W"));
+    }
+
     [Fact]
     public void World_swipe_and_wheel_pinch_reach_gestures_only_when_no_widget_took_the_pointer()
     {
@@ -231,9 +258,7 @@ public class DrawingTests : IDisposable
         Assert.Equal(new[] { new Vector2(0, 50), new Vector2(0, 50) }, moves);
         Assert.Equal(SwipeDirection.Up, end);
 
-        _host.Press(360, 640);
-        _host.MoveTo(360, 700);
-        _host.Release(360, 700);
+        _host.Drag(new Vector2(360, 640), new Vector2(360, 700));
         _host.Wheel(360, 640, 1);
         _host.Wheel(100, 100, 1);
         _host.Wheel(100, 100, -2);

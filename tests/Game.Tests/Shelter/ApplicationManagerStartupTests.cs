@@ -4,6 +4,7 @@ using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using static Game.Shelter.Framework.ActionEnums;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter;
 
@@ -49,6 +50,18 @@ public class ApplicationManagerStartupTests : ShelterFixture
         Assert.Equal(GameScenes.StageScene, Game.Loop.Scenes.ActiveSceneIndex);
         Assert.True(ApplicationManager.Instance!.IsStarted);
         Assert.NotNull(Game.FindWidget("GeneralDataView"));
+    }
+
+    [Fact]
+    public void The_pictures_the_templates_took_are_the_ones_the_index_holds_after_the_start()
+    {
+        Launch();
+
+        var index = ResourceManager.Instance!;
+        var taken = Game.FindWidget("GeneralDataView")!.GetComponentsInChildren<Image>(true)
+            .Where(i => i.Sprite != null && index.dic_sprite.ContainsKey(i.Sprite.Name)).ToList();
+        Assert.NotEmpty(taken);
+        Assert.All(taken, i => Assert.Same(index.GetSprite(i.Sprite!.Name), i.Sprite));
     }
 
     [Fact]

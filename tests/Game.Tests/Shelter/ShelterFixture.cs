@@ -4,6 +4,7 @@ using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Tests.Support;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter;
 
@@ -28,10 +29,14 @@ public class ShelterFixture : SaveFixture
         Game.Step();
     }
 
-    /// <summary>Quits the running game (which saves), forgets everything in memory and launches again.</summary>
-    public void Relaunch()
+    /// <summary>
+    /// Quits the running game (which saves), forgets everything in memory and launches again;
+    /// <paramref name="whileClosed"/> runs on the files in between.
+    /// </summary>
+    public void Relaunch(Action? whileClosed = null)
     {
         Game.Loop.Quit();
+        whileClosed?.Invoke();
         Restart();
         UseShipped();
         ShelterSeams.Reset();

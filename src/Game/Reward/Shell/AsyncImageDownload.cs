@@ -101,7 +101,7 @@ public sealed class AsyncImageDownload : Component
             return false;
         }
 
-        var sprite = MakeSprite(hash, bytes);
+        var sprite = MakeSprite(hash, bytes, out _);
         if (sprite == null)
         {
             Log.Warning("cached picture \"" + Path.GetFileName(file) + "\" is not a picture; deleted, fetching it again");
@@ -128,16 +128,16 @@ public sealed class AsyncImageDownload : Component
 
         // A failed request was logged by the HTTP service; the picture stays as it was.
         if (bytes == null) yield break;
-        var sprite = MakeSprite(hash, bytes);
+        var sprite = MakeSprite(hash, bytes, out byte[] png);
         if (sprite == null)
         {
-            Log.Warning("downloaded picture " + hash.ToString(CultureInfo.InvariantCulture) + " refused: not a PNG or JPEG picture");
+            Log.Warning("downloaded picture " + hash.ToString(CultureInfo.InvariantCulture) + " refused: not a PNG or JPEG picture that decodes");
             yield break;
         }
         Show(image, sprite);
         try
         {
-            SafeFile.Write(CacheFile(hash), bytes);
+            SafeFile.Write(CacheFile(hash), png);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -146,11 +146,15 @@ public sealed class AsyncImageDownload : Component
         m_dicHeadSpr[hash] = sprite;
     }
 
-    /// <summary>A sprite of the whole picture, pivot at its bottom-left; null when the bytes are not a PNG or JPEG.</summary>
-    private static Sprite? MakeSprite(int hash, byte[] bytes)
+    /// <summary>
+    /// A sprite of the whole picture, pivot at its bottom-left, and the picture encoded as PNG (what
+    /// the cache keeps); null when the bytes are not a PNG or JPEG that decodes.
+    /// </summary>
+    private static Sprite? MakeSprite(int hash, byte[] bytes, out byte[] png)
     {
         string name = hash.ToString(CultureInfo.InvariantCulture);
-        var texture = RuntimeTextures.Register(RuntimeTextures.KeyPrefix + name, bytes);
+        var texture = RuntimeTextures.Current.Register(RuntimeTextures.KeyPrefix + name, bytes);
+        png = texture?.Bytes ?? [];
         if (texture == null) return null;
         var size = new Vector2(texture.Width, texture.Height);
         return new Sprite(name, texture.Key, new RectF(0, 0, size.X, size.Y), size, Vector2.Zero);

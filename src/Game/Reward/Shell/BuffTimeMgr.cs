@@ -131,6 +131,8 @@ public sealed class BuffTimeMgr
         }
         else
         {
+            // A first start has no save time yet: now becomes the moment the time away counts from.
+            if (!Prefs.HasKey(timeSaveKey)) Prefs.SetString(timeSaveKey, WallClock.UtcNow.ToString(SaveTimePattern, CultureInfo.InvariantCulture));
             seconds = 0;
         }
         MarkAccounted();

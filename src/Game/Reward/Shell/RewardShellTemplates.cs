@@ -1,6 +1,7 @@
 using Engine;
 using Game.Reward.Activities.ScoreCenter;
 using Game.Reward.Screens;
+using Engine.UI;
 
 namespace Game.Reward.Shell;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 
@@ -77,7 +78,10 @@ public sealed class RoleManager : Singleton<RoleManager>
         return obj;
     }
 
-    /// <summary>Recruits one character for the radio tower; none when the tower has no free search left.</summary>
+    /// <summary>
+    /// Recruits one character for the radio tower. Every search recruits: the free count drops by
+    /// one each time and may run below zero, which harms nothing, so the tower never runs dry.
+    /// </summary>
     public SceneObject? CreateRandomRole()
     {
         var records = PlayerData.Records;
@@ -87,12 +91,6 @@ public sealed class RoleManager : Singleton<RoleManager>
             return null;
         }
         var radio = records.s_radioData;
-        // Without this the count runs below zero for any caller that does not check it first.
-        if (radio.freeCount <= 0)
-        {
-            Log.Warning("The radio tower has no free search left; no recruit");
-            return null;
-        }
         if (!TablesReady()) return null;
         radio.freeCount--;
         radio.isFree = false;

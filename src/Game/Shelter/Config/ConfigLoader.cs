@@ -12,13 +12,14 @@ namespace Game.Shelter.Config;
 /// </summary>
 public static class ConfigLoader
 {
-    public static readonly JsonSerializerOptions Options = new()
+    internal static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false) },
+        TypeInfoResolver = ConfigJsonContext.Default,
     };
 
     /// <summary>

@@ -5,6 +5,8 @@ using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
 using static Game.Shelter.Framework.ActionEnums;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 
@@ -256,43 +258,29 @@ public class Floor : Component
     }
 
     /// <summary>
-    /// The tap on a harvestable floor. The yield is cut to the room left under the product's
-    /// capacity; what does not fit stays on the floor for a later tap, and a full store refuses.
+    /// The tap on a harvestable floor: the yield flies to the display and the next run starts at
+    /// once, whatever room the store has left. The store is judged when the harvest arrives, so a
+    /// full store never holds the floor in its harvest and its dialog stays reachable.
     /// </summary>
     public virtual void HarvestCallback()
     {
         if (FloorKinds.IsProducer(mCate))
         {
-            int waiting = nodeData.productValue > 0 ? nodeData.productValue : baseProductData;
-            int room = RoomFor(productCate);
-            if (room <= 0)
-            {
-                ShelterSeams.Dialogs.Alert(ErrDefine.Err_MaxCount);
-                return;
-            }
-            int take = Math.Min(waiting, room);
-            FlyHarvest(take);
-            if (take < waiting)
-            {
-                nodeData.productValue = waiting - take;
-            }
-            else
-            {
-                nodeData.productValue = 0;
-                nodeData.state = nodeData.l_role.Count > 0 ? FloorState.Work : FloorState.Idle;
-                nodeData.productTime = curMaxTime;
-            }
+            FlyHarvest(nodeData.productValue > 0 ? nodeData.productValue : baseProductData);
+            nodeData.productValue = 0;
+            nodeData.state = nodeData.l_role.Count > 0 ? FloorState.Work : FloorState.Idle;
+            nodeData.productTime = curMaxTime;
         }
         this.PostActionEvent(ActionID.RefreshFloorModelData, nodeData.FloorIndex);
     }
 
-    private static int RoomFor(ObjCate product)
+    // Below the total the yield goes in whole, so the stock may end above it by less than a yield.
+    private static bool HasRoomFor(ObjCate product)
     {
         var capacity = FloorKinds.CapacityOf(product);
-        if (capacity == ObjCate.None) return int.MaxValue;
+        if (capacity == ObjCate.None) return true;
         var store = StoreHouse.Instance;
-        long room = (long)store.GetObj(new ObjectID(0, (int)capacity)) - store.GetObj(new ObjectID(0, (int)product));
-        return room <= 0 ? 0 : (int)Math.Min(room, int.MaxValue);
+        return store.GetObj(new ObjectID(0, (int)product)) < store.GetObj(new ObjectID(0, (int)capacity));
     }
 
     private void FlyHarvest(int amount)
@@ -316,10 +304,10 @@ public class Floor : Component
         fly.InstanceFx(FloorKinds.FlyPool(product), from, target, fly.count, () => OnCompleteAddRes(amount), () => hud.ShakeText(product), null);
     }
 
-    /// <summary>The arrival of a harvest: the amount taken at the tap goes into the stock.</summary>
+    /// <summary>The arrival of a harvest: the amount taken at the tap, unless the stock is already at its total.</summary>
     public void OnCompleteAddRes(int amount)
     {
-        if (amount > 0) StoreHouse.Instance.AddObj(new ObjectID(0, (int)productCate), out _, amount);
+        if (amount > 0 && HasRoomFor(productCate)) StoreHouse.Instance.AddObj(new ObjectID(0, (int)productCate), out _, amount);
         this.PostActionEvent(ActionID.ui_general_capacity, productCate);
     }
 }

@@ -106,6 +106,15 @@ internal static class BigNumberMath
 
     public static string ToText(ref double number, ref int units)
     {
+        if (units >= 1 && number < 0)
+        {
+            // Balancing only moves a mantissa of 1000 or more into the count, so a negative one is
+            // balanced by its magnitude and the sign put back: -12,345 thousand is -12.3M.
+            double magnitude = -number;
+            Balance(ref magnitude, ref units);
+            number = -magnitude;
+            return "-" + GetSpecialString(magnitude.ToString("#,0.###", CultureInfo.InvariantCulture)) + GetUnit(units);
+        }
         Balance(ref number, ref units);
         if (units == 0) return number.ToString("#,0", CultureInfo.InvariantCulture);
         return GetSpecialString(number.ToString("#,0.###", CultureInfo.InvariantCulture)) + GetUnit(units);

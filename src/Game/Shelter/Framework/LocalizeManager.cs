@@ -65,7 +65,7 @@ public sealed class LocalizeManager : Singleton<LocalizeManager>
         if (json == null) return null;
         try
         {
-            var texts = JsonSerializer.Deserialize<Dictionary<string, string>>(json);
+            var texts = JsonSerializer.Deserialize(json, Config.ConfigJsonContext.Default.DictionaryStringString);
             if (texts != null) return new Dictionary<string, string>(texts, StringComparer.Ordinal);
             Log.Error("language file \"" + key + "\" holds no texts");
         }

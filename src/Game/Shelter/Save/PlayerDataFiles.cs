@@ -1,5 +1,7 @@
 using System.Xml.Linq;
+using Engine.Storage;
 using Game.Shelter.Framework;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.Save;
 
@@ -23,11 +25,11 @@ public static partial class PlayerData
     /// <summary>The live records to save; set by start-up once it has loaded them.</summary>
     public static IShelterRecords? Records;
 
-    public static void LoadShelterData(ref S_ShelterData data) => XmlManager.InitData(ref r_shelterData, ref data, null);
-    public static void LoadRoleData(ref S_RoleData data) => XmlManager.InitData(ref r_roleData, ref data, null);
-    public static void LoadBuffData(ref S_BuffData data) => XmlManager.InitData(ref r_buffData, ref data, null);
-    public static void LoadRadioData(ref S_RadioTower data) => XmlManager.InitData(ref r_radioData, ref data, null);
-    public static void LoadForgeData(ref S_ForgeData data) => XmlManager.InitData(ref r_forgeData, ref data, null);
+    public static SafeFileSource LoadShelterData(ref S_ShelterData data) => XmlManager.InitData(ref r_shelterData, ref data, null);
+    public static SafeFileSource LoadRoleData(ref S_RoleData data) => XmlManager.InitData(ref r_roleData, ref data, null);
+    public static SafeFileSource LoadBuffData(ref S_BuffData data) => XmlManager.InitData(ref r_buffData, ref data, null);
+    public static SafeFileSource LoadRadioData(ref S_RadioTower data) => XmlManager.InitData(ref r_radioData, ref data, null);
+    public static SafeFileSource LoadForgeData(ref S_ForgeData data) => XmlManager.InitData(ref r_forgeData, ref data, null);
 
     public static void SaveShelterData(S_ShelterData data) => XmlManager.SaveData(ref r_shelterData, ref data, null);
     public static void SaveRoleData(S_RoleData data) => XmlManager.SaveData(ref r_roleData, ref data, null);

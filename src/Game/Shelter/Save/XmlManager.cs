@@ -63,9 +63,9 @@ public static class XmlManager
     /// Loads one record. A new file is created from the record the caller holds; otherwise the
     /// record and the root element become what the file (or its backup) holds. When neither can
     /// be read, or the text does not fit the record, the caller's record is kept and written as
-    /// the new file.
+    /// the new file. Answers the copy the record came from: none for a new or an unusable file.
     /// </summary>
-    public static void InitData<T>(ref XElement root, ref T record, string? subFolder) where T : class
+    public static SafeFileSource InitData<T>(ref XElement root, ref T record, string? subFolder) where T : class
     {
         string name = root.Name.LocalName;
         string path = GetFilePath(name, subFolder);
@@ -73,19 +73,20 @@ public static class XmlManager
         {
             root = ToElement(record);
             TryWrite(path, root);
-            return;
+            return SafeFileSource.None;
         }
 
-        var loaded = SafeFile.Load(path, bytes => Parse<T>(bytes, name), out _);
+        var loaded = SafeFile.Load(path, bytes => Parse<T>(bytes, name), out var source);
         if (loaded == null)
         {
             // Neither copy was usable (already logged and moved aside): start this record afresh.
             root = ToElement(record);
             TryWrite(path, root);
-            return;
+            return SafeFileSource.None;
         }
         record = loaded.Record;
         root = loaded.Root;
+        return source;
     }
 
     /// <summary>Saves one record; false (logged) when the write failed, the previous file then still in place.</summary>

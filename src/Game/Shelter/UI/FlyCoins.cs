@@ -152,7 +152,8 @@ public sealed class FlyCoins : Singleton<FlyCoins>, IFlyCoins
         catch (Exception e) { Log.Exception(e, "fly effect completion"); }
     }
 
-    private void DeliverAll()
+    /// <summary>Delivers every harvest still flying; its icons fly on, and their arrival delivers nothing again.</summary>
+    public void DeliverAll()
     {
         foreach (var run in _runs.ToArray()) Deliver(run);
     }

@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.Hosting;
-using Engine.Tests.Support;
 using Engine.UI;
 using Game.Reward.Shell;
+using Testing;
 
 namespace Game.Tests.Reward.Shell;
 
@@ -13,6 +13,13 @@ public sealed class AsyncImageDownloadTests : ShellState
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
 
     private readonly byte[] _png = TestPictures.Png(3, 2);
+
+    public static TheoryData<string, byte[]> NotPictures => new()
+    {
+        { "a login page", "<html>gateway login</html>"u8.ToArray() },
+        { "a png with a sound header and a broken body", TestPictures.PngWithBrokenBody(3, 2) },
+        { "a jpeg cut after its header", TestPictures.JpegHeader(64, 64) },
+    };
 
     [Theory]
     [InlineData("", 371857150)]
@@ -62,9 +69,8 @@ public sealed class AsyncImageDownloadTests : ShellState
             Assert.Equal("runtime:" + hash, sprite.TexturePath);
             Assert.Equal(new Vector2(3, 2), sprite.PixelSize);
             Assert.Equal(Vector2.Zero, sprite.Pivot);
-            Assert.True(RuntimeTextures.TryGet(sprite.TexturePath, out var texture));
-            Assert.Equal(_png, texture.Bytes);
-            Assert.Equal(_png, File.ReadAllBytes(loader.CacheFile(hash)));
+            Assert.True(RuntimeTextures.Current.TryGet(sprite.TexturePath, out var texture));
+            Assert.Equal(texture.Bytes, File.ReadAllBytes(loader.CacheFile(hash)));
 
             // A second widget given the same address gets the same sprite at once.
             var other = NewImage();
@@ -80,16 +86,34 @@ public sealed class AsyncImageDownloadTests : ShellState
 
             Assert.NotNull(head.Sprite);
             Assert.Equal(new Vector2(3, 2), head.Sprite.PixelSize);
-            Assert.True(RuntimeTextures.TryGet(head.Sprite.TexturePath, out _));
+            Assert.True(RuntimeTextures.Current.TryGet(head.Sprite.TexturePath, out _));
         }
         Assert.Single(server.Requests);
         Assert.Equal("/avatar/7.png?size=64", server.Requests[0].Target);
     }
 
     [Fact]
-    public async Task A_reply_that_is_not_a_picture_shows_and_caches_nothing_and_the_next_call_tries_again()
+    public async Task A_jpeg_is_cached_as_the_png_of_its_pixels()
     {
-        using var server = new LocalHttpServer(_ => LocalHttpServer.Text(200, "<html>gateway login</html>"));
+        using var server = new LocalHttpServer(_ => (200, TestPictures.Jpeg(5, 4)));
+        string url = server.BaseUrl + "/head.jpg";
+        using var host = new HeadlessHost();
+        var loader = AsyncImageDownload.Instance;
+        var head = NewImage();
+
+        loader.SetAsyncImage(url, head);
+        await loader.WhenRequestsQueued().WaitAsync(Bound);
+
+        Assert.True(host.RunUntil(() => head.Sprite != null, 10));
+        Assert.True(ImageHeader.TryRead(File.ReadAllBytes(loader.CacheFile(UrlHash.Of(url))), out var format, out int w, out int h));
+        Assert.Equal((ImageFormat.Png, 5, 4), (format, w, h));
+    }
+
+    [Theory]
+    [MemberData(nameof(NotPictures))]
+    public async Task A_reply_that_is_not_a_picture_shows_and_caches_nothing_and_the_next_call_tries_again(string name, byte[] reply)
+    {
+        using var server = new LocalHttpServer(_ => (200, reply));
         string url = server.BaseUrl + "/head.png";
         using var host = new HeadlessHost();
         var loader = AsyncImageDownload.Instance;
@@ -99,7 +123,7 @@ public sealed class AsyncImageDownloadTests : ShellState
         await loader.WhenRequestsQueued().WaitAsync(Bound);
         host.Step(3);
 
-        Assert.Null(head.Sprite);
+        Assert.True(head.Sprite == null, name);
         Assert.Empty(loader.m_dicHeadSpr);
         Assert.False(File.Exists(loader.CacheFile(UrlHash.Of(url))));
         Assert.Contains(Warnings, w => w.Contains("not a PNG or JPEG"));
@@ -126,7 +150,8 @@ public sealed class AsyncImageDownloadTests : ShellState
         Assert.False(File.Exists(file));
         await loader.WhenRequestsQueued().WaitAsync(Bound);
         Assert.True(host.RunUntil(() => head.Sprite != null, 10));
-        Assert.Equal(_png, File.ReadAllBytes(file));
+        Assert.True(ImageHeader.TryRead(File.ReadAllBytes(file), out _, out int w, out int h));
+        Assert.Equal((3, 2), (w, h));
     }
 
     [Fact]

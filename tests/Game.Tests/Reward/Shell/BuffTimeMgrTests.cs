@@ -34,6 +34,14 @@ public sealed class BuffTimeMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_first_start_takes_nothing_off_and_stores_its_moment_as_the_save_time()
+    {
+        Assert.False(Prefs.HasKey(BuffTimeMgr.LastLoginTimeKey));
+        _f.CreateAdManager();
+        Assert.Equal("2024-05-03T08:00:00Z", Prefs.GetString(BuffTimeMgr.LastLoginTimeKey));
+    }
+
+    [Fact]
     public void Focus_regains_take_off_only_the_time_the_game_did_not_run_and_only_once()
     {
         _f.CreateAdManager();

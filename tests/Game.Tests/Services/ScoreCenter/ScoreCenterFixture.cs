@@ -61,7 +61,7 @@ public sealed class ScoreCenterFixture : IDisposable
         while (!condition())
         {
             Assert.True(watch.Elapsed < RealTimeBound, "timed out waiting for " + what);
-            if (MainThreadQueue.Count == 0) Thread.Yield();
+            if (MainThreadQueue.Current.Count == 0) Thread.Yield();
             Reward.Host.Step(1, 0f);
         }
     }

@@ -59,12 +59,14 @@ public sealed class FloorTests : IDisposable
         Assert.Equal(100f, floor.nodeData.productTime);
     }
 
-    // Capacity 1000: the yield is cut to the room left, the rest stays on the floor, and a full store refuses.
+    // Capacity 1000, yield 35: below the total the yield goes in whole; at or above it nothing is
+    // added. Either way the floor goes back to work from the tap and its dialog can be opened.
     [Theory]
-    [InlineData(0, 35, FloorState.Work, 0)]
-    [InlineData(990, 1000, FloorState.Harvest, 25)]
-    [InlineData(1000, 1000, FloorState.Harvest, 35)]
-    public void A_harvest_adds_what_fits_under_the_capacity(int stock, int after, FloorState state, int left)
+    [InlineData(0, 35)]
+    [InlineData(990, 1025)]
+    [InlineData(1000, 1000)]
+    [InlineData(1025, 1025)]
+    public void A_harvest_adds_the_whole_yield_below_the_capacity_and_nothing_at_it(int stock, int after)
     {
         _f.Build(1, FloorCate.FoodProduct, FloorCate.WaterProduct);
         _f.Count(ObjCate.TotalFoodCapacity, 1000);
@@ -78,10 +80,11 @@ public sealed class FloorTests : IDisposable
         floor.TouchFloor();
 
         Assert.Equal(after, _f.Count(ObjCate.Foods));
-        Assert.Equal(state, floor.nodeData.state);
-        Assert.Equal(left, floor.nodeData.productValue);
-        if (state == FloorState.Work) Assert.Equal(600f, floor.nodeData.productTime);
-        Assert.Equal(stock == 1000, _f.Alerts.Contains(ErrDefine.Err_MaxCount));
+        Assert.Equal((FloorState.Work, 0, 600f), (floor.nodeData.state, floor.nodeData.productValue, floor.nodeData.productTime));
+        Assert.Empty(_f.Alerts);
+
+        floor.TouchFloor();
+        Assert.Equal(new[] { "timer 0" }, _f.Dialogs.Opened);
     }
 
     [Fact]

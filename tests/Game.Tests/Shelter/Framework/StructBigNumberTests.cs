@@ -45,6 +45,20 @@ public sealed class StructBigNumberTests : IDisposable
     public void Negative_values_are_shortened_by_their_magnitude(double number, int units, string text) =>
         Assert.Equal(text, (-new StructBigNumber(number, units)).ToString());
 
+    public static TheoryData<StructBigNumber, string> NegativeWholeAndBalanced => new()
+    {
+        { -(new StructBigNumber(12.345, 2) * 1f), "-12.3M" },
+        { new StructBigNumber(-1234567, 1), "-1.23B" },
+        { new StructBigNumber(-1500, 0), "-1,500" },
+        { new StructBigNumber(12.345, 2) * -1f, "-12,345,000" },
+    };
+
+    // A count of 1 or more is balanced by the magnitude; a count of 0 keeps the whole number.
+    [Theory]
+    [MemberData(nameof(NegativeWholeAndBalanced))]
+    public void Negative_values_with_a_large_mantissa_are_balanced_before_they_are_shortened(StructBigNumber value, string text) =>
+        Assert.Equal(text, value.ToString());
+
     [Fact]
     public void Shared_values_and_missing_suffix_table()
     {

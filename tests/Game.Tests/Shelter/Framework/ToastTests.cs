@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Engine.Storage;
 using Engine.UI;
 using Game.Shelter.Framework;
+using Game.Shelter.Save;
 using Game.Tests.Support;
 
 namespace Game.Tests.Shelter.Framework;
@@ -58,6 +60,25 @@ public class ToastTests : SceneFixture
         Assert.True(_panel.ActiveSelf);
         Host.Advance(1.05);
         Assert.False(_panel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_data_folder_that_cannot_be_written_is_told_as_the_shelter_opens(bool readOnly)
+    {
+        var disk = SafeFile.FileSystem;
+        if (readOnly) SafeFile.FileSystem = new ReadOnlyFileSystem(disk);
+        try
+        {
+            new SceneObject("data").AddComponent<PlayerDataBehaviour>();
+            Host.Step();
+            Assert.Equal(readOnly, _panel.ActiveSelf);
+        }
+        finally
+        {
+            SafeFile.FileSystem = disk;
+        }
     }
 
     [Fact]

@@ -2,7 +2,9 @@ using Engine;
 using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.UI;
 using Game.Tests.Support;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.Save;
 
@@ -86,6 +88,30 @@ public class PlayerDataTests : SaveFixture
         Host.Loop.Pause(false);
         Assert.Equal(100, Prefs.GetInt("KeyWaters"));
         Assert.Equal("05/03/2024 14:20:07", Prefs.GetString("KeyLastTimeOnline"));
+    }
+
+    [Fact]
+    public void Play_is_saved_every_minute_with_a_harvest_still_flying_delivered_first()
+    {
+        var pools = new SceneObject("pools").AddComponent<PoolManager1>();
+        for (int i = 0; i < 10; i++) pools.SetPools(PoolEnums.PoolId.Fx_item_food, new SceneObject("icon" + i));
+        var fly = new SceneObject("fly").AddComponent<FlyCoins>();
+        new SceneObject("player").AddComponent<PlayerDataBehaviour>();
+        StartShelter();
+        Host.Advance(59);
+        Assert.False(Prefs.HasKey("KeyFoods"));
+
+        fly.InstanceFx(PoolEnums.PoolId.Fx_item_food, System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, 10,
+            () => House.AddObj(StoreHouse.ID_Foods, out _, 35), null, null);
+        Host.Advance(1.1);
+        Assert.Equal(1035, Prefs.GetInt("KeyFoods"));
+        Assert.True(File.Exists(FilePath(PlayerData.shelterDataPath)));
+        Host.Advance(3);
+        Assert.Equal(1035, House.GetObj(StoreHouse.ID_Foods)); // the icons' arrival adds nothing again
+
+        House.AddObj(StoreHouse.ID_Foods, out _, 5);
+        Host.Advance(57);
+        Assert.Equal(1040, Prefs.GetInt("KeyFoods"));
     }
 
     [Fact]

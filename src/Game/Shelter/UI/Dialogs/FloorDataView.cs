@@ -1,6 +1,7 @@
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using static Game.Shelter.Framework.ActionEnums;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;
 
@@ -78,9 +79,9 @@ public sealed class FloorDataView : BaseDialog<FloorDataView>
 
     private int NextLevel => Math.Min(Level + 1, maxLevel);
 
-    /// <summary>Person limits now and after the upgrade; the next level never passes the top level.</summary>
+    /// <summary>Person limits now and at the level above, which unlike the other rows is not held at the top level.</summary>
     public (int current, int upgrade) GetPersonLimit() =>
-        floorData == null ? (0, 0) : (floorData.PersonCapacity(Level), floorData.PersonCapacity(NextLevel));
+        floorData == null ? (0, 0) : (floorData.PersonCapacity(Level), floorData.PersonCapacity(Level + 1));
 
     public (int current, int upgrade) GetResourceProduct() =>
         floorData == null ? (0, 0) : (floorData.resultData.GetProduct(Level), floorData.resultData.GetProduct(NextLevel));
@@ -101,7 +102,7 @@ public sealed class FloorDataView : BaseDialog<FloorDataView>
         var err = floors?.JudgeMaxLevel(FloorIndex) ?? ErrDefine.Err_Unknow;
         if (err == ErrDefine.NONE && localData.state == FloorState.Locked) err = ErrDefine.Err_FloorState;
         if (err == ErrDefine.NONE && GetRange() == null) err = ErrDefine.Err_Value;
-        if (err == ErrDefine.NONE) err = StoreHouse.Instance.UseObj(ref dic_res);
+        if (err == ErrDefine.NONE) err = Payment.Pay(dic_res);
         if (err != ErrDefine.NONE)
         {
             DialogData.Alert(err);

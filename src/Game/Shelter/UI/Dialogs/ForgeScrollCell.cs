@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Shelter.Framework;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;
 
@@ -68,13 +69,19 @@ public sealed class ForgeScrollCell : BaseScrollCell
         _ => (image_img_cond3, text_t_cond3),
     };
 
-    /// <summary>Starts forging this row's recipe; a refusal shows its reason and leaves the dialog open.</summary>
+    /// <summary>
+    /// Starts forging this row's recipe; a refusal shows its reason and leaves the dialog open. A
+    /// missing design draw is told but does not stop the forge: nothing in the shelter hands out
+    /// design draws, so the materials decide.
+    /// </summary>
     public void OnForgeScrollCellClicked()
     {
         var view = ForgeView.Instance;
         var nodes = view?.forgeNodes;
         if (view == null || nodes == null || index < 0 || index >= nodes.Count) return;
-        var err = view.StartForge(nodes[index]);
+        var recipe = nodes[index];
+        if (StoreHouse.Instance.ObjEnough(recipe.designDrawID, 1) != ErrDefine.NONE) DialogData.Alert(ErrDefine.Err_NotFoundDisignDraw);
+        var err = view.StartForge(recipe);
         if (err != ErrDefine.NONE) DialogData.Alert(err);
     }
 }

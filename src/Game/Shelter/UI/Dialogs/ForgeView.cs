@@ -1,5 +1,6 @@
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;
 
@@ -45,7 +46,7 @@ public sealed class ForgeView : BaseDialog<ForgeView>
             cost[id] = cost.GetValueOrDefault(id) + material.y;
         }
         var store = StoreHouse.Instance;
-        var err = store.UseObj(ref cost);
+        var err = Payment.Pay(cost);
         if (err != ErrDefine.NONE) return err;
         err = floor.ForgeWeapon(recipe.objID);
         if (err != ErrDefine.NONE)

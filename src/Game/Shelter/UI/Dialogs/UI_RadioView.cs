@@ -7,8 +7,7 @@ namespace Game.Shelter.UI;
 
 /// <summary>
 /// The radio tower dialog's widgets. A free tower's button searches; a cooling one shows the time
-/// left and the watch-a-video search, which recruits at once as well. No search is made once the
-/// tower's free searches are used up.
+/// left and the watch-a-video search, which recruits at once as well.
 /// </summary>
 public sealed class UI_RadioView : BaseUIManager
 {
@@ -64,7 +63,6 @@ public sealed class UI_RadioView : BaseUIManager
 
     public void Onbtn_SearchClicked()
     {
-        if (!HasFreeSearch()) return;
         RoleManager.Instance?.CreateRandomRole();
         RadioView.Instance?.DisableHud();
     }
@@ -72,18 +70,8 @@ public sealed class UI_RadioView : BaseUIManager
     /// <summary>Searches without a video: the button stands for a rewarded search that is not there.</summary>
     public void Onbtn_WatchAdsSearchClicked()
     {
-        if (!HasFreeSearch()) return;
         RadioView.Instance?.DisableHud();
         RoleManager.Instance?.CreateRandomRole();
-    }
-
-    // A tower with no searches left refuses and stays open rather than running its count below zero.
-    private static bool HasFreeSearch()
-    {
-        var radio = Radio;
-        if (radio != null && radio.freeCount > 0) return true;
-        DialogData.Alert(ErrDefine.Err_MinCount);
-        return false;
     }
 
     protected override void Update()

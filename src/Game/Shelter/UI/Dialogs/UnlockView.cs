@@ -1,6 +1,7 @@
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using static Game.Shelter.Framework.ActionEnums;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;
 
@@ -58,7 +59,7 @@ public sealed class UnlockView : BaseDialog<UnlockView>
     {
         if (localData == null || mCond == null) return;
         var err = JudgeUnlock(out var cost);
-        if (err == ErrDefine.NONE) err = StoreHouse.Instance.UseObj(ref cost);
+        if (err == ErrDefine.NONE) err = Payment.Pay(cost);
         if (err != ErrDefine.NONE)
         {
             DialogData.Alert(err);

@@ -7,6 +7,8 @@ using Game.Shelter.Save;
 using Game.Shelter.UI;
 using Game.Tests.Support;
 using static Game.Shelter.Framework.ActionEnums;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.UI.Dialogs;
 
@@ -32,7 +34,7 @@ public sealed class DialogFixture : SaveFixture
         new SceneObject("Hub").AddComponent<ActionEventDispatcher>();
         new SceneObject("Toast").AddComponent<MessageManager>();
         new SceneObject("Language").AddComponent<ApplicationLanguage>();
-        new SceneObject("Sprites").AddComponent<ResourceManager>();
+        new SceneObject("Sprites").AddComponent<ResourceManager>().Init();
 
         var appObj = new SceneObject("App");
         appObj.SetActive(false);
@@ -83,6 +85,18 @@ public sealed class DialogFixture : SaveFixture
     {
         var id = new ObjectID(0, oID);
         Shelf.AddObj(id, out _, value - Shelf.GetObj(id));
+    }
+
+    /// <summary>
+    /// Holds <paramref name="value"/> of <paramref name="oID"/> in a pile kept under a ceiling, as
+    /// authored data may have it: taking its whole stock answers <see cref="ErrDefine.Err_MinCount"/>.
+    /// </summary>
+    public void SetCappedCount(int oID, int value)
+    {
+        SetCount(oID, value);
+        var pile = EntityWorld.GetEntity(new ObjectID(0, oID))!.GetComponent<Contains>()!;
+        pile.pileCate = PileCate.More;
+        pile.maxCount = 100000;
     }
 
     /// <summary>Runs past a fade (0.5 s).</summary>

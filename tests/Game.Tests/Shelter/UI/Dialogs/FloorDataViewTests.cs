@@ -71,12 +71,23 @@ public sealed class FloorDataViewTests : IDisposable
     }
 
     [Fact]
-    public void At_the_top_level_the_values_stay_put_and_the_upgrade_is_refused()
+    public void Paying_the_whole_stock_of_a_capped_pile_upgrades()
+    {
+        Open(level: 1, food: 500, water: 0);
+        _f.SetCappedCount(213, 100); // water is paid last
+        _f.Tap(View, "Frame/Btn_upgrade");
+
+        Assert.Equal((2, 400, 0), (_f.FloorRecord(DialogFixture.Water).Level, _f.Count(212), _f.Count(213)));
+        Assert.False(_f.NoticeShown);
+    }
+
+    [Fact]
+    public void At_the_top_level_product_and_capacity_stay_put_the_person_limit_looks_past_it_and_the_upgrade_is_refused()
     {
         Open(level: 10, food: 100000, water: 100000);
 
-        // The person limit from level 11 is past the top level and not previewed.
-        Assert.Equal(("3", "3"), (Frame("t_current"), Frame("t_upgrade")));
+        // The person limit is looked up at level 11, past the top level, whose entry says 9.
+        Assert.Equal(("3", "9"), (Frame("t_current"), Frame("t_upgrade")));
         Assert.Equal(Frame("t_current10"), Frame("t_upgrade11"));
         Assert.Equal(Frame("t_current14"), Frame("t_upgrade15"));
         _f.Tap(View, "Frame/Btn_upgrade");

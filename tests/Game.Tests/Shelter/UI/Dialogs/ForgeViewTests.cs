@@ -140,6 +140,28 @@ public sealed class ForgeViewTests : IDisposable
     }
 
     [Fact]
+    public void A_new_player_without_the_design_draw_is_told_and_forges_with_the_materials()
+    {
+        OpenFromTimer();
+        _f.Host.TapWidget(Cell(0).SceneObject); // 20 scrap; no design draw is held
+
+        Assert.Equal((130, Cheap), (_f.Count(Scrap), Job));
+        Assert.Null(_f.OpenDialog);
+        Assert.True(_f.NoticeShown);
+    }
+
+    [Fact]
+    public void Paying_the_whole_stock_of_a_capped_pile_forges()
+    {
+        _f.SetCappedCount(Scrap, 20);
+        OpenFromTimer();
+        _f.Host.TapWidget(Cell(0).SceneObject); // 20 scrap
+
+        Assert.Equal((0, Cheap), (_f.Count(Scrap), Job));
+        Assert.Null(_f.OpenDialog);
+    }
+
+    [Fact]
     public void A_factory_that_already_forges_takes_nothing_for_a_second_job()
     {
         OpenFromTimer();

@@ -73,16 +73,23 @@ public sealed class RadioViewTests : IDisposable
     }
 
     [Fact]
-    public void A_tower_without_free_searches_refuses_and_stays_open()
+    public void A_tower_past_its_free_searches_still_recruits_and_its_cooldown_still_runs()
     {
         var radio = _f.App.s_radioData;
         radio.freeCount = 0;
         Open();
         _f.Tap(View, "Frame/btn_Search");
 
-        Assert.Equal(0, Recruits);
-        Assert.Equal((0, true), (radio.freeCount, radio.isFree));
-        Assert.True(_f.NoticeShown);
-        Assert.Same(RadioView.Instance, _f.OpenDialog);
+        Assert.Equal(1, Recruits);
+        Assert.Equal((-1, false), (radio.freeCount, radio.isFree));
+        Assert.False(_f.NoticeShown);
+        Assert.Null(_f.OpenDialog);
+
+        _f.Host.Advance(121);
+        Assert.Equal((0f, true), (radio.CDTime, radio.isFree));
+        Open();
+        Assert.Equal("harvestBg", Ui.image_btn_Search!.Sprite!.Name);
+        _f.Tap(View, "Frame/btn_Search");
+        Assert.Equal((2, -2), (Recruits, radio.freeCount));
     }
 }

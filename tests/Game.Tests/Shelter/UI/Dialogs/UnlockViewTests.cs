@@ -82,6 +82,18 @@ public sealed class UnlockViewTests : IDisposable
     }
 
     [Fact]
+    public void Paying_the_whole_stock_of_a_capped_pile_unlocks()
+    {
+        _f.SetCappedCount(212, 50); // food is paid last
+        Open(water: 500, food: 50, people: 2);
+        _f.Tap(View, "Frame/Btn_unlcok");
+
+        Assert.Equal((400, 0), (_f.Count(213), _f.Count(212)));
+        Assert.Equal(FloorState.Idle, _f.FloorRecord(DialogFixture.Locked).state);
+        Assert.Null(_f.OpenDialog);
+    }
+
+    [Fact]
     public void A_floor_that_is_not_next_in_line_is_not_paid_for()
     {
         _f.SetCount(214, 1000);
