@@ -47,7 +47,7 @@ public sealed class DesktopWechatPlugin : IWechatPlugin
         }
         var answer = _logins.Dequeue();
         Log.Info("chat stand-in: login asked for; answering");
-        MainThreadQueue.Post(() => answer(this, state));
+        MainThreadQueue.Current.Post(() => answer(this, state));
     }
 
     public void ShareWebpage(int scene, string webpageUrl, string title, string description)
