@@ -47,7 +47,7 @@ public sealed partial class PlayModel
                     ["requestUpdateEvent"] = true,
                 })),
                 "event" => InSession(body, player => Event(player, body)),
-                _ => RewardReply(endpoint, body),
+                _ => AdReply(endpoint, body) ?? RewardReply(endpoint, body),
             };
         }
     }

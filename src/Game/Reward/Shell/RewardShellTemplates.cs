@@ -21,5 +21,6 @@ public static class RewardShellTemplates
         Templates.Register(ScoreCenterManager.TemplatePath, ScoreCenterManager.BuildTemplate);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.UpdateVersion), UpdateVersionTemplate.Build);
         TableViewTemplate.Register();
+        Game.Services.Ads.NativeAdsTemplate.Register();
     }
 }

@@ -69,6 +69,8 @@ public sealed partial class RedPacketData : Component
         SceneObject.DontDestroyOnLoad(SceneObject);
         Log.Info("score center: starting");
         Init();
+        SetDefaultAdsList();
+        LoadAdsTimes();
         StartRoutine(StartWhenServerKnown(settings));
     }
 
@@ -125,12 +127,6 @@ public sealed partial class RedPacketData : Component
 
     public int GetPlayerCoins() => 0;
 
-    public void SendGetLimitedCondRequest()
-    {
-        if (BanSendHttp()) return;
-        SendDirect(nameof(SendGetLimitedCondRequest), "{0}getlimitedcond.php", null, null);
-    }
-
     public void SendGetLevePrizeRequest(int type)
     {
         if (BanSendHttp()) return;
@@ -150,5 +146,9 @@ public sealed partial class RedPacketData : Component
         return item != null && item.remainSeconds > 0 ? item.remainSeconds : -1;
     }
 
-    internal static void ResetForTests() => Instance = null;
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        ResetAdListsForTests();
+    }
 }
