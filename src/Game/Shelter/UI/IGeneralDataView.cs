@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Shelter.Defines;
 
 namespace Game.Shelter.UI;
 

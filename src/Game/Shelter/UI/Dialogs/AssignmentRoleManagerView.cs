@@ -1,3 +1,4 @@
+using Game.Shelter.App;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using static Game.Shelter.Framework.ActionEnums;

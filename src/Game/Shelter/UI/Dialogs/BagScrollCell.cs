@@ -1,5 +1,7 @@
 using Engine;
 using Engine.UI;
+using Game.Shelter.App;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Storehouse;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Shelter.App;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 

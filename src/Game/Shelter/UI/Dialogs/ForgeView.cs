@@ -1,3 +1,5 @@
+using Game.Shelter.Config;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.Storehouse;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Shelter.Defines;
 
 namespace Game.Shelter.UI;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Shelter.App;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;

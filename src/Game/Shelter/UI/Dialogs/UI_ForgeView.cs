@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Shelter.App;
+using Game.Shelter.Config;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;

@@ -3,7 +3,7 @@ using static Game.Shelter.Framework.PoolEnums;
 using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Defines;
 
 /// <summary>
 /// The facts about each of the shelter's resources in one row a kind, so that a change is one

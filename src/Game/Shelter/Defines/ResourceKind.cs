@@ -2,7 +2,7 @@ using Game.Shelter.Framework;
 using static Game.Shelter.Framework.PoolEnums;
 using Game.Shelter.Buffs;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Defines;
 
 /// <summary>One resource: its stock and capacity rows, its icon, the buff group of its capacity and the icons a harvest of it flies.</summary>
 public sealed class ResourceKind

@@ -1,4 +1,4 @@
-namespace Game.Shelter;
+namespace Game.Shelter.Config;
 
 /// <summary>Base of the configuration tables; each builds its lookups in <see cref="Init"/>, once, before anything reads it.</summary>
 public abstract class BaseMgrData

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Game.Shelter;
+namespace Game.Shelter.App;
 
 /// <summary>The memory clean every 60 s that the application manager and the global effects each run while their flag is set.</summary>
 public static class Housekeeping

@@ -1,5 +1,5 @@
 using Game.Shelter.Buffs;
-namespace Game.Shelter;
+namespace Game.Shelter.Config;
 
 /// <summary>What worn equipment does: weapon rows (attack and spread) and armour rows (buff kinds with levels).</summary>
 public sealed class EquipData : BaseMgrData

@@ -1,4 +1,7 @@
-namespace Game.Shelter;
+using Game.Shelter.Defines;
+using Single = Game.Shelter.Defines.Single;
+
+namespace Game.Shelter.Config;
 
 /// <summary>
 /// Map from id ranges to values. Ranges are tested from the last entered to the first, and the

@@ -3,12 +3,13 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Shelter.Audio;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
 using Game.Shelter.Buffs;
 
-namespace Game.Shelter;
+namespace Game.Shelter.App;
 
 /// <summary>
 /// The template "Prefabs/Shelter": every component of the shelter game, in the order they must

@@ -1,5 +1,5 @@
 using Game.Shelter.Buffs;
-namespace Game.Shelter;
+namespace Game.Shelter.Config;
 
 /// <summary>The practice table: the bonus each practice level of a practice kind gives.</summary>
 public sealed class RoleExtraData : BaseMgrData

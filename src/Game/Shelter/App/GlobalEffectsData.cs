@@ -1,7 +1,8 @@
 using Engine;
+using Game.Shelter.Config;
 using Game.Shelter.Framework;
 
-namespace Game.Shelter;
+namespace Game.Shelter.App;
 
 /// <summary>
 /// Frame settings, memory housekeeping and the number-with-unit texts big numbers use; it hands

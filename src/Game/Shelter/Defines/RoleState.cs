@@ -1,4 +1,4 @@
-namespace Game.Shelter;
+namespace Game.Shelter.Defines;
 
 /// <summary>A character's saved state, which is also the id of its behaviour state.</summary>
 public enum RoleState

@@ -1,4 +1,4 @@
-namespace Game.Shelter;
+namespace Game.Shelter.Defines;
 
 public enum FloorCate
 {

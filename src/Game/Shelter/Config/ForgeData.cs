@@ -1,7 +1,8 @@
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Storehouse;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Config;
 
 /// <summary>
 /// The weapon factory's recipes, each keyed by the design draw that stands for it. Lookups keep the

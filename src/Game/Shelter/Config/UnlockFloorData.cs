@@ -1,4 +1,6 @@
-namespace Game.Shelter;
+using Game.Shelter.Defines;
+
+namespace Game.Shelter.Config;
 
 /// <summary>One row per floor index: the floor's kind, quality, starting state and unlock cost.</summary>
 public sealed class UnlockFloorData

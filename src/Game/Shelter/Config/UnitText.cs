@@ -1,7 +1,7 @@
 using System.Globalization;
 using Game.Shelter.Framework;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Config;
 
 /// <summary>Number-with-unit texts built in one reusable builder over a unit suffix table.</summary>
 public sealed class UnitText

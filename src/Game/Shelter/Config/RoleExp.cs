@@ -1,4 +1,4 @@
-namespace Game.Shelter;
+namespace Game.Shelter.Config;
 
 /// <summary>
 /// Experience per level: entry L is what rising from level L to L + 1 takes, entry 0 is never a

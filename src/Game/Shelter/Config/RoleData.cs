@@ -1,7 +1,9 @@
 using Engine;
+using Game.Shelter.App;
 using Game.Shelter.Buffs;
+using Game.Shelter.Defines;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Config;
 
 /// <summary>The character templates: model, base stats, starting level, practice levels and equipment.</summary>
 public sealed class RoleData : BaseMgrData

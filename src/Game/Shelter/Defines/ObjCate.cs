@@ -1,4 +1,4 @@
-namespace Game.Shelter;
+namespace Game.Shelter.Defines;
 
 /// <summary>Object kind; 212 to 253 double as the configuration ids of the storehouse's fixed counters.</summary>
 public enum ObjCate

@@ -1,7 +1,8 @@
+using Game.Shelter.Config;
 using Game.Shelter.Framework;
 using Game.Shelter.UI;
 
-namespace Game.Shelter;
+namespace Game.Shelter.App;
 
 /// <summary>
 /// The few places where the shelter's pieces meet what another piece provides: the tables, the

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Rendering;
 using Game.Shelter.Config;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
@@ -9,7 +10,7 @@ using static Game.Shelter.Framework.ActionEnums;
 using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
 
-namespace Game.Shelter;
+namespace Game.Shelter.App;
 
 /// <summary>
 /// The root of the shelter game: holds the tables and the live save records, runs the start-up

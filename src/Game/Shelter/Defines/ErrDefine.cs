@@ -1,4 +1,4 @@
-namespace Game.Shelter;
+namespace Game.Shelter.Defines;
 
 /// <summary>Result of a shelter operation; anything but <see cref="NONE"/> is a refusal.</summary>
 public enum ErrDefine

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Game.Shelter.Framework;
 
-namespace Game.Shelter;
+namespace Game.Shelter.App;
 
 /// <summary>Values shared across the shelter: the over-99 text, the duration text and the picking layers.</summary>
 public static class WholeDefine

@@ -1,6 +1,7 @@
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Config;
 
 /// <summary>
 /// The table of one producing floor kind: level bands with upgrade costs, person limits,

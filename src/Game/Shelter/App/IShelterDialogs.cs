@@ -1,7 +1,8 @@
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 
-namespace Game.Shelter;
+namespace Game.Shelter.App;
 
 /// <summary>
 /// What the shelter's scene pieces (floors, characters, the camera, the display's buttons) ask of

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Game.Shelter.Config;
 using Game.Shelter.Framework;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Defines;
 
 /// <summary>
 /// An integer pair used either as an id range (<see cref="key"/> first id, <see cref="value"/> last id)

@@ -1,8 +1,9 @@
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Config;
 
 /// <summary>
 /// The shelter's configuration tables, one object for every piece that reads them. The

@@ -1,11 +1,12 @@
 using Engine;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
 using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
 
-namespace Game.Shelter;
+namespace Game.Shelter.App;
 
 public sealed partial class ApplicationManager
 {

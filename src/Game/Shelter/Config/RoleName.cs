@@ -1,8 +1,9 @@
 using Engine;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 
-namespace Game.Shelter;
+namespace Game.Shelter.Config;
 
 /// <summary>Random character names by gender, in Chinese and English.</summary>
 public sealed class RoleName : BaseMgrData
