@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.UI;
+using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;
 
@@ -26,10 +27,10 @@ public static class AssignmentRoleManagerViewTemplate
         var bindings = shell.Bindings;
         ui.text_t_title = shell.Title;
         ui.text_t_close = shell.CloseText;
-        ui.button_btn_Close = DialogLook.Button(frame, "btn_Close", "X", new Vector2(64, 64), new Vector2(FrameSize.X / 2 - 50, shell.Title.RectTransform!.AnchoredPosition.Y), DialogLook.Plain);
+        ui.button_btn_Close = DialogLook.Kit.Button(frame, "btn_Close", "X", new Vector2(64, 64), new Vector2(FrameSize.X / 2 - 50, shell.Title.RectTransform!.AnchoredPosition.Y), DialogLook.Palette.Plain);
 
         float top = FrameSize.Y / 2 - 90;
-        ui.image_img_Avatar = DialogLook.Icon(frame, "img_Avatar", 150, new Vector2(-200, top - 95));
+        ui.image_img_Avatar = DialogLook.Kit.Icon(frame, "img_Avatar", 150, new Vector2(-200, top - 95));
         ui.text_t_level = Stat(frame, bindings, "t_level", "Text_des_level", top - 35, out ui.text_t_num, "t_num");
         ui.text_t_HP = Stat(frame, bindings, "t_HP", "Text_des_HP", top - 90, out ui.text_t_num7, "t_num7");
         ui.text_t_attack = Stat(frame, bindings, "t_attack", "Text_des_attack", top - 145, out ui.text_t_num9, "t_num9");
@@ -55,12 +56,12 @@ public static class AssignmentRoleManagerViewTemplate
         ui.button_BtnSlotWeapon = Slot(frame, "BtnSlotWeapon", -225, slotY, out ui.img_slotWeapon);
         ui.button_BtnSlotArmor = Slot(frame, "BtnSlotArmor", -75, slotY, out ui.img_slotArmor);
         ui.button_BtnSlotBandage = Slot(frame, "BtnSlotBandage", 75, slotY, out _, withIcon: false);
-        ui.text_t_bandage = DialogLook.Label(frame, "t_bandage", "", 22, new Vector2(140, 34), new Vector2(75, slotY - 78));
+        ui.text_t_bandage = DialogLook.Kit.Label(frame, "t_bandage", "", 22, new Vector2(140, 34), new Vector2(75, slotY - 78));
         ui.button_BtnSlotDisinfectant = Slot(frame, "BtnSlotDisinfectant", 225, slotY, out _, withIcon: false);
-        ui.text_t_disinfectant = DialogLook.Label(frame, "t_disinfectant", "", 22, new Vector2(140, 34), new Vector2(225, slotY - 78));
+        ui.text_t_disinfectant = DialogLook.Kit.Label(frame, "t_disinfectant", "", 22, new Vector2(140, 34), new Vector2(225, slotY - 78));
 
-        ui.button_Btn_assignment = DialogLook.Button(frame, "Btn_assignment", "", new Vector2(300, 76), new Vector2(0, -FrameSize.Y / 2 + 55));
-        ui.text_t_assign = DialogLook.LabelOf(ui.button_Btn_assignment);
+        ui.button_Btn_assignment = DialogLook.Kit.Button(frame, "Btn_assignment", "", new Vector2(300, 76), new Vector2(0, -FrameSize.Y / 2 + 55));
+        ui.text_t_assign = WidgetKit.LabelOf(ui.button_Btn_assignment);
 
         var logic = shell.Holder.AddComponent<AssignmentRoleManagerView>();
         logic._UI_AssignmentRoleManagerView = ui;
@@ -73,23 +74,23 @@ public static class AssignmentRoleManagerViewTemplate
     // A stat line: its label and, beside it, the value text.
     private static Text Stat(Transform frame, TemplateBindings bindings, string name, string key, float y, out Text? value, string valueName)
     {
-        var label = DialogLook.Label(frame, name, "", 28, new Vector2(150, 50), new Vector2(-20, y), alignment: TextAnchor.MiddleLeft);
+        var label = DialogLook.Kit.Label(frame, name, "", 28, new Vector2(150, 50), new Vector2(-20, y), alignment: TextAnchor.MiddleLeft);
         bindings.Text(label, key);
-        value = DialogLook.Label(frame, valueName, "", 30, new Vector2(200, 50), new Vector2(190, y), alignment: TextAnchor.MiddleLeft);
+        value = DialogLook.Kit.Label(frame, valueName, "", 30, new Vector2(200, 50), new Vector2(190, y), alignment: TextAnchor.MiddleLeft);
         return label;
     }
 
     private static Text Corner(Transform frame, string name, PolygonCate corner, Vector2 centre)
     {
         var at = centre + PolygonImage.Corner((int)corner, 6, 1f, 150f);
-        return DialogLook.Label(frame, name, "", 24, new Vector2(190, 40), at);
+        return DialogLook.Kit.Label(frame, name, "", 24, new Vector2(190, 40), at);
     }
 
     // The bandage and disinfectant slots have no picture of their own: only their count below.
     private static Button Slot(Transform frame, string name, float x, float y, out Image? icon, bool withIcon = true)
     {
-        var button = DialogLook.Button(frame, name, "", new Vector2(120, 120), new Vector2(x, y), DialogLook.Row);
-        icon = withIcon ? DialogLook.Icon(button.Transform, "img_slot", 92, Vector2.Zero) : null;
+        var button = DialogLook.Kit.Button(frame, name, "", new Vector2(120, 120), new Vector2(x, y), DialogLook.Palette.Row);
+        icon = withIcon ? DialogLook.Kit.Icon(button.Transform, "img_slot", 92, Vector2.Zero) : null;
         return button;
     }
 }

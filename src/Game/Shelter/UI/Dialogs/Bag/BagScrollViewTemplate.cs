@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.UI;
+using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;
 
@@ -36,7 +37,7 @@ public static class BagScrollViewTemplate
         ui.button_btn_weapon = Tab(shell, "btn_weapon", "Text_btn_weapon", -77, y, out ui.image_btn_weapon, out ui.text_t_weapon);
         ui.button_btn_equip = Tab(shell, "btn_equip", "Text_btn_armor", 77, y, out ui.image_btn_equip, out ui.text_t_equip);
         ui.button_btn_material = Tab(shell, "btn_material", "Text_btn_material", 231, y, out ui.image_btn_material, out ui.text_t_material);
-        ui.text_t_tips = DialogLook.Label(frame, "t_tips", "", 24, new Vector2(600, 40), new Vector2(0, y - 50));
+        ui.text_t_tips = DialogLook.Kit.Label(frame, "t_tips", "", 24, new Vector2(600, 40), new Vector2(0, y - 50));
         shell.Bindings.Text(ui.text_t_tips, "Text_des_bagTips");
         ui.loopScroll = LoopScrollList.Create(frame, "loopScroll", new Vector2(CellSize.X, 640), CellPath, CellSize, 10, new Vector2(0, -100));
 
@@ -48,9 +49,9 @@ public static class BagScrollViewTemplate
 
     private static Button Tab(DialogShell<UI_BagScrollView> shell, string name, string key, float x, float y, out Image? image, out Text? caption)
     {
-        var button = DialogLook.Button(shell.Frame, name, "", new Vector2(145, 60), new Vector2(x, y));
+        var button = DialogLook.Kit.Button(shell.Frame, name, "", new Vector2(145, 60), new Vector2(x, y));
         image = button.Image;
-        caption = DialogLook.LabelOf(button);
+        caption = WidgetKit.LabelOf(button);
         caption.FontSize = 26;
         shell.Bindings.Text(caption, key);
         return button;
@@ -61,12 +62,12 @@ public static class BagScrollViewTemplate
         DialogLook.CellRoot("BagScrollCell", CellSize, out var obj);
         var cell = obj.AddComponent<BagScrollCell>();
         var t = obj.Transform;
-        cell.img_equipIcon = DialogLook.Icon(t, "img_equipIcon", 96, new Vector2(-245, 0));
-        cell.t_equipName = DialogLook.Label(t, "t_equipName", "", 30, new Vector2(330, 50), new Vector2(-20, 22), alignment: TextAnchor.MiddleLeft);
-        cell.t_count = DialogLook.Label(t, "t_count", "", 28, new Vector2(120, 50), new Vector2(230, 0), alignment: TextAnchor.MiddleRight);
+        cell.img_equipIcon = DialogLook.Kit.Icon(t, "img_equipIcon", 96, new Vector2(-245, 0));
+        cell.t_equipName = DialogLook.Kit.Label(t, "t_equipName", "", 30, new Vector2(330, 50), new Vector2(-20, 22), alignment: TextAnchor.MiddleLeft);
+        cell.t_count = DialogLook.Kit.Label(t, "t_count", "", 28, new Vector2(120, 50), new Vector2(230, 0), alignment: TextAnchor.MiddleRight);
         var attack = UiFactory.CreateRect(t, "trans_attack", new Vector2(330, 40), new Vector2(-20, -28));
         cell.trans_attack = attack.SceneObject;
-        cell.t_attackValue = DialogLook.Label(attack, "t_attackValue", "", 24, new Vector2(330, 40), Vector2.Zero, alignment: TextAnchor.MiddleLeft);
+        cell.t_attackValue = DialogLook.Kit.Label(attack, "t_attackValue", "", 24, new Vector2(330, 40), Vector2.Zero, alignment: TextAnchor.MiddleLeft);
         return obj;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;
 
@@ -19,16 +20,16 @@ public static class CancelForgeViewTemplate
         ui.text_t_title = shell.Title;
         shell.Bindings.Text(ui.text_t_title, "Text_title_cancelForge");
         ui.text_t_close = shell.CloseText;
-        ui.image_img_avatar = DialogLook.Icon(f, "img_avatar", 130, new Vector2(0, 120));
+        ui.image_img_avatar = DialogLook.Kit.Icon(f, "img_avatar", 130, new Vector2(0, 120));
         shell.Bindings.Sprite(ui.image_img_avatar, "icon_weaponNone");
-        ui.text_t_des2 = DialogLook.Label(f, "t_des2", "", 28, new Vector2(520, 110), new Vector2(0, -20));
+        ui.text_t_des2 = DialogLook.Kit.Label(f, "t_des2", "", 28, new Vector2(520, 110), new Vector2(0, -20));
         shell.Bindings.Text(ui.text_t_des2, "Text_des_cancelForge");
 
-        ui.button_btn_cancelForge = DialogLook.Button(f, "btn_cancelForge", "", new Vector2(240, 96), new Vector2(-130, -190));
-        shell.Bindings.Text(DialogLook.LabelOf(ui.button_btn_cancelForge), "Text_btn_cancelForge");
-        ui.text_t_cancelForge = DialogLook.LabelOf(ui.button_btn_cancelForge);
-        ui.button_btn_Close = DialogLook.Button(f, "btn_Close", "", new Vector2(240, 96), new Vector2(130, -190), DialogLook.Plain);
-        shell.Bindings.Text(DialogLook.LabelOf(ui.button_btn_Close), "Text_btn_close");
+        ui.button_btn_cancelForge = DialogLook.Kit.Button(f, "btn_cancelForge", "", new Vector2(240, 96), new Vector2(-130, -190));
+        shell.Bindings.Text(WidgetKit.LabelOf(ui.button_btn_cancelForge), "Text_btn_cancelForge");
+        ui.text_t_cancelForge = WidgetKit.LabelOf(ui.button_btn_cancelForge);
+        ui.button_btn_Close = DialogLook.Kit.Button(f, "btn_Close", "", new Vector2(240, 96), new Vector2(130, -190), DialogLook.Palette.Plain);
+        shell.Bindings.Text(WidgetKit.LabelOf(ui.button_btn_Close), "Text_btn_close");
         ui.button_btn_cancelForge.OnClick.AddListener(ui.Onbtn_cancelForgeClicked);
 
         var logic = shell.Holder.AddComponent<CancelForgeView>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;
 
@@ -26,7 +27,7 @@ public static class ForgeViewTemplate
         ui.mTrans = f;
         ui.text_t_title = shell.Title;
         ui.text_t_close = shell.CloseText;
-        ui.text_t_tips = DialogLook.Label(f, "t_tips", "", 24, new Vector2(600, 44), new Vector2(0, 335));
+        ui.text_t_tips = DialogLook.Kit.Label(f, "t_tips", "", 24, new Vector2(600, 44), new Vector2(0, 335));
         shell.Bindings.Text(ui.text_t_tips, "Text_des_forgeTips");
 
         ui.button_btn_all = Tab(f, "btn_all", "t_name", -200, out ui.image_btn_all, out ui.text_t_name);
@@ -47,9 +48,9 @@ public static class ForgeViewTemplate
 
     private static Button Tab(Transform frame, string name, string textName, float x, out Image? image, out Text? caption)
     {
-        var button = DialogLook.Button(frame, name, "", new Vector2(180, 72), new Vector2(x, 268), UI_ForgeView.TabOff);
+        var button = DialogLook.Kit.Button(frame, name, "", new Vector2(180, 72), new Vector2(x, 268), UI_ForgeView.TabOff);
         image = button.Image;
-        caption = DialogLook.LabelOf(button);
+        caption = WidgetKit.LabelOf(button);
         caption.Name = textName;
         return button;
     }

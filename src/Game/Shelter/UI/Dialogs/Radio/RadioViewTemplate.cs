@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;
 
@@ -21,23 +22,23 @@ public static class RadioViewTemplate
         ui.text_t_close = shell.CloseText;
         ui.button_btn_Close = shell.Backdrop;
 
-        ui.image_img_avatar = DialogLook.Icon(f, "img_avatar", 150, new Vector2(0, 170));
+        ui.image_img_avatar = DialogLook.Kit.Icon(f, "img_avatar", 150, new Vector2(0, 170));
         // The tower's picture is a floor, four times as wide as it is high.
         ui.image_img_avatar.RectTransform!.SizeDelta = new Vector2(360, 90);
         shell.Bindings.Sprite(ui.image_img_avatar, "floor_RadioTower");
-        ui.text_t_des = DialogLook.Label(f, "t_des", "", 30, new Vector2(540, 60), new Vector2(0, 50));
-        ui.text_t_des2 = DialogLook.Label(f, "t_des2", "", 26, new Vector2(540, 50), new Vector2(0, -5));
-        ui.text_t_Time = DialogLook.Label(f, "t_Time", "", 40, new Vector2(360, 60), new Vector2(0, -75));
+        ui.text_t_des = DialogLook.Kit.Label(f, "t_des", "", 30, new Vector2(540, 60), new Vector2(0, 50));
+        ui.text_t_des2 = DialogLook.Kit.Label(f, "t_des2", "", 26, new Vector2(540, 50), new Vector2(0, -5));
+        ui.text_t_Time = DialogLook.Kit.Label(f, "t_Time", "", 40, new Vector2(360, 60), new Vector2(0, -75));
 
-        var search = DialogLook.Button(f, "btn_Search", "", new Vector2(320, 130), new Vector2(0, -215), Color.White);
+        var search = DialogLook.Kit.Button(f, "btn_Search", "", new Vector2(320, 130), new Vector2(0, -215), Color.White);
         ui.button_btn_Search = search;
         ui.image_btn_Search = search.Image;
-        var label = DialogLook.LabelOf(search);
+        var label = WidgetKit.LabelOf(search);
         label.RectTransform!.SizeDelta = new Vector2(0, -50);
         label.RectTransform.AnchoredPosition = new Vector2(0, 18);
         label.Color = Color.White;
         ui.text_t_search = label;
-        ui.text_t_watchAds = DialogLook.Label(search.Transform, "t_watchAds", "", 22, new Vector2(300, 40), new Vector2(0, -30), Color.White);
+        ui.text_t_watchAds = DialogLook.Kit.Label(search.Transform, "t_watchAds", "", 22, new Vector2(300, 40), new Vector2(0, -30), Color.White);
         search.OnClick.AddListener(ui.Onbtn_SearchClicked);
 
         var logic = shell.Holder.AddComponent<RadioView>();

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Drawing;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;
 
@@ -37,7 +38,7 @@ public static class RoleListViewTemplate
         ui.button_btn_attack = SortButton(shell, "btn_attack", "Text_btn_attack", -77, y);
         ui.button_btn_level = SortButton(shell, "btn_level", "Text_btn_level", 77, y);
         ui.button_btn_state = SortButton(shell, "btn_state", "Text_btn_state", 231, y);
-        ui.text_t_tips = DialogLook.Label(frame, "t_tips", "", 24, new Vector2(600, 40), new Vector2(0, y - 50));
+        ui.text_t_tips = DialogLook.Kit.Label(frame, "t_tips", "", 24, new Vector2(600, 40), new Vector2(0, y - 50));
         shell.Bindings.Text(ui.text_t_tips, "Text_des_roleListTips");
         ui.loopverticalscrollrect_RoleScroll = LoopScrollList.Create(frame, "RoleScroll", new Vector2(CellSize.X, 640), CellPath, CellSize, 10, new Vector2(0, -100));
 
@@ -49,8 +50,8 @@ public static class RoleListViewTemplate
 
     private static Button SortButton(DialogShell<UI_RoleListView> shell, string name, string key, float x, float y)
     {
-        var button = DialogLook.Button(shell.Frame, name, "", new Vector2(145, 60), new Vector2(x, y));
-        var caption = DialogLook.LabelOf(button);
+        var button = DialogLook.Kit.Button(shell.Frame, name, "", new Vector2(145, 60), new Vector2(x, y));
+        var caption = WidgetKit.LabelOf(button);
         caption.FontSize = 26;
         shell.Bindings.Text(caption, key);
         return button;
@@ -61,9 +62,9 @@ public static class RoleListViewTemplate
         DialogLook.CellRoot("RoleScrollCell", CellSize, out var obj);
         var cell = obj.AddComponent<RoleScrollCell>();
         var t = obj.Transform;
-        cell.img_avatar = DialogLook.Icon(t, "img_avatar", 110, new Vector2(-245, 0));
-        cell.t_name = DialogLook.Label(t, "t_name", "", 30, new Vector2(240, 46), new Vector2(-50, 35), alignment: TextAnchor.MiddleLeft);
-        cell.t_level = DialogLook.Label(t, "t_level", "", 26, new Vector2(140, 46), new Vector2(210, 35), alignment: TextAnchor.MiddleRight);
+        cell.img_avatar = DialogLook.Kit.Icon(t, "img_avatar", 110, new Vector2(-245, 0));
+        cell.t_name = DialogLook.Kit.Label(t, "t_name", "", 30, new Vector2(240, 46), new Vector2(-50, 35), alignment: TextAnchor.MiddleLeft);
+        cell.t_level = DialogLook.Kit.Label(t, "t_level", "", 26, new Vector2(140, 46), new Vector2(210, 35), alignment: TextAnchor.MiddleRight);
         var barBack = UiFactory.CreateImage(t, "img_processBg", new Vector2(240, 22), new Color(0.8f, 0.78f, 0.72f), anchoredPosition: new Vector2(-50, -12));
         barBack.RaycastTarget = false;
         var bar = UiFactory.CreateImage(barBack.Transform, "img_process", new Vector2(240, 22), Health);
@@ -72,8 +73,8 @@ public static class RoleListViewTemplate
         bar.FillMethod = FillMethod.Horizontal;
         bar.Material = new Material("HealthBar");
         cell.img_process = bar;
-        cell.t_HP = DialogLook.Label(t, "t_HP", "", 24, new Vector2(140, 40), new Vector2(210, -12), alignment: TextAnchor.MiddleRight);
-        cell.t_attackValue = DialogLook.Label(t, "t_attackValue", "", 24, new Vector2(440, 40), new Vector2(50, -50), alignment: TextAnchor.MiddleLeft);
+        cell.t_HP = DialogLook.Kit.Label(t, "t_HP", "", 24, new Vector2(140, 40), new Vector2(210, -12), alignment: TextAnchor.MiddleRight);
+        cell.t_attackValue = DialogLook.Kit.Label(t, "t_attackValue", "", 24, new Vector2(440, 40), new Vector2(50, -50), alignment: TextAnchor.MiddleLeft);
         return obj;
     }
 }

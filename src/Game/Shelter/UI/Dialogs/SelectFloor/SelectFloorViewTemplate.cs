@@ -32,9 +32,9 @@ public static class SelectFloorViewTemplate
         ui.text_t_close = shell.CloseText;
 
         float top = FrameSize.Y / 2 - 90;
-        ui.img_avatar = DialogLook.Icon(frame, "img_avatar", 110, new Vector2(-240, top - 75));
-        ui.text_t_name = DialogLook.Label(frame, "t_name", "", 34, new Vector2(300, 50), new Vector2(-20, top - 55), alignment: TextAnchor.MiddleLeft);
-        ui.text_t_level = DialogLook.Label(frame, "t_level", "", 28, new Vector2(300, 44), new Vector2(-20, top - 100), alignment: TextAnchor.MiddleLeft);
+        ui.img_avatar = DialogLook.Kit.Icon(frame, "img_avatar", 110, new Vector2(-240, top - 75));
+        ui.text_t_name = DialogLook.Kit.Label(frame, "t_name", "", 34, new Vector2(300, 50), new Vector2(-20, top - 55), alignment: TextAnchor.MiddleLeft);
+        ui.text_t_level = DialogLook.Kit.Label(frame, "t_level", "", 28, new Vector2(300, 44), new Vector2(-20, top - 100), alignment: TextAnchor.MiddleLeft);
         ui.loopverticalscrollrect_FloorScroll = LoopScrollList.Create(frame, "FloorScroll", new Vector2(CellSize.X, 640), CellPath, CellSize, 10, new Vector2(0, -100));
 
         var logic = shell.Holder.AddComponent<SelectFloorView>();
@@ -49,8 +49,8 @@ public static class SelectFloorViewTemplate
         var cell = obj.AddComponent<FloorScrollCell>();
         var t = obj.Transform;
         // Two lines of room: a long kind's name ("Weapon Factory (Floor 4)") wraps instead of being cut.
-        cell.t_floorName = DialogLook.Label(t, "t_floorName", "", 28, new Vector2(NameWidth, 76), new Vector2(NameX, 24), alignment: TextAnchor.MiddleLeft);
-        cell.t_level = DialogLook.Label(t, "t_level", "", 26, new Vector2(NameWidth, 40), new Vector2(NameX, -45), alignment: TextAnchor.MiddleLeft);
+        cell.t_floorName = DialogLook.Kit.Label(t, "t_floorName", "", 28, new Vector2(NameWidth, 76), new Vector2(NameX, 24), alignment: TextAnchor.MiddleLeft);
+        cell.t_level = DialogLook.Kit.Label(t, "t_level", "", 26, new Vector2(NameWidth, 40), new Vector2(NameX, -45), alignment: TextAnchor.MiddleLeft);
         (cell.btn_pos1, cell.img_pos1, cell.t_replace1, cell.t_roleName1) = Place(t, bindings, 1, new Vector2(PlaceX1, -2));
         (cell.btn_pos2, cell.img_pos2, cell.t_replace2, cell.t_roleName2) = Place(t, bindings, 2, new Vector2(PlaceX1 + 120, -2));
         return obj;
@@ -66,15 +66,15 @@ public static class SelectFloorViewTemplate
     // A character place: its picture, a swap mark above it and the name under it. Taps go to the row.
     private static (Button, Image, Text, Text) Place(Transform parent, TemplateBindings bindings, int n, Vector2 position)
     {
-        var image = DialogLook.Icon(parent, "img_pos" + n, PlaceSize, position);
+        var image = DialogLook.Kit.Icon(parent, "img_pos" + n, PlaceSize, position);
         image.PreserveAspect = true;
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.SceneObject.Name = "btn_pos" + n;
         // Above the picture, not on it: the portrait shows who would be swapped out.
-        var replace = DialogLook.Label(image.Transform, "t_replace" + n, "", 22, new Vector2(116, 28), new Vector2(0, PlaceSize / 2 + 15), DialogLook.Accept);
+        var replace = DialogLook.Kit.Label(image.Transform, "t_replace" + n, "", 22, new Vector2(116, 28), new Vector2(0, PlaceSize / 2 + 15), DialogLook.Palette.Accept);
         bindings.Text(replace, "Text_des_replace");
-        var name = DialogLook.Label(parent, "t_roleName" + n, "", 22, new Vector2(116, 26), position + new Vector2(0, -PlaceSize / 2 - 15));
+        var name = DialogLook.Kit.Label(parent, "t_roleName" + n, "", 22, new Vector2(116, 26), position + new Vector2(0, -PlaceSize / 2 - 15));
         return (button, image, replace, name);
     }
 }

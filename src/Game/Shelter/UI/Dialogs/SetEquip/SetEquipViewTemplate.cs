@@ -36,7 +36,7 @@ public static class SetEquipViewTemplate
         ui.curEquipCell = current.GetComponent<EquipScrollCell>();
         ui.curEquipCell!.currentCell = true;
         ui.scrollScript = LoopScrollList.Create(frame, "EquipScroll", new Vector2(CellSize.X, 600), CellPath, CellSize, 10, new Vector2(0, -120));
-        ui.text_t_tips = DialogLook.Label(frame, "t_tips", "", 30, new Vector2(560, 60), new Vector2(0, -40));
+        ui.text_t_tips = DialogLook.Kit.Label(frame, "t_tips", "", 30, new Vector2(560, 60), new Vector2(0, -40));
 
         var logic = shell.Holder.AddComponent<SetEquipView>();
         logic._UI_SetEquipView = ui;
@@ -52,9 +52,9 @@ public static class SetEquipViewTemplate
         var cell = obj.AddComponent<EquipScrollCell>();
         var t = obj.Transform;
         cell.image = obj.GetComponent<Engine.UI.Image>();
-        cell.img_equipIcon = DialogLook.Icon(t, "img_equipIcon", 100, new Vector2(-235, 0));
-        cell.t_equipName = DialogLook.Label(t, "t_equipName", "", 30, new Vector2(400, 50), new Vector2(30, 25), alignment: TextAnchor.MiddleLeft);
-        cell.t_attackValue = DialogLook.Label(t, "t_attackValue", "", 26, new Vector2(400, 44), new Vector2(30, -25), alignment: TextAnchor.MiddleLeft);
+        cell.img_equipIcon = DialogLook.Kit.Icon(t, "img_equipIcon", 100, new Vector2(-235, 0));
+        cell.t_equipName = DialogLook.Kit.Label(t, "t_equipName", "", 30, new Vector2(400, 50), new Vector2(30, 25), alignment: TextAnchor.MiddleLeft);
+        cell.t_attackValue = DialogLook.Kit.Label(t, "t_attackValue", "", 26, new Vector2(400, 44), new Vector2(30, -25), alignment: TextAnchor.MiddleLeft);
         return obj;
     }
 }
