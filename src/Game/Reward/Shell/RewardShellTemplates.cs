@@ -20,5 +20,6 @@ public static class RewardShellTemplates
         Templates.Register(PopTip.TemplatePath, PopupTemplates.BuildPopTip);
         Templates.Register(ScoreCenterManager.TemplatePath, ScoreCenterManager.BuildTemplate);
         TableViewTemplate.Register();
+        Game.Services.Ads.NativeAdsTemplate.Register();
     }
 }
