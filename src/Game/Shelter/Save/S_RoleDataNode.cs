@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Buffs;
 

@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using Game.Shelter.Defines;
 
 namespace Game.Shelter.Save;
 
