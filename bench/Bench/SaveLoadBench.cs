@@ -5,7 +5,8 @@ using Game.Shelter;
 using Game.Shelter.Config;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using Game.Tests.Support;
+using Testing;
+using Game.Shelter.Storehouse;
 
 namespace Bench;
 
@@ -53,17 +54,10 @@ public class SaveLoadBench
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 
-    // What a new process holds before its first load: no preferences, empty roots, an empty storehouse.
+    // What a new process holds before its first load, and an empty storehouse.
     private void Fresh()
     {
-        HeadlessHost.ResetServices();
-        PersistentData.Path = _folder;
-        PlayerData.r_shelterData = new(PlayerData.shelterDataPath);
-        PlayerData.r_roleData = new(PlayerData.roleDataPath);
-        PlayerData.r_storeHouseData = new(PlayerData.storeHouseDataPath);
-        PlayerData.r_buffData = new(PlayerData.buffDataPath);
-        PlayerData.r_radioData = new(PlayerData.radioDataPath);
-        PlayerData.r_forgeData = new(PlayerData.forgeDataPath);
+        FreshProcess.Start(_folder);
         ShelterSeams.Tables.storeSetting ??= ConfigLoader.Load<StoreSetting>(ConfigPaths.StoreSetting);
         ShelterSeams.Tables.storeSetting.Init();
         EntityWorld.Reset();

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Testing;
 
 namespace Bench;
 

@@ -4,6 +4,7 @@ using Engine.Drawing;
 using Bench;
 using Engine.RaylibHost;
 using Raylib_cs;
+using Testing;
 
 namespace WindowBench;
 

@@ -21,11 +21,11 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
-        Arguments = commandLine;
 
         try
         {
-            PersistentData.ApplyCommandLine(args);
+            PersistentData.AppName = ProgramHost.AppName;
+            if (commandLine.DataDirectory != null) PersistentData.UseCommandLineFolder(commandLine.DataDirectory);
             if (!Log.OpenFile(PersistentData.FilePath("game.log")))
             {
                 // A folder the log cannot be written to takes no save either: read what is there and never write over it.
@@ -50,8 +50,7 @@ public static class Program
             loop.Scenes.LoadSceneNow(GameScenes.ShelterScene);
             Game.Services.ScoreCenterStartup.CreateServices();
 
-            var options = new HostOptions { Frames = commandLine.Frames, ScreenshotPath = commandLine.ScreenshotPath, ResourceFile = ResourceFile };
-            return RaylibHost.Run(loop, options) ? 0 : 1;
+            return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile)) ? 0 : 1;
         }
         catch (Exception e)
         {
@@ -67,7 +66,4 @@ public static class Program
 
     // The window host finds textures, fonts and sounds where the engine finds every other resource.
     private static string ResourceFile(string relative) => Path.Combine(Resources.Root, relative);
-
-    /// <summary>The parsed command line, kept for the game's start-up (the data folder).</summary>
-    public static CommandLine Arguments { get; private set; } = new(0, null, null, Array.Empty<string>());
 }

@@ -3,7 +3,15 @@ namespace Engine.RaylibHost;
 /// <summary>How the window host runs a game.</summary>
 public sealed class HostOptions
 {
-    public string Title { get; init; } = "Shelter";
+    public required string Title { get; init; }
+
+    /// <summary>The text faces, as file names relative to the resources folder; bold falls back to regular.</summary>
+    public required string RegularFont { get; init; }
+
+    public required string BoldFont { get; init; }
+
+    /// <summary>The face for Chinese and Japanese characters, read when one is first drawn; none when null or absent.</summary>
+    public string? WideFont { get; init; }
 
     /// <summary>Run this many frames and then quit; 0 runs until the window closes or the game quits.</summary>
     public int Frames { get; init; }

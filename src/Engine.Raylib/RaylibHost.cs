@@ -55,8 +55,8 @@ public static class RaylibHost
             Raylib.SetExitKey(KeyboardKey.Null); // a phone game has no Escape key; only closing the window quits
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
-            fonts = HostFonts.Load(options.ResourceFile("Fonts/DejaVuSans.ttf"), options.ResourceFile("Fonts/DejaVuSans-Bold.ttf"),
-                options.ResourceFile("Fonts/DroidSansFallback.ttf"), options.ResourceFile(""));
+            fonts = HostFonts.Load(options.ResourceFile(options.RegularFont), options.ResourceFile(options.BoldFont),
+                options.WideFont == null ? null : options.ResourceFile(options.WideFont), options.ResourceFile(""));
             if (fonts != null) TextMeasure.Current = new FontTextMeasurer(fonts.Regular, fonts.Regular.Metrics);
             audio = RaylibAudioBackend.TryOpen(options.ResourceFile);
             if (audio != null) AudioDevice.Current = audio;

@@ -8,7 +8,7 @@ namespace ScoreCenterServer;
 /// A small plausible score center: players by device id with points and message ids, a session
 /// per login, points for the rewarded events. Every reply carries the members the client reads.
 /// </summary>
-public sealed class PlayModel
+public sealed partial class PlayModel
 {
     public const int StartingScore = 5000;
     public const int MaxEventPoints = 100000;
@@ -47,7 +47,7 @@ public sealed class PlayModel
                     ["requestUpdateEvent"] = false,
                 })),
                 "event" => InSession(body, player => Event(player, body)),
-                _ => null,
+                _ => AdReply(endpoint, body),
             };
         }
     }

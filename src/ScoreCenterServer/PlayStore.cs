@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace ScoreCenterServer;
 
 /// <summary>The play model's players, kept in SQLite in the server's data folder so points survive a restart.</summary>
-public sealed class PlayStore : IDisposable
+public sealed partial class PlayStore : IDisposable
 {
     public const string FileName = "scorecenter.db";
 

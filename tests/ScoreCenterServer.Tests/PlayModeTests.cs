@@ -4,7 +4,7 @@ using ScoreCenterServer;
 
 namespace ScoreCenterServer.Tests;
 
-public sealed class PlayModeTests : IAsyncLifetime
+public sealed partial class PlayModeTests : IAsyncLifetime
 {
     private const string Key = "0123456789abcde";
     private readonly string _folder = Directory.CreateTempSubdirectory("scorecenter-").FullName;

@@ -197,7 +197,36 @@ foreach (var (kind, colour, label) in new[]
 }
 
 var list = new StringBuilder("<flist><list>");
-foreach (var atlas in new[] { icons, floors, figures })
+// The stand-in native ad: its icon, its main picture and the star strip its rating fills.
+var adPictures = new Atlas("Packer/AdPictures", 320, 180, 1);
+var adStrips = new Atlas("Packer/AdStrips", 320, 64, 1);
+var adIcons = new Atlas("Packer/AdIcons", 64, 64, 1);
+{
+    var b = adIcons.Add("ad_icon");
+    b.RoundRect(2, 2, 60, 60, 14, new Rgba(60, 150, 90), new Rgba(30, 90, 50));
+    b.FillRect(18, 26, 28, 24, new Rgba(240, 230, 200));
+    b.Line(14, 28, 32, 12, 4, new Rgba(200, 60, 50));
+    b.Line(32, 12, 50, 28, 4, new Rgba(200, 60, 50));
+}
+{
+    var b = adPictures.Add("ad_main");
+    b.RoundRect(0, 0, 320, 180, 12, new Rgba(90, 160, 220), new Rgba(50, 100, 160));
+    b.FillRect(0, 130, 320, 50, new Rgba(90, 170, 80));
+    for (int f = 0; f < 3; f++) b.FillRect(110, 40 + 30 * f, 100, 26, new Rgba((byte)(230 - 30 * f), 190, 120));
+    b.Circle(270, 40, 20, new Rgba(250, 220, 80), new Rgba(240, 180, 40));
+    b.Text("AD", 50, 40, 4, Rgba.White);
+}
+{
+    var b = adStrips.Add("ad_stars");
+    for (int i = 0; i < 5; i++)
+    {
+        int cx = 32 + 64 * i;
+        b.Circle(cx, 32, 24, Rgba.White, new Rgba(200, 200, 200));
+        b.Circle(cx, 32, 10, new Rgba(230, 230, 230), new Rgba(230, 230, 230));
+    }
+}
+
+foreach (var atlas in new[] { icons, floors, figures, adIcons, adPictures, adStrips })
     foreach (var (name, path, md5) in atlas.Write(resources))
         list.Append("<fileinfo><name>").Append(SecurityElement.Escape(name)).Append("</name><path>").Append(path)
             .Append("</path><md5>").Append(md5).Append("</md5></fileinfo>\n");

@@ -2,23 +2,21 @@ namespace Engine;
 
 /// <summary>
 /// The per-user folder where the game keeps what it writes (preferences, saves, caches).
-/// Chosen in this order: set by code (tests), the command-line option "--data &lt;dir&gt;",
+/// Chosen in this order: set by code (tests), the folder the program's command line names,
 /// the environment variable GAME_DATA_DIR, else the platform's local application data folder.
 /// The folder is created on first use.
 /// </summary>
 public static class PersistentData
 {
     public const string EnvironmentVariable = "GAME_DATA_DIR";
-    public const string CommandLineOption = "--data";
-    public const string DefaultAppName = "ShelterIdle";
 
     private static string? _override;
     private static string? _fromCommandLine;
     private static string? _resolved;
-    private static string _appName = DefaultAppName;
+    private static string? _appName;
 
-    /// <summary>The folder name under the platform's application data folder.</summary>
-    public static string AppName
+    /// <summary>The folder name under the platform's application data folder; the program names it before first use.</summary>
+    public static string? AppName
     {
         get => _appName;
         set
@@ -49,22 +47,16 @@ public static class PersistentData
         }
     }
 
-    /// <summary>Takes "--data &lt;dir&gt;" from the program's arguments when present; other arguments are left alone.</summary>
-    public static void ApplyCommandLine(IReadOnlyList<string> args)
+    /// <summary>The folder the program's command line names; it wins over the environment, and code wins over it.</summary>
+    public static void UseCommandLineFolder(string folder)
     {
-        ArgumentNullException.ThrowIfNull(args);
-        for (int i = 0; i < args.Count; i++)
+        if (string.IsNullOrEmpty(folder))
         {
-            if (args[i] != CommandLineOption) continue;
-            if (i + 1 >= args.Count || string.IsNullOrEmpty(args[i + 1]))
-            {
-                Log.Warning(CommandLineOption + " needs a folder; using the default data folder");
-                return;
-            }
-            _fromCommandLine = args[i + 1];
-            _resolved = null;
+            Log.Warning("the command line's data folder is empty; using the default data folder");
             return;
         }
+        _fromCommandLine = folder;
+        _resolved = null;
     }
 
     /// <summary>The full path of a file in the data folder.</summary>
@@ -75,7 +67,7 @@ public static class PersistentData
         _override = null;
         _fromCommandLine = null;
         _resolved = null;
-        _appName = DefaultAppName;
+        _appName = null;
     }
 
     private static string? FromEnvironment()
@@ -88,6 +80,7 @@ public static class PersistentData
     {
         string baseFolder = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(baseFolder)) baseFolder = AppContext.BaseDirectory;
+        if (AppName == null) throw new InvalidOperationException("no data folder: the program names its application before the data folder is first used");
         return System.IO.Path.Combine(baseFolder, AppName);
     }
 }

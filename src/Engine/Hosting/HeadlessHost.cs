@@ -54,6 +54,15 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Queues a press at <paramref name="from"/>, a move to <paramref name="to"/> and a release there; delivered by the next frame.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Loop.Pointer(new PointerEvent(PointerAction.Press, from));
+        Loop.Pointer(new PointerEvent(PointerAction.Move, to));
+        Loop.Pointer(new PointerEvent(PointerAction.Release, to));
+        Step();
+    }
+
     public void Press(float x, float y) => Loop.Pointer(new PointerEvent(PointerAction.Press, new Vector2(x, y)));
     public void MoveTo(float x, float y) => Loop.Pointer(new PointerEvent(PointerAction.Move, new Vector2(x, y)));
     public void Release(float x, float y) => Loop.Pointer(new PointerEvent(PointerAction.Release, new Vector2(x, y)));

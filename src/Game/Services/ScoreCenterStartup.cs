@@ -1,21 +1,24 @@
 using Engine;
 using Game.Services.Ads;
 using Game.Services.Attribution;
+using Game.Services.Device;
 using Game.Services.ScoreCenter;
 
 namespace Game.Services;
 
 /// <summary>
-/// The outside services the game starts with: the score-center client, the ad facade and the
-/// attribution kits, each a persistent object made once at the first scene's start-up.
+/// The outside services the game starts with: the score-center client, the ad layer, the
+/// attribution kits and the notifications, each a persistent object made once at the first scene's start-up.
 /// </summary>
 public static class ScoreCenterStartup
 {
     public static void CreateServices()
     {
-        AppsflyerMgr.Initialize();
         Persistent<RedPacketData>("RedPacketData");
         Persistent<ZerkaAdManager>("ZerkaAdManager");
+        Persistent<ApplovinManager>("ApplovinManager");
+        Persistent<GoogleNativeManager>("GoogleNativeManager");
+        Persistent<IOSLocalPushManager>("IOSLocalPushManager");
         Persistent<EventTrackCenter>("EventTrackCenter");
         Persistent<AppsFlyerObjectScript>("AppsFlyerObjectScript");
     }

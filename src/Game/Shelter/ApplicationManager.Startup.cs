@@ -2,17 +2,29 @@ using Engine;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 
 public sealed partial class ApplicationManager
 {
-    /// <summary>The names of the start-up steps in the order they run, for the log and for tests.</summary>
-    public static readonly string[] StartupSteps =
+    /// <summary>The start-up's steps in the order they run, each with the name the log and tests know it by.</summary>
+    private static readonly (string Name, Action<ApplicationManager> Run)[] Steps =
     {
-        "sprite index", "storehouse", "save files", "characters", "buffs", "floors",
-        "storehouse file", "camera", "scene load",
+        ("sprite index", m => m.BuildSpriteIndex()),
+        ("storehouse", _ => SeedStorehouse()),
+        ("save files", m => m.LoadSaveFiles()),
+        ("characters", m => m.CreateCharacters()),
+        ("buffs", _ => BuffManager.InstanceAwake()?.Init()),
+        ("floors", m => m.BuildFloors()),
+        ("storehouse file", _ => PlayerData.LoadStoreHouseData()),
+        ("camera", _ => CameraController.InstanceAwake()?.ReCalClampY(StoreHouse.Instance.GetObj(StoreHouse.ID_CurFloor) + 1)), // a count of open floors
+        ("scene load", _ => EngineLoop.Current.Scenes.LoadScene(NextScene)),
     };
+
+    /// <summary>The names of the start-up steps in the order they run, for the log and for tests.</summary>
+    public static readonly string[] StartupSteps = Array.ConvertAll(Steps, step => step.Name);
 
     /// <summary>Raised before each start-up step with its name; a step that fails is logged and the next one runs.</summary>
     public static event Action<string>? StartupStep;
@@ -28,31 +40,20 @@ public sealed partial class ApplicationManager
     /// </summary>
     private void RunStartup()
     {
-        Step(0, BuildSpriteIndex);
-        Step(1, SeedStorehouse);
-        Step(2, LoadSaveFiles);
-        Step(3, CreateCharacters);
-        Step(4, () => BuffManager.InstanceAwake()?.Init());
-        Step(5, BuildFloors);
-        Step(6, PlayerData.LoadStoreHouseData);
-        Step(7, () => CameraController.InstanceAwake()?.ReCalClampY(StoreHouse.Instance.GetObj(StoreHouse.ID_CurFloor) + 1)); // a count of open floors
-        Step(8, () => EngineLoop.Current.Scenes.LoadScene(NextScene));
+        foreach (var (name, run) in Steps)
+        {
+            try
+            {
+                StartupStep?.Invoke(name);
+                run(this);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "start-up step \"" + name + "\" failed; the start-up goes on without it");
+            }
+        }
         IsStarted = true;
         _saveRepair?.Tell();
-    }
-
-    private static void Step(int index, Action step)
-    {
-        string name = StartupSteps[index];
-        try
-        {
-            StartupStep?.Invoke(name);
-            step();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "start-up step \"" + name + "\" failed; the start-up goes on without it");
-        }
     }
 
     private void BuildSpriteIndex()

@@ -6,6 +6,8 @@ using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
 using static Game.Shelter.Framework.ActionEnums;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 

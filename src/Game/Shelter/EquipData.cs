@@ -1,3 +1,4 @@
+using Game.Shelter.Buffs;
 namespace Game.Shelter;
 
 /// <summary>What worn equipment does: weapon rows (attack and spread) and armour rows (buff kinds with levels).</summary>

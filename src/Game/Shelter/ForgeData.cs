@@ -1,4 +1,5 @@
 using Game.Shelter.Framework;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 

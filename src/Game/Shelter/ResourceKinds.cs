@@ -1,5 +1,7 @@
 using Game.Shelter.Framework;
 using static Game.Shelter.Framework.PoolEnums;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 

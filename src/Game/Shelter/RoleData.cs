@@ -1,4 +1,5 @@
 using Engine;
+using Game.Shelter.Buffs;
 
 namespace Game.Shelter;
 

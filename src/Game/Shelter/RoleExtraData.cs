@@ -1,3 +1,4 @@
+using Game.Shelter.Buffs;
 namespace Game.Shelter;
 
 /// <summary>The practice table: the bonus each practice level of a practice kind gives.</summary>

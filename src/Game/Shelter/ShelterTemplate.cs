@@ -6,6 +6,7 @@ using Game.Shelter.Audio;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
+using Game.Shelter.Buffs;
 
 namespace Game.Shelter;
 

@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.Tests.Support;
+using Testing;
 
 namespace Engine.Tests.Core;
 

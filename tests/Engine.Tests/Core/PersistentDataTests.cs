@@ -34,7 +34,7 @@ public sealed class PersistentDataTests : ServiceState
         PersistentData.ResetForTests();
         Assert.Equal(fromEnvironment, PersistentData.Path);
 
-        PersistentData.ApplyCommandLine(["--windowed", "--data", fromArgs]);
+        PersistentData.UseCommandLineFolder(fromArgs);
         Assert.Equal(fromArgs, PersistentData.Path);
 
         PersistentData.Path = fromCode;
@@ -53,9 +53,9 @@ public sealed class PersistentDataTests : ServiceState
     }
 
     [Fact]
-    public void A_data_option_without_a_folder_is_ignored_with_a_warning()
+    public void An_empty_command_line_folder_is_ignored_with_a_warning()
     {
-        PersistentData.ApplyCommandLine(["--data"]);
+        PersistentData.UseCommandLineFolder("");
         Assert.Equal(DataFolder, PersistentData.Path);
         Assert.Single(Warnings);
     }

@@ -1,6 +1,7 @@
 using Engine.Drawing;
 using Engine.Hosting;
 using Engine.Tests.Support;
+using Testing;
 
 namespace Engine.Tests.Drawing;
 

@@ -1,5 +1,6 @@
 using Engine.Net;
 using Engine.Tests.Support;
+using Testing;
 
 namespace Engine.Tests.Net;
 

@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Engine.Tests.Support;
+using Testing;
 
 namespace Engine.Tests.Preferences;
 
@@ -87,7 +88,7 @@ public sealed class PrefsTests : ServiceState
         Assert.True(Prefs.Save());
 
         Prefs.SetInt("KeyCoins", 999);
-        disk.FailReplace = true;
+        disk.Failing.Add("replace");
         Assert.False(Prefs.Save());
         Assert.Single(Errors);
 

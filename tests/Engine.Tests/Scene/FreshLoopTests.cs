@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Tests.Support;
 using Engine.Tweening;
+using Testing;
 
 namespace Engine.Tests.Scene;
 

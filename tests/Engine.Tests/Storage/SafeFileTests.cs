@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Storage;
 using Engine.Tests.Support;
+using Testing;
 
 namespace Engine.Tests.Storage;
 
@@ -37,14 +38,14 @@ public sealed class SafeFileTests : ServiceState
     }
 
     [Theory]
-    [InlineData(nameof(FaultyFileSystem.FailWrite))]
-    [InlineData(nameof(FaultyFileSystem.FailFlush))]
-    [InlineData(nameof(FaultyFileSystem.FailReplace))]
+    [InlineData("write")]
+    [InlineData("flush")]
+    [InlineData("replace")]
     public void A_failed_write_throws_and_leaves_the_previous_version_in_place(string failingStep)
     {
         SafeFile.Write(_file, "one");
         SafeFile.Write(_file, "two");
-        typeof(FaultyFileSystem).GetProperty(failingStep)!.SetValue(_disk, true);
+        _disk.Failing.Add(failingStep);
 
         Assert.Throws<IOException>(() => SafeFile.Write(_file, "three"));
 
@@ -56,7 +57,7 @@ public sealed class SafeFileTests : ServiceState
     [Fact]
     public void A_failed_first_write_leaves_no_file_at_all()
     {
-        _disk.FailMove = true;
+        _disk.Failing.Add("move");
         Assert.Throws<IOException>(() => SafeFile.Write(_file, "one"));
         Assert.Equal(SafeFileSource.None, SafeFile.TryRead(_file).Source);
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(_file)!));

@@ -258,9 +258,7 @@ public class DrawingTests : IDisposable
         Assert.Equal(new[] { new Vector2(0, 50), new Vector2(0, 50) }, moves);
         Assert.Equal(SwipeDirection.Up, end);
 
-        _host.Press(360, 640);
-        _host.MoveTo(360, 700);
-        _host.Release(360, 700);
+        _host.Drag(new Vector2(360, 640), new Vector2(360, 700));
         _host.Wheel(360, 640, 1);
         _host.Wheel(100, 100, 1);
         _host.Wheel(100, 100, -2);

@@ -112,10 +112,7 @@ public class InputRoutingTests : IDisposable
     {
         var canvas = UiFactory.CreateCanvas();
         var log = UiFactory.CreateImage(canvas.Transform, "W", new Vector2(300, 300)).SceneObject.AddComponent<PointerLog>();
-        _host.Press(360, 640);
-        _host.MoveTo(360 + distance, 640);
-        _host.Release(360 + distance, 640);
-        _host.Step();
+        _host.Drag(new Vector2(360, 640), new Vector2(360 + distance, 640));
         Assert.Equal(clicked, log.Events.Contains("click"));
         Assert.Equal(dragged, log.Events.Contains("begin") && log.Events.Contains("end"));
         Assert.Equal("down", log.Events[0]);
@@ -131,10 +128,7 @@ public class InputRoutingTests : IDisposable
         int clicks = 0;
         UiFactory.CreateButton(list.Transform, "Row", "row", new Vector2(300, 80), () => clicks++);
 
-        _host.Press(360, 640);
-        _host.MoveTo(360, 700);
-        _host.Release(360, 700);
-        _host.Step();
+        _host.Drag(new Vector2(360, 640), new Vector2(360, 700));
 
         Assert.Equal(0, clicks);
         Assert.Equal(new[] { "begin", "drag", "end" }, listLog.Events);

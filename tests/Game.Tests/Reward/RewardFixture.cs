@@ -107,6 +107,13 @@ public sealed class RewardFixture : IDisposable
         Game.Services.Attribution.AppsFlyerObjectScript.ResetForTests();
         Game.Services.Attribution.AttributionKits.ResetForTests();
         ZerkaAdManager.ResetForTests();
+        ApplovinManager.ResetForTests();
+        GoogleNativeManager.ResetForTests();
+        AdKits.ResetForTests();
+        AdSettings.ResetForTests();
+        BackgroundMusic.ResetForTests();
+        Game.Services.Device.IOSLocalPushManager.ResetForTests();
+        Game.Services.Device.DevicePlugins.ResetForTests();
         TradeholmLaunch.ResetForTests();
         ButtonRedPacket.ResetForTests();
         LevelRedData.ResetForTests();

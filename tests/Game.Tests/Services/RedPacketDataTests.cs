@@ -39,6 +39,8 @@ public sealed class RedPacketDataTests : IDisposable
     public void Requests_are_dropped_while_barred_or_in_maintenance(bool banLogin, bool maintenance, bool sent)
     {
         _client._urlPrefix = _sc.Server.UrlPrefix;
+        // Without a session the play server would send the client to log in again; only the sends are looked at here.
+        _sc.Server.Script.Always("getlimitedcond", ScoreCenterServer.ScriptedReply.Json("{}"));
         _client.isBanLogin = banLogin;
         _client._bIsWebStatus = maintenance;
         SendAll();

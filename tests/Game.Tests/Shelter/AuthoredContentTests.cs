@@ -4,6 +4,8 @@ using Game.Shelter;
 using Game.Shelter.Config;
 using Game.Shelter.Framework;
 using Game.Tests.Support;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter;
 

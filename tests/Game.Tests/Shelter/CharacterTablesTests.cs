@@ -2,6 +2,8 @@ using Engine;
 using Game.Shelter;
 using Game.Shelter.Save;
 using static Game.Tests.Shelter.StoreFixture;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter;
 

@@ -1,6 +1,8 @@
 using Game.Shelter;
 using Game.Shelter.Framework;
 using static Game.Tests.Shelter.StoreFixture;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter;
 

@@ -1,4 +1,5 @@
 using Game.Shelter;
+using Game.Shelter.Buffs;
 
 namespace Game.Tests.Shelter;
 

@@ -4,6 +4,7 @@ using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Tests.Support;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter;
 

@@ -6,6 +6,7 @@ using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter;
 

@@ -1,7 +1,7 @@
-using Bench;
 using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
+using Testing;
 
 namespace Game.Tests.Shelter;
 

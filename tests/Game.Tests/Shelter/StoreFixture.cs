@@ -1,6 +1,7 @@
 using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter;
 

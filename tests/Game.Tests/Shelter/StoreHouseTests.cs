@@ -1,5 +1,6 @@
 using Game.Shelter;
 using Game.Shelter.Framework;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter;
 

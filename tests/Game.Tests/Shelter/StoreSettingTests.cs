@@ -1,5 +1,6 @@
 using Game.Shelter;
 using static Game.Tests.Shelter.StoreFixture;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter;
 

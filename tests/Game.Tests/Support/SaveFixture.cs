@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Game.Shelter;
 using Game.Shelter.Save;
 using Game.Tests.Shelter;
+using Testing;
 
 namespace Game.Tests.Support;
 
@@ -37,16 +38,7 @@ public class SaveFixture : SceneFixture
     /// <summary>Forgets the preference store, the settings, the wall clock, the storehouse and the root elements held in memory.</summary>
     public void Restart()
     {
-        HeadlessHost.ResetServices();
-        PersistentData.Path = Root;
-        XmlManager.ReloadKey();
-        PlayerData.Records = null;
-        PlayerData.r_shelterData = new(PlayerData.shelterDataPath);
-        PlayerData.r_roleData = new(PlayerData.roleDataPath);
-        PlayerData.r_storeHouseData = new(PlayerData.storeHouseDataPath);
-        PlayerData.r_buffData = new(PlayerData.buffDataPath);
-        PlayerData.r_radioData = new(PlayerData.radioDataPath);
-        PlayerData.r_forgeData = new(PlayerData.forgeDataPath);
+        FreshProcess.Start(Root);
         Store?.Dispose();
         Store = new StoreFixture();
         PlayerData.IntPreferenceWriter = Prefs.SetInt;

@@ -2,6 +2,8 @@ using System.Text;
 using Engine;
 using Game.Shelter;
 using Game.Shelter.Save;
+using Testing;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Support;
 

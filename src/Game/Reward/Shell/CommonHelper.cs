@@ -1,3 +1,4 @@
+using Game.Shelter.Framework;
 namespace Game.Reward.Shell;
 
 /// <summary>Time and countdown texts of the reward layer (one family of helpers under several names).</summary>

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Reward.Activities.ScoreCenter;
 using Game.Reward.Screens;
+using Engine.UI;
 
 namespace Game.Reward.Shell;
 
@@ -19,5 +20,6 @@ public static class RewardShellTemplates
         Templates.Register(PopTip.TemplatePath, PopupTemplates.BuildPopTip);
         Templates.Register(ScoreCenterManager.TemplatePath, ScoreCenterManager.BuildTemplate);
         TableViewTemplate.Register();
+        Game.Services.Ads.NativeAdsTemplate.Register();
     }
 }

@@ -78,6 +78,8 @@ public sealed partial class RedPacketData : Component
         SceneObject.DontDestroyOnLoad(SceneObject);
         Log.Info("score center: starting");
         Init();
+        SetDefaultAdsList();
+        LoadAdsTimes();
         StartRoutine(StartWhenServerKnown(settings));
     }
 
@@ -138,12 +140,6 @@ public sealed partial class RedPacketData : Component
         SendDirect(nameof(SendGetTaskListRequest), "{0}updateevent.php", null, null);
     }
 
-    public void SendGetLimitedCondRequest()
-    {
-        if (BanSendHttp()) return;
-        SendDirect(nameof(SendGetLimitedCondRequest), "{0}getlimitedcond.php", null, null);
-    }
-
     public void SendGetExchangeRecordListRequest()
     {
         if (BanSendHttp()) return;
@@ -187,5 +183,9 @@ public sealed partial class RedPacketData : Component
         return item != null && item.remainSeconds > 0 ? item.remainSeconds : -1;
     }
 
-    internal static void ResetForTests() => Instance = null;
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        ResetAdListsForTests();
+    }
 }

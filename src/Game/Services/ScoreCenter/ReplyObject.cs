@@ -54,6 +54,10 @@ public sealed class ReplyObject
 
     public string Text(string name) => TextForm(Member(name));
 
+    /// <summary>A rate or other fraction, read from its decimal text.</summary>
+    public float Float(string name) =>
+        float.TryParse(TextForm(Member(name)), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f) ? f : throw new ReplyMemberException(name);
+
     /// <summary>A member that must be a JSON text.</summary>
     public string String(string name)
     {

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Buffs;
 
 namespace Game.Shelter;
 
@@ -17,11 +18,6 @@ public sealed class Role : Component
     public const string GlowClose = "_GLOWSET_CLOSE";
     public const string GlowColor = "_GlowColor";
     public const string OutlineColor = "_OutlineColor";
-
-    // Idle, Work, Wait and Harvest heal.
-    private const int HealingStates = 0x183;
-    // Idle, Work, Explore, BunkerExplore, Harvest and Battle open the character's details on a tap.
-    private const int DetailStates = 0x327;
 
     public ObjectID roleID = new();
     public RoleData.RoleDataNode? node;
@@ -199,9 +195,8 @@ public sealed class Role : Component
 
     public void TouchRole()
     {
-        int state = (int)_localData.roleState;
         if (_localData.roleState == RoleState.InElevator) return;
-        if (((DetailStates >> state) & 1) != 0)
+        if (OpensDetails(_localData.roleState))
         {
             if (_localData.needUpgradeLv)
             {
@@ -258,9 +253,16 @@ public sealed class Role : Component
         if (_localData.roleState == RoleState.Work) AddExp(1);
     }
 
+    private static bool Heals(RoleState state) =>
+        state is RoleState.Idle or RoleState.Work or RoleState.Wait or RoleState.Harvest;
+
+    /// <summary>A tap on a character in one of these states opens its details.</summary>
+    private static bool OpensDetails(RoleState state) =>
+        state is RoleState.Idle or RoleState.Work or RoleState.Explore or RoleState.BunkerExplore or RoleState.Harvest or RoleState.Battle;
+
     private void SelfCure()
     {
-        if (_localData.curHP >= baseHP || ((HealingStates >> (int)_localData.roleState) & 1) == 0) return;
+        if (_localData.curHP >= baseHP || !Heals(_localData.roleState)) return;
         _localData.curHP++;
         this.PostActionEvent(ActionEnums.ActionID.ui_refreshRoleHPLvExp, null);
     }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 

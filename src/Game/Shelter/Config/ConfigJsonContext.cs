@@ -1,5 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Shelter.Framework;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.Config;
 

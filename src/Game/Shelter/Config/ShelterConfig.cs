@@ -1,4 +1,6 @@
 using Game.Shelter.Framework;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.Config;
 

@@ -5,6 +5,7 @@ using Game.Shelter.Save;
 using Game.Shelter.UI;
 using static Game.Shelter.Framework.ActionEnums;
 using static Game.Shelter.Framework.PoolEnums;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 

@@ -3,6 +3,8 @@ using Engine.Rendering;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using static Game.Shelter.Framework.ActionEnums;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 

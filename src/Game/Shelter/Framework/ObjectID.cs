@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.Framework;
 

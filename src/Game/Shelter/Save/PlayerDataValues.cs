@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Storage;
-using Game.Reward.Shell;
 using Game.Shelter.Framework;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.Save;
 
@@ -85,7 +85,7 @@ public static partial class PlayerData
         Score = Read(KeyScore, 0);
         Days = Read(KeyDays, 0);
         ShelterName = Read(KeyShelterName, "NO.001");
-        LastTimeOnline = Read(KeyLastTimeOnline, Helper.GetUtcTimeString());
+        LastTimeOnline = Read(KeyLastTimeOnline, TimeText.GetUtcTimeString());
         Level = Read(KeyLevel, 1);
         Exp = Read(KeyExp, 0);
         CoinUnit = Read(KeyCoinUnit, 0);
@@ -137,7 +137,7 @@ public static partial class PlayerData
     /// <summary>The pause notice's work: the time of leaving first, then everything else.</summary>
     public static void SaveOnPause()
     {
-        LastTimeOnline = Helper.GetUtcTimeString();
+        LastTimeOnline = TimeText.GetUtcTimeString();
         Log.Info("LastTimeOnline: " + LastTimeOnline);
         SaveLastTimeOnline();
         Save();

@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using Game.Shelter.Buffs;
 
 namespace Game.Shelter.Save;
 

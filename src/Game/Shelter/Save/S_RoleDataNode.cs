@@ -1,5 +1,6 @@
 using System.Xml.Serialization;
 using Game.Shelter.Framework;
+using Game.Shelter.Buffs;
 
 namespace Game.Shelter.Save;
 

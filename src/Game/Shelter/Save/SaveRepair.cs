@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Storage;
 using Game.Shelter.Framework;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.Save;
 

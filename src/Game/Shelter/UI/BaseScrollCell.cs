@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Game.Shelter.UI;
 
@@ -11,4 +12,12 @@ public class BaseScrollCell : Component
 
     /// <summary>Shows a row; <paramref name="_obj"/> is the row index as a boxed integer.</summary>
     public virtual void PrivateDataCallBack(object _obj) { }
+
+    /// <summary>Sends the taps on the cell's own button to <paramref name="onClick"/>; the button, if the cell has one.</summary>
+    protected Button? ListenToCellButton(Action onClick)
+    {
+        var button = GetComponent<Button>();
+        button?.OnClick.AddListener(onClick);
+        return button;
+    }
 }

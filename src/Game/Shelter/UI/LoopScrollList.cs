@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Reward.Shell;
+using Engine.UI;
 
 namespace Game.Shelter.UI;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Shelter.Framework;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;
 

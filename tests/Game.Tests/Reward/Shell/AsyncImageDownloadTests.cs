@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.Hosting;
-using Engine.Tests.Support;
 using Engine.UI;
 using Game.Reward.Shell;
+using Testing;
 
 namespace Game.Tests.Reward.Shell;
 

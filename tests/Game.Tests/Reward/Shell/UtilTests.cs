@@ -4,7 +4,7 @@ using Engine.Drawing;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Reward.Shell;
-using Engine.Tests.Support;
+using Testing;
 
 namespace Game.Tests.Reward.Shell;
 

@@ -15,6 +15,9 @@ public sealed class ViewContollerStartTests : IDisposable
     private readonly ScoreCenterServer.LocalScoreCenter _server = Game.Tests.Services.ScoreCenter.ScoreCenterFixture.StartServer(Directory.CreateTempSubdirectory("views-server-").FullName);
     private readonly List<string> _sent = new();
 
+    // The client here has no session; the limits reply must neither apply nor send it to log in again.
+    public ViewContollerStartTests() => _server.Script.Always("getlimitedcond", ScoreCenterServer.ScriptedReply.Json("{}"));
+
     public void Dispose()
     {
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();

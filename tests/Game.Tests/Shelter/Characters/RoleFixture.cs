@@ -4,6 +4,9 @@ using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Tests.Support;
+using Testing;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.Characters;
 

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Tests.Support;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.Characters;
 

@@ -4,6 +4,8 @@ using Game.Shelter.Framework;
 using Game.Shelter.Save;
 
 using Game.Tests.Support;
+using Testing;
+using Game.Shelter.Buffs;
 
 namespace Game.Tests.Shelter.Characters;
 

@@ -5,6 +5,8 @@ using Game.Shelter.Config;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Tests.Support;
+using Testing;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.Characters;
 

@@ -2,6 +2,7 @@ using Game.Shelter;
 using Game.Shelter.Framework;
 using Xunit;
 using static Game.Shelter.Framework.PoolEnums;
+using Game.Shelter.Buffs;
 
 namespace Game.Tests.Shelter.Floors;
 

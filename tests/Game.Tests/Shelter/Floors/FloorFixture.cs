@@ -8,6 +8,9 @@ using Game.Shelter.UI;
 using Game.Tests.Shelter.Characters;
 using Game.Tests.Support;
 using static Game.Shelter.Framework.ActionEnums;
+using Testing;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.Floors;
 

@@ -3,6 +3,7 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Shelter;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.Save;
 

@@ -4,6 +4,7 @@ using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
 using Game.Tests.Support;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.Save;
 

@@ -1,5 +1,6 @@
 using Game.Shelter;
 using Game.Shelter.Save;
+using Game.Shelter.Buffs;
 
 namespace Game.Tests.Shelter.Save;
 

@@ -1,6 +1,7 @@
 using Engine.Storage;
 using Game.Shelter.Save;
 using Game.Tests.Support;
+using Testing;
 
 namespace Game.Tests.Shelter.Save;
 

@@ -3,6 +3,7 @@ using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.UI;
 using static Game.Shelter.Framework.ActionEnums;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.UI;
 

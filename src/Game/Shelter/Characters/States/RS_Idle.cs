@@ -26,24 +26,8 @@ public sealed class RS_Idle : RS_WorkPoint
         if (!beginState || !changeAnimation) return;
         changeTime = RandomSource.Range(2, 4);
         changeAnimation = false;
-        if (RandomSource.Range(0, 10) >= 3) Stroll();
+        if (RandomSource.Range(0, 10) >= 3) Stroll(changeTime * 0.5f, changeTime);
         else Stand();
-    }
-
-    private void Stroll()
-    {
-        var workPos = WorkPos;
-        if (workPos == null)
-        {
-            PauseThenChange();
-            return;
-        }
-        Play(RoleAnimation.ANIM_WALK);
-        Stop(ref t1);
-        Stop(ref t2);
-        var target = workPos.Position + RoleWalk.StrollOffset();
-        t1 = StrollTurn(target, changeTime * 0.5f);
-        t2 = StrollMove(target, changeTime).OnComplete(AllowChangeAction);
     }
 
     private void Stand()

@@ -30,28 +30,12 @@ public sealed class RS_Work : RS_WorkPoint
         int roll = RandomSource.Range(0, 15);
         if (roll <= 4) Hammer(RoleAnimation.ANIM_WORKER_HAMMER);
         else if (roll <= 9) Hammer(RoleAnimation.ANIM_WORKER_HAMMER2);
-        else Stroll();
+        else Stroll(2f, 2f);
     }
 
     private void Hammer(int code)
     {
         Play(code);
         PauseThenChange();
-    }
-
-    private void Stroll()
-    {
-        var workPos = WorkPos;
-        if (workPos == null)
-        {
-            PauseThenChange();
-            return;
-        }
-        Play(RoleAnimation.ANIM_WALK);
-        Stop(ref t1);
-        Stop(ref t2);
-        var target = workPos.Position + RoleWalk.StrollOffset();
-        t1 = StrollMove(target, 2f);
-        t2 = StrollTurn(target, 2f).OnComplete(AllowChangeAction);
     }
 }

@@ -64,11 +64,28 @@ public abstract class RS_WorkPoint : StateTemplate<RoleBehavior>
 
     protected void AllowChange() => changeAnimation = true;
 
-    /// <summary>The completion that lets the next action start, made once.</summary>
-    protected Action AllowChangeAction => _allowChange;
+    /// <summary>
+    /// A walk to a point near the work point, turning toward it on the way; the next action may
+    /// start when the walk ends. Without a work point it only pauses.
+    /// </summary>
+    protected void Stroll(float turnTime, float walkTime)
+    {
+        var workPos = WorkPos;
+        if (workPos == null)
+        {
+            PauseThenChange();
+            return;
+        }
+        Play(RoleAnimation.ANIM_WALK);
+        Stop(ref t1);
+        Stop(ref t2);
+        var target = workPos.Position + RoleWalk.StrollOffset();
+        t1 = StrollTurn(target, turnTime);
+        t2 = StrollMove(target, walkTime).OnComplete(_allowChange);
+    }
 
     /// <summary>The stroll's walk to <paramref name="target"/>.</summary>
-    protected Vector3Tween StrollMove(Vector3 target, float duration)
+    private Vector3Tween StrollMove(Vector3 target, float duration)
     {
         if (_strollMove == null) _strollMove = mTrans.DOMove(target, duration);
         else _strollMove.Restart(target, duration);
@@ -76,7 +93,7 @@ public abstract class RS_WorkPoint : StateTemplate<RoleBehavior>
     }
 
     /// <summary>The stroll's turn toward <paramref name="target"/>, the heading fixed now.</summary>
-    protected RotationTween StrollTurn(Vector3 target, float duration)
+    private RotationTween StrollTurn(Vector3 target, float duration)
     {
         float heading = RoleWalk.HeadingTo(mTrans.Position, target, mTrans.LocalRotation);
         if (_strollTurn == null) _strollTurn = mTrans.DOLocalRotate(heading, duration);

@@ -1,6 +1,7 @@
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using static Game.Shelter.Framework.ActionEnums;
+using Game.Shelter.Buffs;
 
 namespace Game.Shelter.UI;
 

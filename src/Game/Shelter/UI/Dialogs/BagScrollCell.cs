@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Shelter.Framework;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;
 
@@ -16,14 +17,10 @@ public sealed class BagScrollCell : BaseScrollCell
     public Button? btn_Cell;
     public ObjectID? objID;
 
-    private Action? _onClick;
-
     protected override void Awake()
     {
         base.Awake();
-        btn_Cell = GetComponent<Button>();
-        _onClick ??= CellClick;
-        btn_Cell?.OnClick.AddListener(_onClick);
+        btn_Cell = ListenToCellButton(CellClick);
     }
 
     public override void PrivateDataCallBack(object _obj)

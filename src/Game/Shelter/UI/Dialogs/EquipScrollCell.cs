@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;
 
@@ -23,14 +24,10 @@ public sealed class EquipScrollCell : BaseScrollCell
     public ObjectID curID = new(0, 0);
     public ObjectID? roleID;
 
-    private Action? _onClick;
-
     protected override void Awake()
     {
         base.Awake();
-        btn_Cell = GetComponent<Button>();
-        _onClick ??= OnBtn_CellClicked;
-        btn_Cell?.OnClick.AddListener(_onClick);
+        btn_Cell = ListenToCellButton(OnBtn_CellClicked);
     }
 
     public override void PrivateDataCallBack(object _obj)

@@ -21,14 +21,10 @@ public sealed class FloorScrollCell : BaseScrollCell
     public Button? btn_Cell;
     public S_FloorData? floorData;
 
-    private Action? _onClick;
-
     // The cell does not use its own transform, so the base step is not needed.
     protected override void Awake()
     {
-        btn_Cell = GetComponent<Button>();
-        _onClick ??= OnClickCell;
-        btn_Cell?.OnClick.AddListener(_onClick);
+        btn_Cell = ListenToCellButton(OnClickCell);
     }
 
     public override void PrivateDataCallBack(object _obj)

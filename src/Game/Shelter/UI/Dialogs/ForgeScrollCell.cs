@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Shelter.Framework;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;
 

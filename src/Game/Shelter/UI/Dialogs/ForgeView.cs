@@ -1,5 +1,6 @@
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;
 

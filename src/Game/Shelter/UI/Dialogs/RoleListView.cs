@@ -1,5 +1,6 @@
 using Engine;
 using Game.Shelter.Framework;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Buffs;
 
 namespace Game.Shelter.UI;
 

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;
 

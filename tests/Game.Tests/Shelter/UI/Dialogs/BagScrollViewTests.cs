@@ -4,6 +4,7 @@ using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.UI;
 using Game.Tests.Shelter.Characters;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.UI.Dialogs;
 

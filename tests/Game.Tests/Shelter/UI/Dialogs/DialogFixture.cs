@@ -7,6 +7,8 @@ using Game.Shelter.Save;
 using Game.Shelter.UI;
 using Game.Tests.Support;
 using static Game.Shelter.Framework.ActionEnums;
+using Game.Shelter.Buffs;
+using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.UI.Dialogs;
 

@@ -10,14 +10,21 @@ namespace Game.Tests.Shelter.UI.Dialogs;
 public sealed class DialogLookTests : IDisposable
 {
     private readonly RoleFixture _f = new();
+    // A change of language is saved: it goes to a folder of the test's own.
+    private readonly string _data = Directory.CreateTempSubdirectory("game-dialog-look-").FullName;
 
-    public DialogLookTests() => CharacterDialogTemplates.Register();
+    public DialogLookTests()
+    {
+        PersistentData.Path = _data;
+        CharacterDialogTemplates.Register();
+    }
 
     public void Dispose()
     {
         // The language's texts are static: the next test must not find them in Chinese.
         ApplicationLanguage.Instance?.ChangeLanguage("en");
         _f.Dispose();
+        Directory.Delete(_data, true);
     }
 
     [Theory]

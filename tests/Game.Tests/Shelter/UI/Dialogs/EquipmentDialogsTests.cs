@@ -7,6 +7,7 @@ using Game.Shelter.UI;
 using Game.Tests.Shelter.Characters;
 
 using Game.Tests.Support;
+using Testing;
 
 namespace Game.Tests.Shelter.UI.Dialogs;
 

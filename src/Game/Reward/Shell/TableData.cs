@@ -1,6 +1,0 @@
-namespace Game.Reward.Shell;
-
-/// <summary>Data of one row of a <see cref="TableView"/>; each list defines its own kind.</summary>
-public class TableData
-{
-}

@@ -1,7 +1,0 @@
-namespace Game.Reward.Shell;
-
-public enum ViewDirection
-{
-    Horizontal = 0,
-    Vertical = 1,
-}

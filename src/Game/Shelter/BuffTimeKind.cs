@@ -1,9 +1,0 @@
-namespace Game.Shelter;
-
-public enum BuffTimeKind
-{
-    /// <summary>Always active.</summary>
-    Infinite = 0,
-    /// <summary>Active while a begun entry of the kind has time left.</summary>
-    Limited = 1,
-}
