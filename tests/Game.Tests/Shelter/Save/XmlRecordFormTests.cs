@@ -1,8 +1,10 @@
 using System.Text;
 using Game.Shelter;
+using Game.Shelter.Buffs;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Tests.Support;
+using Testing;
 
 namespace Game.Tests.Shelter.Save;
 
