@@ -145,7 +145,7 @@ public static class DataManager
 
     private static void RefreshSignMark()
     {
-        if (ButtonRedPacket.instance.IsAlive()) ButtonRedPacket.instance!.UpdateSignState();
+        if (ButtonRedPacket.instance.IsAlive()) ButtonRedPacket.instance.UpdateSignState();
     }
 
     /// <summary>
