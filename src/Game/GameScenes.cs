@@ -33,7 +33,7 @@ public static class GameScenes
 
     private static void BuildStage()
     {
-        new SceneObject("Stage");
+        _ = new SceneObject("Stage");
         SoundManager.Instance?.PlayMusic(AudioEnums.MusicId.Background, true, false);
     }
 }

@@ -121,7 +121,7 @@ public class LifecycleTests : IDisposable
     [Fact]
     public void Scene_load_keeps_only_persistent_objects()
     {
-        _host.Loop.Scenes.Register(1, () => new SceneObject("scene1"));
+        _host.Loop.Scenes.Register(1, () => _ = new SceneObject("scene1"));
         var keep = new SceneObject("keep");
         var keepChild = new SceneObject("kc", keep.Transform);
         SceneObject.DontDestroyOnLoad(keep);

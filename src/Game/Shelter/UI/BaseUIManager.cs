@@ -146,7 +146,7 @@ public class BaseUIManager : Component
         fadeCanvas.BlocksRaycasts = on;
     }
 
-    private Tween AlphaTween(float end)
+    private FloatTween AlphaTween(float end)
     {
         var group = fadeCanvas;
         if (!group.IsAlive())
@@ -158,7 +158,7 @@ public class BaseUIManager : Component
         return Tweens.To(() => group.Alpha, v => group.Alpha = v, end, fadeTime).SetTarget(group);
     }
 
-    private Tween? ScaleTween(Vector3 end, Ease ease)
+    private Vector3Tween? ScaleTween(Vector3 end, Ease ease)
     {
         var frame = _UIFrame;
         if (!Alive(frame)) return null;
