@@ -1,7 +1,7 @@
 using System.Globalization;
+using Bench;
 using Engine;
 using Engine.Drawing;
-using Bench;
 using Engine.RaylibHost;
 using Raylib_cs;
 using Testing;

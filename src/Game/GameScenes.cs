@@ -1,9 +1,7 @@
 using Engine;
 using Game.Reward.Shell;
-using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.Audio;
-using Game.Shelter.Framework;
 
 namespace Game;
 

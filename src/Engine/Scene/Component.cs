@@ -98,7 +98,7 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => EngineLoop.Current.Routines.Start(this, routine);
 
-    public void StopRoutine(Routine? routine) => EngineLoop.Current.Routines.Stop(routine);
+    public void StopRoutine(Routine? routine) => RoutineRunner.Stop(routine);
 
     public void StopAllRoutines() => EngineLoop.Current.Routines.StopAll(this);
 

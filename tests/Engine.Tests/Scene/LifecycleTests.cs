@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Hosting;
 
 namespace Engine.Tests.Scene;

@@ -7,8 +7,8 @@ using Game.Shelter.App;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using Game.Shelter.UI;
 using Game.Shelter.Storehouse;
+using Game.Shelter.UI;
 
 namespace Game.Tests.Shelter;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Game.Reward.Screens;
-using Game.Services.ScoreCenter;
 
 namespace Game.Reward.Shell;
 

@@ -2,13 +2,13 @@ using System.Globalization;
 using Engine;
 using Engine.Rendering;
 using Game.Shelter.App;
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 using Game.Shelter.UI;
 using static Game.Shelter.Framework.ActionEnums;
-using Game.Shelter.Buffs;
-using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 
