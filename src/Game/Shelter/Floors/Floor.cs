@@ -288,7 +288,7 @@ public class Floor : Component
     private void FlyHarvest(int amount)
     {
         IFlyCoins? fly = FlyCoins.Instance;
-        IGeneralDataView? hud = GeneralDataView.Instance;
+        var hud = GeneralDataView.Instance;
         if (fly == null || hud == null)
         {
             OnCompleteAddRes(amount);
