@@ -1,9 +1,7 @@
 using Engine;
 using Game.Reward.Shell;
-using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.Audio;
-using Game.Shelter.Framework;
 
 namespace Game;
 
@@ -33,7 +31,7 @@ public static class GameScenes
 
     private static void BuildStage()
     {
-        new SceneObject("Stage");
+        _ = new SceneObject("Stage");
         SoundManager.Instance?.PlayMusic(AudioEnums.MusicId.Background, true, false);
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Game.Reward.Screens;
-using Game.Services.ScoreCenter;
 
 namespace Game.Reward.Shell;
 
@@ -145,7 +144,7 @@ public static class DataManager
 
     private static void RefreshSignMark()
     {
-        if (ButtonRedPacket.instance.IsAlive()) ButtonRedPacket.instance!.UpdateSignState();
+        if (ButtonRedPacket.instance.IsAlive()) ButtonRedPacket.instance.UpdateSignState();
     }
 
     /// <summary>
