@@ -1,6 +1,7 @@
 using Engine;
 using Game.Services.Attribution;
 using Game.Services.ScoreCenter;
+using Game.Services.Wechat;
 using ScoreCenterServer;
 
 namespace Desktop;
@@ -34,6 +35,8 @@ public static class LocalScoreCenterHost
                 {
                     settings.UseLocalServer(server.ServerListUrl);
                     EventTrackCenter.LookupBaseUrl = server.BaseUrl;
+                    // The chat platform's web login is answered by the local server too.
+                    if (WechatSettings.Current.ApiBaseUrl.Length == 0) WechatSettings.Current.ApiBaseUrl = server.BaseUrl;
                     Log.Info("score center: local server at " + server.BaseUrl + "; its record is " + server.RecordPath);
                 });
                 return server;

@@ -117,6 +117,11 @@ public sealed class LocalScoreCenter : IAsyncDisposable
             await Answer(ctx, 200, PlayModel.UserLookup()).ConfigureAwait(false);
             return;
         }
+        if (HttpMethods.IsGet(ctx.Request.Method) && PlayModel.WebLogin(endpoint) is { } webLogin)
+        {
+            await Answer(ctx, 200, webLogin).ConfigureAwait(false);
+            return;
+        }
         if (json == null)
         {
             await Answer(ctx, 200, "{\"result\":\"error\",\"status\":-1,\"retMsg\":\"unreadable request\"}").ConfigureAwait(false);

@@ -43,11 +43,11 @@ public sealed partial class PlayModel
                 {
                     ["result"] = "success",
                     ["requestClaimCommissionPrize"] = false,
-                    ["requestGetNoticeList"] = false,
-                    ["requestUpdateEvent"] = false,
+                    ["requestGetNoticeList"] = true,
+                    ["requestUpdateEvent"] = true,
                 })),
                 "event" => InSession(body, player => Event(player, body)),
-                _ => AdReply(endpoint, body),
+                _ => AdReply(endpoint, body) ?? RewardReply(endpoint, body),
             };
         }
     }
@@ -82,6 +82,7 @@ public sealed partial class PlayModel
             ["wxshareUrl"] = "",
             ["promptUpdate"] = false,
             ["ticket"] = 0,
+            ["redpacketList"] = ExchangeItems,
         });
     }
 
@@ -96,6 +97,8 @@ public sealed partial class PlayModel
             2001 => 200,
             _ => 0,
         };
+        // A task already done pays nothing more today.
+        if (!Progress(player, targetId, Int(body, "finishCount"))) delta = 0;
         if (delta > 0)
         {
             player = player with { Score = player.Score + delta, MsgId = player.MsgId + 1 };
@@ -107,6 +110,8 @@ public sealed partial class PlayModel
             ["score"] = player.Score,
             ["msgId"] = player.MsgId,
             ["changeScoreList"] = new[] { delta },
+            ["taskList"] = TaskList(player),
+            ["redpacketList"] = ExchangeItems,
         });
     }
 

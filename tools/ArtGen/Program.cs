@@ -196,6 +196,30 @@ foreach (var (kind, colour, label) in new[]
     b.Text(label, 128, 28, 3, Rgba.White);
 }
 
+// Red packets of the reward layer: the strip's nine icons (a red envelope with a gold seal and
+// its number), the prize center's default piece and its first-close picture.
+var redPackets = new Atlas("Packer/RedPacket", 64, 64, 4);
+for (int n = 1; n <= 9; n++)
+{
+    var b = redPackets.Add("redpack_" + (1000 + n).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    var red = new Rgba((byte)(200 + 5 * n), (byte)(40 + 4 * n), 40);
+    b.RoundRect(10, 4, 44, 56, 6, red, red.Darker());
+    b.FillRect(10, 4, 44, 14, red.Darker(0.8f));
+    b.Circle(32, 20, 8, coin, coin.Darker());
+    b.Text(n.ToString(System.Globalization.CultureInfo.InvariantCulture), 32, 44, 3, coin);
+}
+{
+    var b = redPackets.Add("redpack_piece");
+    b.Circle(32, 32, 28, new Rgba(230, 70, 60), new Rgba(150, 30, 30));
+    b.Text("$", 32, 33, 5, coin);
+}
+{
+    var b = redPackets.Add("redpack_open");
+    b.RoundRect(6, 10, 52, 44, 8, new Rgba(220, 60, 50), new Rgba(140, 30, 30));
+    b.Circle(32, 30, 12, coin, coin.Darker());
+    b.Text("OPEN", 32, 50, 2, Rgba.White);
+}
+
 var list = new StringBuilder("<flist><list>");
 // The stand-in native ad: its icon, its main picture and the star strip its rating fills.
 var adPictures = new Atlas("Packer/AdPictures", 320, 180, 1);
@@ -226,7 +250,7 @@ var adIcons = new Atlas("Packer/AdIcons", 64, 64, 1);
     }
 }
 
-foreach (var atlas in new[] { icons, floors, figures, adIcons, adPictures, adStrips })
+foreach (var atlas in new[] { icons, floors, figures, redPackets, adIcons, adPictures, adStrips })
     foreach (var (name, path, md5) in atlas.Write(resources))
         list.Append("<fileinfo><name>").Append(SecurityElement.Escape(name)).Append("</name><path>").Append(path)
             .Append("</path><md5>").Append(md5).Append("</md5></fileinfo>\n");

@@ -3,12 +3,13 @@ using Game.Services.Ads;
 using Game.Services.Attribution;
 using Game.Services.Device;
 using Game.Services.ScoreCenter;
+using Game.Services.Wechat;
 
 namespace Game.Services;
 
 /// <summary>
 /// The outside services the game starts with: the score-center client, the ad layer, the
-/// attribution kits and the notifications, each a persistent object made once at the first scene's start-up.
+/// attribution kits, the notifications and the chat bridge, each a persistent object made once at the first scene's start-up.
 /// </summary>
 public static class ScoreCenterStartup
 {
@@ -21,6 +22,7 @@ public static class ScoreCenterStartup
         Persistent<IOSLocalPushManager>("IOSLocalPushManager");
         Persistent<EventTrackCenter>("EventTrackCenter");
         Persistent<AppsFlyerObjectScript>("AppsFlyerObjectScript");
+        Persistent<WechatManager>("WechatManager");
     }
 
     private static void Persistent<T>(string name) where T : Component, new()

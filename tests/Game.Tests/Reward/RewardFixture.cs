@@ -118,6 +118,12 @@ public sealed class RewardFixture : IDisposable
         ButtonRedPacket.ResetForTests();
         LevelRedData.ResetForTests();
         SignData.ResetForTests();
+        UISignView.ResetForTests();
+        Game.Reward.Activities.Scratch.ScratchCardData.ResetForTests();
+        Game.Services.Wechat.WechatManager.ResetForTests();
+        Game.Services.Wechat.WechatSettings.ResetForTests();
+        Game.Services.Platform.DownloadAddresses.ResetForTests();
+        RedPacketIconData.ResetForTests();
         ViewContoller.ResetForTests();
         MoneyPopTip.ResetForTests();
         MarqueeController.ResetForTests();

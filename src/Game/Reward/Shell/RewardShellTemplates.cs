@@ -19,6 +19,7 @@ public static class RewardShellTemplates
         Templates.Register(MoneyPopTip.RewardTemplate, PopupTemplates.BuildRewardPack);
         Templates.Register(PopTip.TemplatePath, PopupTemplates.BuildPopTip);
         Templates.Register(ScoreCenterManager.TemplatePath, ScoreCenterManager.BuildTemplate);
+        Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.UpdateVersion), UpdateVersionTemplate.Build);
         TableViewTemplate.Register();
         Game.Services.Ads.NativeAdsTemplate.Register();
     }

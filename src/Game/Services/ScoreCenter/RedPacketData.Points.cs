@@ -159,6 +159,8 @@ public sealed partial class RedPacketData
             int index = reply.Int("msgId");
             UpdateScore(newAp, index, reply.IntList("changeScoreList"), targetType == (int)TargetType.FINISH_COUNT);
         }
+        if (reply.Has("redpacketList")) SetRedpacketData(reply.List("redpacketList"));
+        if (reply.Has("taskList")) ReplaceTaskList(reply);
         if (reply.Has("ticket")) _intPlayerTicket = reply.Int("ticket");
         if (reply.Has("changeTicketList")) UpdateTicket(reply.IntList("changeTicketList"));
     }

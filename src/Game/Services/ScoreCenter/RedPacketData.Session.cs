@@ -4,6 +4,7 @@ using Engine;
 using Game.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Services.Attribution;
+using Game.Services.Wechat;
 
 namespace Game.Services.ScoreCenter;
 
@@ -162,17 +163,20 @@ public sealed partial class RedPacketData
         ScoreSessionIndex = reply.Int("msgId");
         ScoreEvent();
         playerExchangeTimes = reply.Int("redeemCount");
+        if (reply.Has("redpacketList")) SetRedpacketData(reply.List("redpacketList"));
         SendLoginEvent();
         initScore = reply.Int("initScore");
         isFirstLogin = reply.Flag("firstLogin");
         serverTime = reply.String("serverTime");
         StartServerceTime(serverTime);
-        unionId = reply.Text("unionId");
-        reply.Text("nickname");
-        reply.Text("headImgUrl");
+        string loginUnionId = reply.Text("unionId");
+        string nickname = reply.Text("nickname");
+        string headImgUrl = reply.Text("headImgUrl");
         LocalSaveMgr.UpdateFirstLogin(isFirstLogin);
-        if (unionId.Length == 0 && Prefs.HasKey("wx_unionid")) unionId = Prefs.GetString("wx_unionid");
-        reply.Text("wxshareUrl");
+        if (loginUnionId.Length == 0 && Prefs.HasKey("wx_unionid")) loginUnionId = Prefs.GetString("wx_unionid");
+        string openId = reply.Has("openId") ? reply.Text("openId") : "";
+        WechatManager.SetUserInfo(loginUnionId, nickname, headImgUrl, openId);
+        WechatManager.openPublicUrlString = reply.Text("wxshareUrl");
         isPromptUpdate = isPopUpdate && reply.Flag("promptUpdate");
         if (reply.Has("ticket")) _intPlayerTicket = reply.Int("ticket");
         TradeholmLaunch.TrackEvent("请求登录红包成功", "1");
@@ -180,6 +184,7 @@ public sealed partial class RedPacketData
         CancelInvoke();
         InvokeRepeating(nameof(HeartBeat), HeartbeatFirstSeconds, HeartbeatSeconds);
         Log.Info("score center: logged in");
+        SendSignDataRequest(false);
     }
 
     private void RefuseLogin(ReplyObject reply)

@@ -44,21 +44,12 @@ public sealed partial class RedPacketData : Component
     public bool isFirstLogin;
     public bool isPromptUpdate;
     public string serverTime = "";
-    public string unionId = "";
-    public int playerExchangeTimes;
 
     /// <summary>The player's own invite code, given by the invitation data.</summary>
     public string inviteCode = "";
 
-    public bool IsTaskDataRec;
     public bool IsLimitCond;
 
-    /// <summary>Exchange items by item id.</summary>
-    public Dictionary<int, ModelRedPacketItem> redpacketData = new();
-
-    public List<string> noticeList = new();
-    public float marqueeSpeed = 1f;
-    public int marqueeInterval = 180;
 
     protected override void Awake()
     {
@@ -92,6 +83,8 @@ public sealed partial class RedPacketData : Component
     {
         deviceID = DeviceIdentity.Get();
         playerExchangeTimes = 1;
+        recordList = new List<RecordItem>();
+        taskLisk = new List<RedPacketTaskModel>();
         redpacketData = new Dictionary<int, ModelRedPacketItem>();
     }
 
@@ -134,18 +127,6 @@ public sealed partial class RedPacketData : Component
 
     public int GetPlayerCoins() => 0;
 
-    public void SendGetTaskListRequest()
-    {
-        if (BanSendHttp()) return;
-        SendDirect(nameof(SendGetTaskListRequest), "{0}updateevent.php", null, null);
-    }
-
-    public void SendGetExchangeRecordListRequest()
-    {
-        if (BanSendHttp()) return;
-        SendDirect(nameof(SendGetExchangeRecordListRequest), "{0}getredeemrecord.php", null, null);
-    }
-
     public void SendGetLevePrizeRequest(int type)
     {
         if (BanSendHttp()) return;
@@ -157,24 +138,6 @@ public sealed partial class RedPacketData : Component
         if (BanSendHttp()) return;
         SendDirect(nameof(SendGetPieceColloectDataRequest), "{0}/getpiececollectdata.php", null, null);
     }
-
-    /// <summary>The notice list; its reply is read by the marquee's notices (not yet applied here).</summary>
-    public void SendGetdAnnouncement()
-    {
-        if (isBanLogin) return;
-        SendDirect(nameof(SendGetdAnnouncement), "{0}/getnoticelist.php", null, null);
-    }
-
-    /// <summary>The version check, sent after every answered server list.</summary>
-    public void SendGetVersionUpdate()
-    {
-        string body = new JsonBodyWriter().Add("appId", AppID).Add("version", Version).ToString();
-        PostTemplate(nameof(SendGetVersionUpdate), "{0}/queryversionupdate.php", body, static text => ReadOrDrop(text));
-    }
-
-    public bool CheckAPIsEnough(int type) => redpacketData.TryGetValue(type, out var item) && score >= item.AP;
-
-    public bool IsRedpacketDataContainKey(int type) => redpacketData.ContainsKey(type);
 
     /// <summary>Seconds left on the ad cooldown, or -1 when there is none or it has run out.</summary>
     public int GetAdsTimeDown()

@@ -14,6 +14,7 @@ public static class ReplyLog
     private static readonly HashSet<string> Secret = new(StringComparer.OrdinalIgnoreCase)
     {
         "sid", "playerId", "unionId", "openId", "deviceId", "advertising_id", "inviteCode", "parentInviteCode", "wx_refresh_token", "token",
+        "access_token", "refresh_token", "secret", "code", "state", "name", "nickname", "headImgUrl", "headImageUrl", "headimgurl", "email",
     };
 
     public static string Redact(string? text)

@@ -21,6 +21,7 @@ public sealed class SessionTests : IDisposable
         _f.Server.Script.Always("login", ScriptedReply.Json(login));
         _f.Server.Script.Always("event", ScriptedReply.Json(Event));
         _f.Server.Script.Always("heartbeat", ScriptedReply.Json(Heartbeat));
+        _f.Server.Script.Always("getsigndata", ScriptedReply.Json("{\"result\":\"success\"}"));
     }
 
     public void Dispose() => _f.Dispose();

@@ -1,0 +1,89 @@
+using System.Text.Json;
+using Game.Services.ScoreCenter;
+
+namespace ScoreCenterServer.Tests;
+
+public sealed class RewardPlayTests : IAsyncLifetime
+{
+    private const string Key = "0123456789abcde";
+
+    private sealed class FixedTime : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => new(2024, 5, 3, 10, 0, 0, TimeSpan.Zero);
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    }
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("scorecenter-").FullName;
+    private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(5) };
+    private LocalScoreCenter _server = null!;
+    private string _sid = "";
+
+    public async Task InitializeAsync()
+    {
+        _server = await LocalScoreCenter.StartAsync(new LocalScoreCenterOptions { Key = Key, DataFolder = _folder, Clock = new FixedTime() });
+        _sid = (await Post("login", "\"version\":\"1.0\",\"channel\":\"Organic\"")).GetProperty("sid").GetString()!;
+    }
+
+    public async Task DisposeAsync()
+    {
+        await _server.DisposeAsync();
+        _http.Dispose();
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
+    }
+
+    private async Task<JsonElement> Post(string endpoint, string members = "")
+    {
+        string json = "{\"appId\":\"a\",\"deviceId\":\"dev1\",\"sid\":\"" + _sid + "\"" + (members.Length > 0 ? "," + members : "") + "}";
+        var form = new FormUrlEncodedContent(new[] { new KeyValuePair<string, string>("data", CryptoBase.Instance.Encrypt(json, Key)!) });
+        using var reply = await _http.PostAsync(_server.UrlPrefix + endpoint + ".php", form);
+        return JsonDocument.Parse(await reply.Content.ReadAsStringAsync()).RootElement.Clone();
+    }
+
+    private static JsonElement Task(JsonElement reply, int id) => reply.GetProperty("taskList").EnumerateArray().First(t => t.GetProperty("taskId").GetInt32() == id);
+
+    [Fact]
+    public async Task Rain_events_progress_their_task_and_stop_paying_once_it_is_done()
+    {
+        int paid = 0;
+        JsonElement ev = default;
+        for (int i = 0; i < 6; i++)
+        {
+            ev = await Post("event", "\"targetType\":100,\"targetId\":2010,\"targetExtra\":100,\"finishCount\":1");
+            paid += ev.GetProperty("changeScoreList")[0].GetInt32();
+        }
+        Assert.Equal(500, paid);
+        var rain = Task(ev, 52009);
+        Assert.Equal((5, 5, 1), (rain.GetProperty("taskCount").GetInt32(), rain.GetProperty("taskFinishCount").GetInt32(), rain.GetProperty("status").GetInt32()));
+        Assert.Equal(5, Task(await Post("updateevent"), 52009).GetProperty("taskFinishCount").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_slot_pays_once_by_its_own_mode_and_shows_as_signed()
+    {
+        // At 10:00 slot 1 (0-8 h) is missed, slot 2 (8-14 h) is open, slot 3 (from 14 h) is locked.
+        var slots = (await Post("getsigndata")).GetProperty("signList").EnumerateArray().Select(s => s.GetProperty("status").GetInt32()).ToList();
+        Assert.Equal(new[] { 2, 1, 0, 0 }, slots);
+        Assert.Equal("error", (await Post("sign", "\"signId\":1,\"mode\":0")).GetProperty("result").GetString());
+        var signed = await Post("sign", "\"signId\":2,\"mode\":0");
+        Assert.Equal(PlayModel.StartingScore + 2000, signed.GetProperty("score").GetInt32());
+        Assert.Equal("error", (await Post("sign", "\"signId\":2,\"mode\":0")).GetProperty("result").GetString());
+        var resigned = await Post("sign", "\"signId\":1,\"mode\":1");
+        Assert.Equal(PlayModel.StartingScore + 2500, resigned.GetProperty("score").GetInt32());
+        Assert.Equal(new[] { 4, 3, 0, 0 }, resigned.GetProperty("signList").EnumerateArray().Select(s => s.GetProperty("status").GetInt32()));
+    }
+
+    [Fact]
+    public async Task A_redemption_takes_its_price_off_the_balance_and_is_listed()
+    {
+        Assert.Equal(-2, (await Post("redeem", "\"type\":1,\"unionId\":\"\",\"openId\":\"pat@example.org\",\"way\":3")).GetProperty("retCode").GetInt32());
+        await Post("sign", "\"signId\":2,\"mode\":0");
+        await Post("sign", "\"signId\":1,\"mode\":1");
+        for (int i = 0; i < 25; i++) await Post("event", "\"targetType\":100,\"targetId\":1003,\"targetExtra\":0,\"finishCount\":1");
+        Assert.Equal(-3, (await Post("redeem", "\"type\":1,\"unionId\":\"\",\"openId\":\"\",\"way\":3")).GetProperty("retCode").GetInt32());
+        var redeemed = await Post("redeem", "\"type\":1,\"unionId\":\"\",\"openId\":\"pat@example.org\",\"way\":3");
+        Assert.Equal((0, PlayModel.StartingScore + 2500 + 6000 - 10000), (redeemed.GetProperty("retCode").GetInt32(), redeemed.GetProperty("score").GetInt32()));
+        var record = Assert.Single((await Post("getredeemrecord")).GetProperty("recordList").EnumerateArray());
+        Assert.Equal(("2024-05-03 10:00:00", 1.0), (record.GetProperty("payTime").GetString(), record.GetProperty("amount").GetDouble()));
+        Assert.DoesNotContain("pat@example.org", File.ReadAllText(_server.RecordPath));
+    }
+}
