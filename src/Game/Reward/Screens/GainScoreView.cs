@@ -9,7 +9,6 @@ namespace Game.Reward.Screens;
 /// <summary>The points popup after the countdown ad button's video (view 20): what was won and the total before it.</summary>
 public sealed class GainScoreView : UIBaseView
 {
-    public const string TemplatePath = "Prefabs/GainScore";
 
     public Text? valueLab;
     public Text? priseLab;

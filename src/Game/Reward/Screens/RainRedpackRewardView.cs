@@ -15,7 +15,6 @@ namespace Game.Reward.Screens;
 /// </summary>
 public sealed class RainRedpackRewardView : UIBaseView
 {
-    public const string TemplatePath = "Prefabs/RainRedpackRewardView";
     public const string DefaultVideoKey = "RainReward";
     public const int RainCooldownSeconds = 120;
 

@@ -15,7 +15,6 @@ namespace Game.Reward.Screens;
 /// </summary>
 public sealed class UILoginReward : UIBaseView
 {
-    public const string TemplatePath = "Prefabs/OverSeasUILoginReward";
 
     public RectTransform? shakeRedpack;
     public RectTransform? packResult;
