@@ -6,7 +6,7 @@ using Game.Reward.Shell;
 namespace Game.Reward.Screens;
 
 /// <summary>
-/// The strip: a row along the top of the screen under the marquee, with the shop button carrying
+/// The strip: a row along the bottom of the screen above the shelter's menu, with the shop button carrying
 /// the cycling icon and the money, the rain button and its label, the gift panel with the sign
 /// mark, and the activity buttons that their data shows; the rain animation covers the screen.
 /// </summary>
@@ -15,14 +15,17 @@ internal static class ButtonRedPacketTemplate
     public static readonly Color Strip = new(0.55f, 0.1f, 0.1f, 0.85f);
     public static readonly Color Gold = new(1f, 0.85f, 0.35f);
 
+    /// <summary>The shelter's menu bar along the canvas's bottom edge, which the strip sits on.</summary>
+    public const float MenuHeight = 120f;
+
     public static SceneObject Build()
     {
         var root = new SceneObject("ButtonRedPacket", ui: true);
         var rt = root.RectTransform!;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
+        rt.Pivot = new Vector2(0.5f, 0f);
         rt.SizeDelta = new Vector2(720, 200);
-        rt.AnchoredPosition = new Vector2(0, -60);
+        rt.AnchoredPosition = new Vector2(0, MenuHeight);
         var strip = root.AddComponent<ButtonRedPacket>();
         UiFactory.CreateImage(root.Transform, "Bg", new Vector2(700, 190), Strip).RaycastTarget = false;
 
@@ -54,22 +57,22 @@ internal static class ButtonRedPacketTemplate
         strip.moneyText = Caption(buff.Transform, "MoneyText", 20, new Vector2(0, -50));
         buff.SceneObject.SetActive(false);
 
-        var card = Small(root.Transform, "BtnGuaGuaKa", new Vector2(-250, -150), strip.ShowScratchCard);
+        var card = Small(root.Transform, "BtnGuaGuaKa", new Vector2(-250, 150), strip.ShowScratchCard);
         strip.btnGuaGuaKa = card.SceneObject;
         strip.labCard = Caption(card.Transform, "LabCard", 20, new Vector2(0, -50));
         card.SceneObject.SetActive(false);
-        var challenge = Small(root.Transform, "BtnChallenge", new Vector2(-130, -150), strip.ShowChallengeView);
+        var challenge = Small(root.Transform, "BtnChallenge", new Vector2(-130, 150), strip.ShowChallengeView);
         strip.btnChallenge = challenge.SceneObject;
         strip.labChallenge = Caption(challenge.Transform, "LabChallenge", 20, new Vector2(0, -50));
-        strip.btnPhone = Small(root.Transform, "BtnPhone", new Vector2(130, -150), strip.OnPressPhone).SceneObject;
-        var lottery = Small(root.Transform, "BtnLottery", new Vector2(250, -150), static () => { });
+        strip.btnPhone = Small(root.Transform, "BtnPhone", new Vector2(130, 150), strip.OnPressPhone).SceneObject;
+        var lottery = Small(root.Transform, "BtnLottery", new Vector2(250, 150), static () => { });
         strip.labLottery = Caption(lottery.Transform, "LabLottery", 20, new Vector2(0, -50));
         lottery.SceneObject.SetActive(false);
-        strip.btnAchievement = Small(root.Transform, "BtnAchievement", new Vector2(0, -150), static () => { }).SceneObject;
-        strip.levelRed = Small(root.Transform, "LevelRed", new Vector2(0, -150), strip.ShowLevelRed).SceneObject;
+        strip.btnAchievement = Small(root.Transform, "BtnAchievement", new Vector2(0, 150), static () => { }).SceneObject;
+        strip.levelRed = Small(root.Transform, "LevelRed", new Vector2(0, 150), strip.ShowLevelRed).SceneObject;
         strip.levelRed.SetActive(false);
-        strip.pointThreeYuan = Small(root.Transform, "PointThreeYuan", new Vector2(0, -150), strip.ShowThree).SceneObject;
-        strip.yiyuan = Small(root.Transform, "Yiyuan", new Vector2(0, -150), strip.ShowOneYuan).SceneObject;
+        strip.pointThreeYuan = Small(root.Transform, "PointThreeYuan", new Vector2(0, 150), strip.ShowThree).SceneObject;
+        strip.yiyuan = Small(root.Transform, "Yiyuan", new Vector2(0, 150), strip.ShowOneYuan).SceneObject;
 
         strip.hongbao2 = BuildRain(root.Transform);
         return root;
@@ -95,9 +98,9 @@ internal static class ButtonRedPacketTemplate
     private static SceneObject BuildRain(Transform parent)
     {
         var area = UiFactory.CreateRect(parent, "Hongbao2", new Vector2(720, 1280));
-        area.AnchorMin = area.AnchorMax = new Vector2(0.5f, 1f);
-        area.Pivot = new Vector2(0.5f, 1f);
-        area.AnchoredPosition = new Vector2(0, 60);
+        area.AnchorMin = area.AnchorMax = new Vector2(0.5f, 0f);
+        area.Pivot = new Vector2(0.5f, 0f);
+        area.AnchoredPosition = new Vector2(0, -MenuHeight);
         var fall = area.SceneObject.AddComponent<RedPackRainFall>();
         var packets = new List<RectTransform>();
         for (int i = 0; i < 18; i++)
