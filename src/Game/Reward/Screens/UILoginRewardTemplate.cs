@@ -13,18 +13,21 @@ internal static class UILoginRewardTemplate
         var root = RewardWidgets.Backdrop("OverSeasUILoginReward");
         var view = root.AddComponent<UILoginReward>();
 
+        var result = UiFactory.CreateImage(root.Transform, "PackResult", new Vector2(420, 520), Color.White, RewardArt.Get(RewardArt.OpenPacket));
+        // The opened packet waits behind the closed one, invisible; it must not take the closed one's tap.
+        result.RaycastTarget = false;
+        result.SceneObject.AddComponent<CanvasGroup>();
+        view.packResult = result.RectTransform;
+        view.labMoney = RewardWidgets.Label(result.Transform, "LabMoney", "", 44, new Vector2(380, 70), new Vector2(0, 30));
+        view.labTip = RewardWidgets.Label(result.Transform, "LabTip", "", 26, new Vector2(380, 80), new Vector2(0, -60));
+
+
         var closed = UiFactory.CreateButton(root.Transform, "ShakeRedpack", "", new Vector2(320, 420), () => view.ButtonClick());
         var closedImage = (Image)closed.TargetGraphic!;
         closedImage.Sprite = RewardArt.Get(RewardArt.ClosedPacket);
         closedImage.Color = Color.White;
         view.img1 = closedImage;
         view.shakeRedpack = closed.RectTransform;
-
-        var result = UiFactory.CreateImage(root.Transform, "PackResult", new Vector2(420, 520), Color.White, RewardArt.Get(RewardArt.OpenPacket));
-        result.SceneObject.AddComponent<CanvasGroup>();
-        view.packResult = result.RectTransform;
-        view.labMoney = RewardWidgets.Label(result.Transform, "LabMoney", "", 44, new Vector2(380, 70), new Vector2(0, 30));
-        view.labTip = RewardWidgets.Label(result.Transform, "LabTip", "", 26, new Vector2(380, 80), new Vector2(0, -60));
 
         view.btnClose = RewardWidgets.Button(root.Transform, "BtnClose", "X", new Vector2(72, 72), new Vector2(230, 300), RewardWidgets.Decline, () => view.CloseView()).SceneObject;
         return root;
