@@ -228,7 +228,6 @@ var rewardScreens = new Atlas("Packer/RewardScreens", 128, 160, 2);
     b.RoundRect(8, 4, 112, 152, 14, new Rgba(215, 45, 40), new Rgba(140, 20, 20));
     b.FillRect(8, 4, 112, 48, new Rgba(180, 30, 30));
     b.Circle(64, 52, 22, coin, coin.Darker());
-    b.Text("$", 64, 53, 4, new Rgba(180, 30, 30));
     b.Text("TAP", 64, 118, 4, coin);
 }
 {
