@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
 using Game.Shelter;
+using Game.Shelter.App;
 using Game.Shelter.Config;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;

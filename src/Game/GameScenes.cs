@@ -2,6 +2,7 @@ using Engine;
 using Game.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Shelter;
+using Game.Shelter.App;
 using Game.Shelter.Audio;
 using Game.Shelter.Framework;
 

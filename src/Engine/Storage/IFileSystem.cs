@@ -12,6 +12,9 @@ public interface IFileSystem
     /// <summary>Creates or truncates the file and writes the bytes.</summary>
     void WriteAllBytes(string path, byte[] bytes);
 
+    /// <summary>The same from a buffer the caller keeps; a file system that only knows arrays gets a copy.</summary>
+    void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes.ToArray());
+
     /// <summary>Forces the file's contents to the disk.</summary>
     void FlushToDisk(string path);
 

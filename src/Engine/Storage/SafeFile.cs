@@ -38,8 +38,14 @@ public static class SafeFile
     /// </summary>
     public static void Write(string path, byte[] bytes)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(bytes);
+        Write(path, (ReadOnlySpan<byte>)bytes);
+    }
+
+    /// <summary>The same from a buffer the caller keeps; the bytes are written before this returns.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
         path = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(path);
         if (folder != null) _fileSystem.CreateDirectory(folder);

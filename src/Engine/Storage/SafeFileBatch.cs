@@ -35,7 +35,7 @@ public sealed class SafeFileBatch : IDisposable
     /// <summary>True once a write of the batch failed; nothing of it will then be put in place.</summary>
     public bool Failed => _failure != null;
 
-    internal void Stage(string path, byte[] bytes)
+    internal void Stage(string path, ReadOnlySpan<byte> bytes)
     {
         if (!_paths.Contains(path)) _paths.Add(path);
         // After one failure the rest would be thrown away anyway; the commit reports the whole save once.

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.UI;
 using Game.Shelter;
+using Game.Shelter.App;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using static Game.Shelter.Framework.ActionEnums;

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Hosting;
 using Game.Shelter;
+using Game.Shelter.App;
 using Game.Shelter.Config;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Tests.Support;
 using Game.Shelter.Buffs;

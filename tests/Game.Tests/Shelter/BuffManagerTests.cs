@@ -1,4 +1,6 @@
 using Game.Shelter;
+using Game.Shelter.App;
+using Game.Shelter.Defines;
 using Game.Shelter.Save;
 using Game.Tests.Support;
 using Testing;

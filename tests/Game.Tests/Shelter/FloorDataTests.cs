@@ -1,4 +1,6 @@
 using Game.Shelter;
+using Game.Shelter.Config;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 
 namespace Game.Tests.Shelter;

@@ -1,4 +1,6 @@
 using Game.Shelter;
+using Game.Shelter.Config;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using static Game.Tests.Shelter.StoreFixture;
 using Game.Shelter.Buffs;

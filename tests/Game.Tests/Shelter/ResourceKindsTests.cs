@@ -1,5 +1,6 @@
 using Game.Shelter;
 using Game.Shelter.Buffs;
+using Game.Shelter.Defines;
 
 namespace Game.Tests.Shelter;
 

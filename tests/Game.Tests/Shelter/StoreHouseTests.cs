@@ -1,4 +1,5 @@
 using Game.Shelter;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Storehouse;
 
@@ -156,7 +157,7 @@ public sealed class StoreHouseTests : IDisposable
 
         Assert.Equal(ErrDefine.NONE, Store.ObjEnough(212, 100));
         Assert.Equal(ErrDefine.Err_NotEnough, Store.ObjEnough(StoreHouse.ID_Foods, 101));
-        Assert.Equal(ErrDefine.Err_NotEnough, Store.ObjEnough(new List<Game.Shelter.Single> { new(212, 1), new(5001000, 4) }));
+        Assert.Equal(ErrDefine.Err_NotEnough, Store.ObjEnough(new List<Game.Shelter.Defines.Single> { new(212, 1), new(5001000, 4) }));
         Assert.Equal(ErrDefine.NONE, Store.ObjEnough(new List<IntPair> { new(212, 1), new(5001000, 3) }));
         Assert.Equal(ErrDefine.Err_NotEnough, Store.ObjEnough(new Dictionary<ObjectID, int> { [new ObjectID(0, 5001001)] = 1 }));
         Assert.Equal(ErrDefine.NONE, Store.ObjEnough(new Dictionary<ObjCate, int> { [ObjCate.Foods] = 50 }));

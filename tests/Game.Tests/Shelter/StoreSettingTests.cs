@@ -1,5 +1,6 @@
 using Game.Shelter;
 using static Game.Tests.Shelter.StoreFixture;
+using Game.Shelter.Defines;
 using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter;
@@ -64,9 +65,9 @@ public class SingleTests
     [InlineData(21, false)]
     public void A_range_equals_probes_whose_key_it_holds(int probeKey, bool equal)
     {
-        var range = new Game.Shelter.Single(10, 20);
-        Assert.Equal(equal, range.Equals(new Game.Shelter.Single(probeKey, 0)));
-        Assert.Equal(range.GetHashCode(), new Game.Shelter.Single(probeKey, 99).GetHashCode());
+        var range = new Game.Shelter.Defines.Single(10, 20);
+        Assert.Equal(equal, range.Equals(new Game.Shelter.Defines.Single(probeKey, 0)));
+        Assert.Equal(range.GetHashCode(), new Game.Shelter.Defines.Single(probeKey, 99).GetHashCode());
         Assert.Equal("10,20", range.ToString());
     }
 }

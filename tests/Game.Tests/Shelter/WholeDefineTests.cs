@@ -1,4 +1,5 @@
 using Game.Shelter;
+using Game.Shelter.App;
 
 namespace Game.Tests.Shelter;
 

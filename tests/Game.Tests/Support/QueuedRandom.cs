@@ -1,4 +1,5 @@
 using Engine;
+using Game.Shelter.Config;
 
 namespace Game.Tests.Support;
 

@@ -1,6 +1,7 @@
 using Game.Shelter;
 using Engine;
 using Engine.Hosting;
+using Game.Shelter.App;
 using Game.Shelter.Framework;
 
 namespace Game.Tests.Support;

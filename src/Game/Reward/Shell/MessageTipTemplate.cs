@@ -9,20 +9,20 @@ internal static class MessageTipTemplate
 {
     public static SceneObject Build()
     {
-        var root = RewardWidgets.Backdrop("UIMessageTip");
+        var root = RewardWidgets.Kit.Backdrop("UIMessageTip");
         var view = root.AddComponent<UIMessageTip>();
-        var card = RewardWidgets.Card(root.Transform, "Panel", new Vector2(580, 460));
-        UiFactory.CreateImage(card, "Header", new Vector2(580, 76), RewardWidgets.Header, anchoredPosition: new Vector2(0, 192)).RaycastTarget = false;
-        view.labTitle = RewardWidgets.Label(card, "Title", "", 34, new Vector2(440, 70), new Vector2(0, 192), Color.White);
-        view.textTitle = RewardWidgets.Label(card, "TextTitle", "", 30, new Vector2(520, 50), new Vector2(0, 120));
-        var message = RewardWidgets.Label(card, "Message", "", 26, new Vector2(520, 160), new Vector2(0, 20));
+        var card = RewardWidgets.Kit.Card(root.Transform, "Panel", new Vector2(580, 460));
+        UiFactory.CreateImage(card, "Header", new Vector2(580, 76), RewardWidgets.Palette.Band, anchoredPosition: new Vector2(0, 192)).RaycastTarget = false;
+        view.labTitle = RewardWidgets.Kit.Label(card, "Title", "", 34, new Vector2(440, 70), new Vector2(0, 192), Color.White);
+        view.textTitle = RewardWidgets.Kit.Label(card, "TextTitle", "", 30, new Vector2(520, 50), new Vector2(0, 120));
+        var message = RewardWidgets.Kit.Label(card, "Message", "", 26, new Vector2(520, 160), new Vector2(0, 20));
         view.textMessage = message;
-        view.textTip = RewardWidgets.Label(card, "Tip", "", 22, new Vector2(520, 40), new Vector2(0, -80), new Color(0.5f, 0.4f, 0.35f));
-        var ok = RewardWidgets.Button(card, "Ok", "OK", new Vector2(240, 80), new Vector2(0, -165), RewardWidgets.Accept, () => view.BtnOkClick());
+        view.textTip = RewardWidgets.Kit.Label(card, "Tip", "", 22, new Vector2(520, 40), new Vector2(0, -80), new Color(0.5f, 0.4f, 0.35f));
+        var ok = RewardWidgets.Kit.Button(card, "Ok", "OK", new Vector2(240, 80), new Vector2(0, -165), RewardWidgets.Palette.Accept, () => view.BtnOkClick());
         view.textbtn = ok.GetComponentInChildren<Text>(includeInactive: true);
         // Two close buttons in different places; the server's close rate picks the one shown.
-        view.closeBtn1 = RewardWidgets.Button(card, "Close1", "X", new Vector2(60, 60), new Vector2(250, 192), RewardWidgets.Decline, () => view.BtnCloseClick()).SceneObject;
-        view.closeBtn2 = RewardWidgets.Button(card, "Close2", "x", new Vector2(40, 40), new Vector2(-262, 212), RewardWidgets.Decline, () => view.BtnCloseClick()).SceneObject;
+        view.closeBtn1 = RewardWidgets.Kit.Button(card, "Close1", "X", new Vector2(60, 60), new Vector2(250, 192), RewardWidgets.Palette.Plain, () => view.BtnCloseClick()).SceneObject;
+        view.closeBtn2 = RewardWidgets.Kit.Button(card, "Close2", "x", new Vector2(40, 40), new Vector2(-262, 212), RewardWidgets.Palette.Plain, () => view.BtnCloseClick()).SceneObject;
         return root;
     }
 }

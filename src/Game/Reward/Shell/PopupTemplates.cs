@@ -20,9 +20,9 @@ internal static class PopupTemplates
         var red = UiFactory.CreateImage(root.Transform, "ImgRed", new Vector2(60, 76), picture, anchoredPosition: new Vector2(-135, 0));
         red.RaycastTarget = false;
         tip.imgRed = red.RectTransform;
-        tip.labScore = RewardWidgets.Label(root.Transform, "LabScore", "", 28, new Vector2(280, 50), new Vector2(35, 18), Color.White);
-        tip.labMoney = RewardWidgets.Label(root.Transform, "LabMoney", "", 22, new Vector2(280, 36), new Vector2(35, -24), Color.White);
-        tip.labReward = RewardWidgets.Label(root.Transform, "LabReward", "", 28, new Vector2(340, 50), Vector2.Zero, Color.White);
+        tip.labScore = RewardWidgets.Kit.Label(root.Transform, "LabScore", "", 28, new Vector2(280, 50), new Vector2(35, 18), Color.White);
+        tip.labMoney = RewardWidgets.Kit.Label(root.Transform, "LabMoney", "", 22, new Vector2(280, 36), new Vector2(35, -24), Color.White);
+        tip.labReward = RewardWidgets.Kit.Label(root.Transform, "LabReward", "", 28, new Vector2(340, 50), Vector2.Zero, Color.White);
         return root;
     }
 
@@ -32,7 +32,7 @@ internal static class PopupTemplates
         root.RectTransform!.SizeDelta = new Vector2(200, 90);
         root.AddComponent<CanvasGroup>().Alpha = 0f;
         UiFactory.CreateImage(root.Transform, "Item", new Vector2(70, 70), new Color(0.98f, 0.8f, 0.2f), anchoredPosition: new Vector2(-50, 0)).RaycastTarget = false;
-        RewardWidgets.Label(root.Transform, "Text", "", 32, new Vector2(110, 60), new Vector2(45, 0), Color.White);
+        RewardWidgets.Kit.Label(root.Transform, "Text", "", 32, new Vector2(110, 60), new Vector2(45, 0), Color.White);
         return root;
     }
 
@@ -46,7 +46,7 @@ internal static class PopupTemplates
         panel.RaycastTarget = false;
         panel.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         toast.panel = panel.RectTransform;
-        toast.labTip = RewardWidgets.Label(panel.Transform, "LabTip", "", 28, new Vector2(440, 60), Vector2.Zero, Color.White);
+        toast.labTip = RewardWidgets.Kit.Label(panel.Transform, "LabTip", "", 28, new Vector2(440, 60), Vector2.Zero, Color.White);
         return canvas.SceneObject;
     }
 }

@@ -13,8 +13,8 @@ public static class RewardShellTemplates
         Templates.Register(TradeholmLaunch.CanvasTemplate, TradeholmCanvasTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.MessageTip), MessageTipTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.SimpleWindowOkOrNo), SimpleInfoCheckWindowTemplate.Build);
-        Templates.Register(MoneyPopTip.MoneyTemplate, () => PopupTemplates.BuildMoney(RewardWidgets.Header));
-        Templates.Register(MoneyPopTip.AmountTemplate, () => PopupTemplates.BuildMoney(RewardWidgets.Header));
+        Templates.Register(MoneyPopTip.MoneyTemplate, () => PopupTemplates.BuildMoney(RewardWidgets.Palette.Band));
+        Templates.Register(MoneyPopTip.AmountTemplate, () => PopupTemplates.BuildMoney(RewardWidgets.Palette.Band));
         Templates.Register(MoneyPopTip.CatchTemplate, () => PopupTemplates.BuildMoney(new Color(0.3f, 0.55f, 0.9f)));
         Templates.Register(MoneyPopTip.RewardTemplate, PopupTemplates.BuildRewardPack);
         Templates.Register(PopTip.TemplatePath, PopupTemplates.BuildPopTip);

@@ -9,14 +9,14 @@ internal static class SimpleInfoCheckWindowTemplate
 {
     public static SceneObject Build()
     {
-        var root = RewardWidgets.Backdrop("SimpleInfoCheckWindow");
+        var root = RewardWidgets.Kit.Backdrop("SimpleInfoCheckWindow");
         var view = root.AddComponent<SimpleInfoCheckWindow>();
-        var card = RewardWidgets.Card(root.Transform, "Panel", new Vector2(560, 400));
-        UiFactory.CreateImage(card, "Header", new Vector2(560, 76), RewardWidgets.Header, anchoredPosition: new Vector2(0, 162)).RaycastTarget = false;
-        view.labTitle = RewardWidgets.Label(card, "Title", "Notice", 34, new Vector2(480, 70), new Vector2(0, 162), Color.White);
-        view.labTip = RewardWidgets.Label(card, "Tip", "Are you sure?", 28, new Vector2(500, 150), new Vector2(0, 30));
-        var cancel = RewardWidgets.Button(card, "Cancel", "Cancel", new Vector2(200, 80), new Vector2(-120, -130), RewardWidgets.Decline, () => view.ButtonCancelClick());
-        var ok = RewardWidgets.Button(card, "Ok", "OK", new Vector2(200, 80), new Vector2(120, -130), RewardWidgets.Accept, () => view.ButtonOKClick());
+        var card = RewardWidgets.Kit.Card(root.Transform, "Panel", new Vector2(560, 400));
+        UiFactory.CreateImage(card, "Header", new Vector2(560, 76), RewardWidgets.Palette.Band, anchoredPosition: new Vector2(0, 162)).RaycastTarget = false;
+        view.labTitle = RewardWidgets.Kit.Label(card, "Title", "Notice", 34, new Vector2(480, 70), new Vector2(0, 162), Color.White);
+        view.labTip = RewardWidgets.Kit.Label(card, "Tip", "Are you sure?", 28, new Vector2(500, 150), new Vector2(0, 30));
+        var cancel = RewardWidgets.Kit.Button(card, "Cancel", "Cancel", new Vector2(200, 80), new Vector2(-120, -130), RewardWidgets.Palette.Plain, () => view.ButtonCancelClick());
+        var ok = RewardWidgets.Kit.Button(card, "Ok", "OK", new Vector2(200, 80), new Vector2(120, -130), RewardWidgets.Palette.Accept, () => view.ButtonOKClick());
         view.labCancel = cancel.GetComponentInChildren<Text>(includeInactive: true);
         view.labOk = ok.GetComponentInChildren<Text>(includeInactive: true);
         return root;

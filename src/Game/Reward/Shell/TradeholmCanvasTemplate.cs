@@ -59,7 +59,7 @@ internal static class TradeholmCanvasTemplate
         var marquee = strip.SceneObject.AddComponent<MarqueeController>();
 
         var bg = UiFactory.CreateImage(strip, "Bg", new Vector2(480, 56), new Color(0f, 0f, 0f, 0.55f));
-        UiFactory.CreateImage(bg.Transform, "Speaker", new Vector2(44, 44), RewardWidgets.Accept, anchoredPosition: new Vector2(-206, 0)).RaycastTarget = false;
+        UiFactory.CreateImage(bg.Transform, "Speaker", new Vector2(44, 44), RewardWidgets.Palette.Accept, anchoredPosition: new Vector2(-206, 0)).RaycastTarget = false;
         // The text enters at the window's right edge and leaves at its left edge: the run moves it
         // by the window's width plus its own.
         var window = UiFactory.CreateRect(bg.Transform, "Window", new Vector2(marquee.marqueeWidth, 56), new Vector2(32, 0));
@@ -84,7 +84,7 @@ internal static class TradeholmCanvasTemplate
     {
         var mask = UiFactory.CreateBlocker(parent, "Loading", new Color(0f, 0f, 0f, 0.35f));
         var panel = mask.SceneObject.AddComponent<PanelLoading>();
-        var spinner = UiFactory.CreateImage(mask.Transform, "Spinner", new Vector2(96, 96), RewardWidgets.Accept);
+        var spinner = UiFactory.CreateImage(mask.Transform, "Spinner", new Vector2(96, 96), RewardWidgets.Palette.Accept);
         UiFactory.CreateImage(spinner.Transform, "Notch", new Vector2(20, 40), Color.White, anchoredPosition: new Vector2(0, 30));
         panel.rotateImg = spinner.RectTransform;
         mask.SceneObject.SetActive(false);

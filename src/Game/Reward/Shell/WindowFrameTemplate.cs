@@ -18,12 +18,12 @@ internal static class WindowFrameTemplate
         var holder = UiFactory.CreateStretched(parent, "CommonWindow");
         var frame = holder.SceneObject.AddComponent<CommonWindowManager>();
 
-        var ui = UiFactory.CreateBlocker(holder, "Frame", RewardWidgets.Dim);
+        var ui = UiFactory.CreateBlocker(holder, "Frame", RewardWidgets.Palette.Dim);
         frame._TransformUI = ui.SceneObject;
-        var card = RewardWidgets.Card(ui.Transform, "Panel", new Vector2(580, 480));
-        UiFactory.CreateImage(card, "Header", new Vector2(580, 76), RewardWidgets.Header, anchoredPosition: new Vector2(0, 202)).RaycastTarget = false;
-        frame._TextTitle = RewardWidgets.Label(card, "Title", "", 34, new Vector2(440, 70), new Vector2(0, 202), Color.White);
-        frame._CloseBtn = RewardWidgets.Button(card, "Close", "X", new Vector2(60, 60), new Vector2(250, 202), RewardWidgets.Decline, () => frame.CloseWindow()).SceneObject;
+        var card = RewardWidgets.Kit.Card(ui.Transform, "Panel", new Vector2(580, 480));
+        UiFactory.CreateImage(card, "Header", new Vector2(580, 76), RewardWidgets.Palette.Band, anchoredPosition: new Vector2(0, 202)).RaycastTarget = false;
+        frame._TextTitle = RewardWidgets.Kit.Label(card, "Title", "", 34, new Vector2(440, 70), new Vector2(0, 202), Color.White);
+        frame._CloseBtn = RewardWidgets.Kit.Button(card, "Close", "X", new Vector2(60, 60), new Vector2(250, 202), RewardWidgets.Palette.Plain, () => frame.CloseWindow()).SceneObject;
 
         frame._WindowScripts.Add(Page<WheelGetRewardWindow>(card, "WheelGetReward"));
         frame._WindowScripts.Add(Page<WheelWatchAdTipWindow>(card, "WheelAdTip"));
@@ -45,8 +45,8 @@ internal static class WindowFrameTemplate
     {
         var page = Page<SimpleTipWindow>(card, "SimpleTip");
         var root = page.Transform;
-        page._TextDes = RewardWidgets.Label(root, "Des", "", 28, new Vector2(520, 200), new Vector2(0, 50));
-        var button = RewardWidgets.Button(root, "Button", "OK", new Vector2(240, 80), new Vector2(0, -120), RewardWidgets.Accept, () => page.BtnCallCall());
+        page._TextDes = RewardWidgets.Kit.Label(root, "Des", "", 28, new Vector2(520, 200), new Vector2(0, 50));
+        var button = RewardWidgets.Kit.Button(root, "Button", "OK", new Vector2(240, 80), new Vector2(0, -120), RewardWidgets.Palette.Accept, () => page.BtnCallCall());
         page._TextBtn = button.GetComponentInChildren<Text>(includeInactive: true);
         return page;
     }

@@ -28,8 +28,8 @@ public static class NativeAdsTemplate
 
         ads.img_mainAds = Picture(root, "MainImage", new Vector2(300, 170), new Vector2(-150, 30));
         ads.img_icon = Picture(root, "Icon", new Vector2(72, 72), new Vector2(50, 110));
-        ads.t_title = RewardWidgets.Label(root, "Title", "", 28, new Vector2(220, 44), new Vector2(200, 110));
-        ads.t_des = RewardWidgets.Label(root, "Des", "", 22, new Vector2(290, 80), new Vector2(160, 40));
+        ads.t_title = RewardWidgets.Kit.Label(root, "Title", "", 28, new Vector2(220, 44), new Vector2(200, 110));
+        ads.t_des = RewardWidgets.Kit.Label(root, "Des", "", 22, new Vector2(290, 80), new Vector2(160, 40));
         var stars = UiFactory.CreateImage(root, "Stars", new Vector2(160, 32), new Color(1f, 0.75f, 0.1f), ResourceManager.Instance?.GetSprite(StarsSprite), new Vector2(100, -20));
         stars.Type = ImageType.Filled;
         stars.FillMethod = FillMethod.Horizontal;
@@ -37,11 +37,11 @@ public static class NativeAdsTemplate
         stars.RaycastTarget = false;
         stars.Material = new Material("NativeStars");
         ads.rateImage = stars;
-        ads.t_price = RewardWidgets.Label(root, "Price", "", 24, new Vector2(120, 32), new Vector2(250, -20));
-        var install = UiFactory.CreateImage(root, "InstallBg", new Vector2(280, 70), RewardWidgets.Accept, anchoredPosition: new Vector2(160, -110));
+        ads.t_price = RewardWidgets.Kit.Label(root, "Price", "", 24, new Vector2(120, 32), new Vector2(250, -20));
+        var install = UiFactory.CreateImage(root, "InstallBg", new Vector2(280, 70), RewardWidgets.Palette.Accept, anchoredPosition: new Vector2(160, -110));
         install.RaycastTarget = false;
-        ads.t_install = RewardWidgets.Label(install.Transform, "Install", "", 28, new Vector2(280, 70), Vector2.Zero);
-        RewardWidgets.Label(root, "Badge", LocalizeUtil.GetText("ad_standin_native_badge") ?? "", 20, new Vector2(60, 28), new Vector2(-290, 160), RewardWidgets.Header);
+        ads.t_install = RewardWidgets.Kit.Label(install.Transform, "Install", "", 28, new Vector2(280, 70), Vector2.Zero);
+        RewardWidgets.Kit.Label(root, "Badge", LocalizeUtil.GetText("ad_standin_native_badge") ?? "", 20, new Vector2(60, 28), new Vector2(-290, 160), RewardWidgets.Palette.Band);
         return panel;
     }
 

@@ -41,7 +41,7 @@ public sealed class StandInAdOverlay : Component
         {
             case MaxAdFormat.Rewarded:
                 FullScreen(root, overlay, new Color(0.08f, 0.1f, 0.2f), "ad_standin_video");
-                overlay.countdown = RewardWidgets.Label(root, "Countdown", "", 40, new Vector2(600, 80), new Vector2(0, 0), Color.White);
+                overlay.countdown = RewardWidgets.Kit.Label(root, "Countdown", "", 40, new Vector2(600, 80), new Vector2(0, 0), Color.White);
                 overlay.ShowCountdown();
                 break;
             case MaxAdFormat.Interstitial:
@@ -60,9 +60,9 @@ public sealed class StandInAdOverlay : Component
     private static void FullScreen(Transform root, StandInAdOverlay overlay, Color colour, string titleKey)
     {
         UiFactory.CreateBlocker(root, "Screen", colour);
-        RewardWidgets.Label(root, "Title", LocalizeUtil.GetText(titleKey) ?? "", 44, new Vector2(640, 120), new Vector2(0, 360), Color.White);
-        RewardWidgets.Button(root, "Ad", LocalizeUtil.GetText("ad_standin_learn_more") ?? "", new Vector2(360, 100), new Vector2(0, -260), RewardWidgets.Accept, () => overlay.onClick?.Invoke());
-        RewardWidgets.Button(root, "Close", LocalizeUtil.GetText("ad_standin_close") ?? "", new Vector2(180, 80), new Vector2(240, 560), RewardWidgets.Decline, overlay.Close);
+        RewardWidgets.Kit.Label(root, "Title", LocalizeUtil.GetText(titleKey) ?? "", 44, new Vector2(640, 120), new Vector2(0, 360), Color.White);
+        RewardWidgets.Kit.Button(root, "Ad", LocalizeUtil.GetText("ad_standin_learn_more") ?? "", new Vector2(360, 100), new Vector2(0, -260), RewardWidgets.Palette.Accept, () => overlay.onClick?.Invoke());
+        RewardWidgets.Kit.Button(root, "Close", LocalizeUtil.GetText("ad_standin_close") ?? "", new Vector2(180, 80), new Vector2(240, 560), RewardWidgets.Palette.Plain, overlay.Close);
     }
 
     private static void Panel(Transform root, Vector2 size, Color colour, string labelKey)
@@ -71,7 +71,7 @@ public sealed class StandInAdOverlay : Component
         panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0);
         panel.Pivot = new Vector2(0.5f, 0);
         panel.AnchoredPosition = Vector2.Zero;
-        RewardWidgets.Label(panel, "Label", LocalizeUtil.GetText(labelKey) ?? "", 32, size, Vector2.Zero, Color.White);
+        RewardWidgets.Kit.Label(panel, "Label", LocalizeUtil.GetText(labelKey) ?? "", 32, size, Vector2.Zero, Color.White);
     }
 
     protected override void Update()

@@ -1,3 +1,6 @@
+using Game.Shelter.Config;
+using Game.Shelter.Defines;
+
 namespace Game.Shelter.Buffs;
 
 /// <summary>The buff table: one row per buff kind (the row of kind k at index k) and the kinds each amount group sums.</summary>

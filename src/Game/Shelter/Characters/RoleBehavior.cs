@@ -1,4 +1,5 @@
 using Engine;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 
 namespace Game.Shelter;

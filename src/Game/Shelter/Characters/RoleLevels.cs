@@ -1,3 +1,5 @@
+using Game.Shelter.Config;
+
 namespace Game.Shelter;
 
 /// <summary>

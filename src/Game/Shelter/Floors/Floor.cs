@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 using Engine.Rendering;
+using Game.Shelter.App;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Rendering;
+using Game.Shelter.Defines;
 
 namespace Game.Shelter;
 

@@ -1,3 +1,4 @@
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using static Game.Shelter.Framework.PoolEnums;
 using Game.Shelter.Buffs;

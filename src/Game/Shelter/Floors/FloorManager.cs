@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Shelter.App;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;

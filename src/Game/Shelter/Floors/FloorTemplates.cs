@@ -3,6 +3,7 @@ using Engine;
 using Engine.Drawing;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Shelter.Defines;
 using Game.Shelter.UI;
 
 namespace Game.Shelter;

@@ -1,3 +1,5 @@
+using Game.Shelter.Defines;
+
 namespace Game.Shelter.Framework;
 
 /// <summary>

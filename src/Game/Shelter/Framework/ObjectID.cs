@@ -8,8 +8,10 @@ namespace Game.Shelter.Framework;
 /// Key of a stored object: its configuration id plus, for objects that are each their own
 /// entity, a private instance id. Compared by value; never mutate a key after it was registered.
 /// </summary>
-public sealed class ObjectID : IEquatable<ObjectID>
+public sealed class ObjectID : IEquatable<ObjectID>, IXmlRecord
 {
+    private static readonly string[] Members = { "pid", "oid" };
+
     public int pID;
     public int oID;
 
@@ -58,6 +60,21 @@ public sealed class ObjectID : IEquatable<ObjectID>
             }
         }
         return key;
+    }
+
+    /// <summary>A stored key is written as "pid" and "oid", its fields' lower-case names.</summary>
+    public string[] XmlMembers => Members;
+
+    public void ReadXmlMember(int member, XmlRecordReader reader)
+    {
+        if (member == 0) pID = reader.Int();
+        else oID = reader.Int();
+    }
+
+    public void WriteXml(XmlRecordWriter writer)
+    {
+        writer.Int("pid", pID);
+        writer.Int("oid", oID);
     }
 
     public bool Equals(ObjectID? other) => other is not null && pID == other.pID && oID == other.oID;

@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using Engine.Storage;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Storehouse;
 

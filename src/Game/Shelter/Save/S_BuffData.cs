@@ -4,8 +4,9 @@ using Game.Shelter.Buffs;
 namespace Game.Shelter.Save;
 
 [XmlRoot("sbuffdata")]
-public class S_BuffData : IXmlLoaded
+public class S_BuffData : IXmlLoaded, IXmlRecord
 {
+    private static readonly string[] Members = { "buffdatalist" };
     private bool _listRead;
 
     /// <summary>The running buffs; none until the first buff begins.</summary>
@@ -26,6 +27,20 @@ public class S_BuffData : IXmlLoaded
         foreach (var node in buffData)
             if (node.cate == cate) return node;
         return null;
+    }
+
+    public string[] XmlMembers => Members;
+
+    public void ReadXmlMember(int member, XmlRecordReader reader)
+    {
+        buffData ??= new List<S_BuffNode>();
+        reader.List(buffData, "sbuffnode");
+        buffDataSpecified = true;
+    }
+
+    public void WriteXml(XmlRecordWriter writer)
+    {
+        if (buffDataSpecified) writer.List("buffdatalist", "sbuffnode", buffData);
     }
 
     // The reader makes an empty list even when the file has none; no list in the file means none.

@@ -5,8 +5,10 @@ namespace Game.Shelter.Save;
 
 /// <summary>One running buff and the time it has left, in the buff manager's units.</summary>
 [XmlRoot("sbuffnode")]
-public class S_BuffNode
+public class S_BuffNode : IXmlRecord
 {
+    private static readonly string[] Members = { "cate", "time" };
+
     [XmlElement("cate")] public BuffCate cate;
     [XmlElement("time")] public float time;
 
@@ -26,4 +28,18 @@ public class S_BuffNode
     }
 
     public void Add(int value) => time += value;
+
+    public string[] XmlMembers => Members;
+
+    public void ReadXmlMember(int member, XmlRecordReader reader)
+    {
+        if (member == 0) cate = reader.Enum<BuffCate>();
+        else time = reader.Float();
+    }
+
+    public void WriteXml(XmlRecordWriter writer)
+    {
+        writer.Enum("cate", cate);
+        writer.Float("time", time);
+    }
 }

@@ -4,8 +4,10 @@ namespace Game.Shelter.Save;
 
 /// <summary>The count of one stored item kind.</summary>
 [XmlRoot("containsdata")]
-public class S_ContainsData
+public class S_ContainsData : IXmlRecord
 {
+    private static readonly string[] Members = { "id", "count" };
+
     [XmlElement("id")] public int id;
     [XmlElement("count")] public int count;
 
@@ -15,5 +17,19 @@ public class S_ContainsData
     {
         this.id = id;
         this.count = count;
+    }
+
+    public string[] XmlMembers => Members;
+
+    public void ReadXmlMember(int member, XmlRecordReader reader)
+    {
+        if (member == 0) id = reader.Int();
+        else count = reader.Int();
+    }
+
+    public void WriteXml(XmlRecordWriter writer)
+    {
+        writer.Int("id", id);
+        writer.Int("count", count);
     }
 }

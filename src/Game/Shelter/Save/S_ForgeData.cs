@@ -3,10 +3,18 @@ using System.Xml.Serialization;
 namespace Game.Shelter.Save;
 
 [XmlRoot("sforgedata")]
-public class S_ForgeData
+public class S_ForgeData : IXmlRecord
 {
+    private static readonly string[] Members = { "sforgenode" };
+
     [XmlArray("sforgenode"), XmlArrayItem("forgenode")]
     public List<S_ForgeNode> s_ForgeNodes = new();
+
+    public string[] XmlMembers => Members;
+
+    public void ReadXmlMember(int member, XmlRecordReader reader) => reader.List(s_ForgeNodes, "forgenode");
+
+    public void WriteXml(XmlRecordWriter writer) => writer.List("sforgenode", "forgenode", s_ForgeNodes);
 
     /// <summary>The forge job of a floor; a floor without one gets a new, empty job.</summary>
     public S_ForgeNode GetForgeNode(int floorIndex)

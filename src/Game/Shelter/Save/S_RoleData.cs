@@ -4,8 +4,10 @@ using Game.Shelter.Framework;
 namespace Game.Shelter.Save;
 
 [XmlRoot("sroledata")]
-public class S_RoleData : IXmlLoaded
+public class S_RoleData : IXmlLoaded, IXmlRecord
 {
+    private static readonly string[] Members = { "roledatalist" };
+
     [XmlArray("roledatalist"), XmlArrayItem("roledatanode")]
     public List<S_RoleDataNode> l_roleData = new();
 
@@ -32,6 +34,12 @@ public class S_RoleData : IXmlLoaded
         }
         l_roleData.Add(node);
     }
+
+    public string[] XmlMembers => Members;
+
+    public void ReadXmlMember(int member, XmlRecordReader reader) => reader.List(l_roleData, "roledatanode");
+
+    public void WriteXml(XmlRecordWriter writer) => writer.List("roledatalist", "roledatanode", l_roleData);
 
     public void OnXmlLoaded()
     {

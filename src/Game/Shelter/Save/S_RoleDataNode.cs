@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Buffs;
 
@@ -6,8 +7,14 @@ namespace Game.Shelter.Save;
 
 /// <summary>One character: its state, equipment slots and practice levels.</summary>
 [XmlRoot("sroledatanode")]
-public class S_RoleDataNode : IXmlLoaded
+public class S_RoleDataNode : IXmlLoaded, IXmlRecord
 {
+    private static readonly string[] Members =
+    {
+        "objectid", "rolestate", "finalState", "arrslot", "extradatanodes", "indexroleinfloor",
+        "level", "exp", "curhp", "rolename", "needupgradelv",
+    };
+
     private static readonly ObjCate[] SlotKinds =
         { ObjCate.Weapon, ObjCate.Armor, ObjCate.Jewelry, ObjCate.Bandage, ObjCate.Disinfectant };
 
@@ -59,6 +66,41 @@ public class S_RoleDataNode : IXmlLoaded
             for (int i = 0; i < PracticeKinds.Length; i++)
                 extraDataNodes[i] = Array.Find(read, n => n != null && n.buffCate == PracticeKinds[i]) ?? new S_ExtraDataNode(PracticeKinds[i]);
         }
+    }
+
+    public string[] XmlMembers => Members;
+
+    public void ReadXmlMember(int member, XmlRecordReader reader)
+    {
+        switch (member)
+        {
+            case 0: roleID = reader.Element<ObjectID>(); break;
+            case 1: roleState = reader.Enum<RoleState>(); break;
+            case 2: finalState = reader.Enum<RoleState>(); break;
+            case 3: arr_slot = reader.Array<S_SlotData>("sslotdata"); break;
+            case 4: extraDataNodes = reader.Array<S_ExtraDataNode>("sextradatanode"); break;
+            case 5: indexRoleInFloor = reader.Int(); break;
+            case 6: level = reader.Int(); break;
+            case 7: exp = reader.Int(); break;
+            case 8: curHP = reader.Int(); break;
+            case 9: roleName = reader.String(); break;
+            default: needUpgradeLv = reader.Bool(); break;
+        }
+    }
+
+    public void WriteXml(XmlRecordWriter writer)
+    {
+        writer.Element("objectid", roleID);
+        writer.Enum("rolestate", roleState);
+        writer.Enum("finalState", finalState);
+        writer.List("arrslot", "sslotdata", arr_slot);
+        writer.List("extradatanodes", "sextradatanode", extraDataNodes);
+        writer.Int("indexroleinfloor", indexRoleInFloor);
+        writer.Int("level", level);
+        writer.Int("exp", exp);
+        writer.Int("curhp", curHP);
+        writer.String("rolename", roleName);
+        writer.Bool("needupgradelv", needUpgradeLv);
     }
 
     private static S_SlotData[] DefaultSlots() => Array.ConvertAll(SlotKinds, k => new S_SlotData(k));

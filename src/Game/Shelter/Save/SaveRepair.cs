@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Storage;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Storehouse;
 

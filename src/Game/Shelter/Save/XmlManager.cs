@@ -32,20 +32,11 @@ public static class XmlManager
     /// <summary>Forgets the key so that the next use reads the setting again.</summary>
     public static void ReloadKey() => _keyArray = null;
 
-    public static string Encrypt(string text)
-    {
-        using var aes = Aes.Create();
-        aes.Key = keyArray;
-        return Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(text), PaddingMode.PKCS7));
-    }
+    public static string Encrypt(string text) => Convert.ToBase64String(SaveCipher.For(keyArray).EncryptEcb(Encoding.UTF8.GetBytes(text), PaddingMode.PKCS7));
 
     /// <summary>Base64 decoding, deciphering, UTF-8 decoding; bad Base64 or padding fails with an error passed on.</summary>
-    public static string Decrypt(string text)
-    {
-        using var aes = Aes.Create();
-        aes.Key = keyArray;
-        return Encoding.UTF8.GetString(aes.DecryptEcb(Convert.FromBase64String(text.Trim()), PaddingMode.PKCS7));
-    }
+    public static string Decrypt(string text) =>
+        Encoding.UTF8.GetString(SaveCipher.For(keyArray).DecryptEcb(Convert.FromBase64String(text.Trim()), PaddingMode.PKCS7));
 
     /// <summary>The folder of the save files, ending in "/"; a sub-folder is created when missing.</summary>
     public static string GetExtPath(string? subFolder)
@@ -71,8 +62,7 @@ public static class XmlManager
         string path = GetFilePath(name, subFolder);
         if (!SafeFile.Exists(path))
         {
-            root = ToElement(record);
-            TryWrite(path, root);
+            root = WriteAfresh(path, record);
             return SafeFileSource.None;
         }
 
@@ -80,8 +70,7 @@ public static class XmlManager
         if (loaded == null)
         {
             // Neither copy was usable (already logged and moved aside): start this record afresh.
-            root = ToElement(record);
-            TryWrite(path, root);
+            root = WriteAfresh(path, record);
             return SafeFileSource.None;
         }
         record = loaded.Record;
@@ -89,23 +78,26 @@ public static class XmlManager
         return source;
     }
 
-    /// <summary>Saves one record; false (logged) when the write failed, the previous file then still in place.</summary>
+    /// <summary>
+    /// Saves one record; false (logged) when the write failed, the previous file then still in place.
+    /// The record's text goes from one reused buffer to the file: the timed save runs every minute,
+    /// and rebuilding the root element's tree each time would cost more than the rest of the save,
+    /// so the root element keeps the tree of the load (its name, which names the file, never changes).
+    /// </summary>
     public static bool SaveData<T>(ref XElement root, ref T record, string? subFolder) where T : class
     {
         string name = root.Name.LocalName;
         string path = GetFilePath(name, subFolder);
-        XElement element;
-        try { element = ToElement(record); }
+        ReadOnlySpan<byte> text;
+        try { text = XmlRecordText.Write(record.GetType(), record); }
         catch (InvalidOperationException e)
         {
             Log.Error("Save Data Name:" + name + " could not be written: " + e.Message);
             return false;
         }
-        root = element;
-        string text = Text(root);
         // The text is the player's whole state: only its size goes to the log.
-        Log.Info("Save Data Name:" + name + "|| length:" + text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return TryWrite(path, root);
+        Log.Info("Save Data Name:" + name + "|| length:" + Encoding.UTF8.GetCharCount(text).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return TryWrite(path, SaveCipher.EncryptToBase64(keyArray, text));
     }
 
     // ---- whole-file and element operations --------------------------------------------------
@@ -181,15 +173,20 @@ public static class XmlManager
         return XElement.Load(reader);
     }
 
-    private static XElement ToElement(object record) => ParseElement(XmlUtil.Serializer(record.GetType(), record));
+    private static XElement WriteAfresh(string path, object record)
+    {
+        var root = ParseElement(XmlUtil.Serializer(record.GetType(), record));
+        TryWrite(path, Encoding.UTF8.GetBytes(Encrypt(Text(root))));
+        return root;
+    }
 
     private static string Text(XElement root) => root.ToString(SaveOptions.DisableFormatting);
 
-    private static bool TryWrite(string path, XElement root)
+    private static bool TryWrite(string path, ReadOnlySpan<byte> bytes)
     {
         try
         {
-            SafeFile.Write(path, Encrypt(Text(root)));
+            SafeFile.Write(path, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,3 +1,4 @@
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 
 namespace Game.Shelter.Storehouse;

@@ -1,4 +1,7 @@
+using Game.Shelter.Config;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
+using Single = Game.Shelter.Defines.Single;
 
 namespace Game.Shelter.Storehouse;
 

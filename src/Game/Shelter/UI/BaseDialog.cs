@@ -1,3 +1,4 @@
+using Game.Shelter.App;
 using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Game.Shelter;
+using Game.Shelter.App;
+using Game.Shelter.Defines;
 
 namespace Game.Tests.Shelter.Characters;
 

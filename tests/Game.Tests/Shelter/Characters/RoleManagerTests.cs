@@ -3,6 +3,7 @@ using Engine;
 using Engine.Drawing;
 using Engine.Rendering;
 using Game.Shelter;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Tests.Support;
 using Game.Shelter.Storehouse;

@@ -1,5 +1,7 @@
 using Engine;
 using Game.Shelter;
+using Game.Shelter.Config;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Hosting;
 using Game.Shelter;
+using Game.Shelter.App;
 using Game.Shelter.Config;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;

@@ -1,4 +1,5 @@
 using Game.Shelter;
+using Game.Shelter.Defines;
 using Game.Shelter.UI;
 using Xunit;
 

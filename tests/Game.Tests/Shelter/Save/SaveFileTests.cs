@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Game.Shelter;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Tests.Support;

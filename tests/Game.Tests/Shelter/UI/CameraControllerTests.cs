@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Shelter;
+using Game.Shelter.Defines;
 using Game.Shelter.UI;
 using Game.Tests.Shelter.Floors;
 using Xunit;

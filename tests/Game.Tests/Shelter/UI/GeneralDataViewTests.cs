@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Shelter;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.UI;
 using static Game.Shelter.Framework.ActionEnums;

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Shelter;
+using Game.Shelter.App;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;

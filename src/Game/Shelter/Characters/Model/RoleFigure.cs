@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Shelter.Defines;
 using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;

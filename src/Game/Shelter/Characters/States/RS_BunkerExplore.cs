@@ -1,3 +1,5 @@
+using Game.Shelter.Defines;
+
 namespace Game.Shelter;
 
 public sealed class RS_BunkerExplore : RS_Still

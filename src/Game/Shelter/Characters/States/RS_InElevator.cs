@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Tweening;
+using Game.Shelter.App;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 
 namespace Game.Shelter;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Tweening;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 
 namespace Game.Shelter;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Tweening;
+using Game.Shelter.Defines;
 
 namespace Game.Shelter;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 
 namespace Game.Shelter;

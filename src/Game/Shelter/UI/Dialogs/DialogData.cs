@@ -1,3 +1,6 @@
+using Game.Shelter.App;
+using Game.Shelter.Config;
+using Game.Shelter.Defines;
 using Game.Shelter.Save;
 
 namespace Game.Shelter.UI;

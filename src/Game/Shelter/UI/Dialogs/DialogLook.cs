@@ -15,13 +15,18 @@ namespace Game.Shelter.UI;
 /// </summary>
 public static class DialogLook
 {
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color Card = new(0.93f, 0.9f, 0.82f);
-    public static readonly Color Band = new(0.3f, 0.36f, 0.3f);
-    public static readonly Color Row = new(0.85f, 0.81f, 0.71f);
-    public static readonly Color Accept = new(0.96f, 0.68f, 0.2f);
-    public static readonly Color Plain = new(0.72f, 0.72f, 0.74f);
-    public static readonly Color Ink = new(0.16f, 0.13f, 0.1f);
+    public static readonly WidgetPalette Palette = new(
+        Dim: new(0f, 0f, 0f, 0.55f),
+        Card: new(0.93f, 0.9f, 0.82f),
+        Band: new(0.3f, 0.36f, 0.3f),
+        Row: new(0.85f, 0.81f, 0.71f),
+        Accept: new(0.96f, 0.68f, 0.2f),
+        Plain: new(0.72f, 0.72f, 0.74f),
+        Ink: new(0.16f, 0.13f, 0.1f),
+        ButtonFontSize: 30f);
+
+    /// <summary>The labels, pictures, panels and buttons of the shelter's dialogs.</summary>
+    public static readonly WidgetKit Kit = new(Palette);
 
     private const float BandHeight = 84f;
 
@@ -38,15 +43,15 @@ public static class DialogLook
         group.Alpha = 0f;
         root.SetActive(false);
 
-        var backdrop = UiFactory.CreateBlocker(root.Transform, "Backdrop", Dim);
+        var backdrop = UiFactory.CreateBlocker(root.Transform, "Backdrop", Palette.Dim);
         var backdropButton = backdrop.SceneObject.AddComponent<Button>();
         backdropButton.Transition = SelectionTransition.None;
 
-        var frame = UiFactory.CreateImage(root.Transform, "Frame", frameSize, Card).RectTransform!;
+        var frame = Kit.Card(root.Transform, "Frame", frameSize);
         float top = frameSize.Y / 2f - BandHeight / 2f;
-        UiFactory.CreateImage(frame, "img_titleBg", new Vector2(frameSize.X, BandHeight), Band, anchoredPosition: new Vector2(0, top)).RaycastTarget = false;
-        var title = Label(frame, "t_title", "", 38, new Vector2(frameSize.X - 40, BandHeight), new Vector2(0, top), Color.White);
-        var close = Label(root.Transform, "t_close", "", 28, new Vector2(640, 50), new Vector2(0, -frameSize.Y / 2f - 50), Color.White);
+        UiFactory.CreateImage(frame, "img_titleBg", new Vector2(frameSize.X, BandHeight), Palette.Band, anchoredPosition: new Vector2(0, top)).RaycastTarget = false;
+        var title = Kit.Label(frame, "t_title", "", 38, new Vector2(frameSize.X - 40, BandHeight), new Vector2(0, top), Color.White);
+        var close = Kit.Label(root.Transform, "t_close", "", 28, new Vector2(640, 50), new Vector2(0, -frameSize.Y / 2f - 50), Color.White);
         // Every dialog closes on a tap beside its frame, so every one says so.
         bindings.Text(close, "Text_des_tapClose");
 
@@ -77,7 +82,7 @@ public static class DialogLook
         root.RectTransform!.SizeDelta = size;
         var bindings = root.AddComponent<TemplateBindings>();
         var background = root.AddComponent<Image>();
-        background.Color = Row;
+        background.Color = Palette.Row;
         root.AddComponent<Button>().TargetGraphic = background;
         root.AddComponent<ScrollCellBridge>();
         return bindings;
@@ -86,42 +91,6 @@ public static class DialogLook
     /// <summary>Makes a tap on the backdrop close the dialog through its logic half, so the dialog slot is freed.</summary>
     public static void CloseOnBackdrop<TWidget>(DialogShell<TWidget> shell, IDialog logic) where TWidget : BaseUIManager =>
         shell.Backdrop.OnClick.AddListener(logic.DisableHud);
-
-    public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 size, Vector2 position, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var label = UiFactory.CreateText(parent, name, text, fontSize, size, alignment);
-        label.RectTransform!.AnchoredPosition = position;
-        label.Color = color ?? Ink;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    public static Image Icon(Transform parent, string name, float size, Vector2 position, string? sprite = null)
-    {
-        var image = UiFactory.CreateImage(parent, name, new Vector2(size, size), Color.White, sprite == null ? null : Sprite(sprite), position);
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    public static Image Panel(Transform parent, string name, Vector2 size, Vector2 position, Color? color = null)
-    {
-        var image = UiFactory.CreateImage(parent, name, size, color ?? Row, anchoredPosition: position);
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    public static Button Button(Transform parent, string name, string label, Vector2 size, Vector2 position, Color? color = null)
-    {
-        var button = UiFactory.CreateButton(parent, name, label, size, null, position);
-        ((Image)button.TargetGraphic!).Color = color ?? Accept;
-        var text = button.GetComponentInChildren<Text>(includeInactive: true)!;
-        text.Color = Ink;
-        text.FontSize = 30;
-        return button;
-    }
-
-    /// <summary>The label of a button made by <see cref="Button"/>.</summary>
-    public static Text LabelOf(Button button) => button.GetComponentInChildren<Text>(includeInactive: true)!;
 
     /// <summary>A template's own text: the current language's text of <paramref name="key"/>.</summary>
     public static string Tr(string key) => LocalizeManager.Instance?.GetText(key) ?? key;

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Shelter;
+using Game.Shelter.App;
 using Game.Tests.Shelter.Characters;
 
 namespace Game.Tests.Shelter.UI.Dialogs;

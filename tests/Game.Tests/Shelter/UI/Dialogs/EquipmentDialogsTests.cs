@@ -1,6 +1,9 @@
 using Engine;
 using Engine.UI;
 using Game.Shelter;
+using Game.Shelter.App;
+using Game.Shelter.Config;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.UI;
 using Game.Shelter;
+using Game.Shelter.Config;
+using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.UI;
 using static Game.Tests.Shelter.UI.Dialogs.DialogFixture;

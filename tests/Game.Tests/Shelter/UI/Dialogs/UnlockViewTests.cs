@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Shelter;
+using Game.Shelter.Defines;
 using Game.Shelter.UI;
 
 namespace Game.Tests.Shelter.UI.Dialogs;

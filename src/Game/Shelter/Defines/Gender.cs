@@ -1,0 +1,7 @@
+namespace Game.Shelter.Defines;
+
+public enum Gender
+{
+    Male = 0,
+    Female = 1,
+}

@@ -1,7 +1,0 @@
-namespace Game.Shelter;
-
-public enum Gender
-{
-    Male = 0,
-    Female = 1,
-}
