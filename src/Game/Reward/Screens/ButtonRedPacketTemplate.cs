@@ -80,16 +80,16 @@ internal static class ButtonRedPacketTemplate
 
     private static Button Entry(Transform parent, string name, Vector2 position, Action onClick)
     {
-        var button = RewardWidgets.Button(parent, name, "", new Vector2(180, 170), position, new Color(0.8f, 0.18f, 0.15f), onClick);
+        var button = RewardWidgets.Kit.Button(parent, name, "", new Vector2(180, 170), position, new Color(0.8f, 0.18f, 0.15f), onClick);
         return button;
     }
 
     private static Button Small(Transform parent, string name, Vector2 position, Action onClick) =>
-        RewardWidgets.Button(parent, name, "", new Vector2(80, 80), position, Gold, onClick);
+        RewardWidgets.Kit.Button(parent, name, "", new Vector2(80, 80), position, Gold, onClick);
 
     private static Text Caption(Transform parent, string name, float size, Vector2 position)
     {
-        var label = RewardWidgets.Label(parent, name, "", size, new Vector2(220, 40), position, Gold);
+        var label = RewardWidgets.Kit.Label(parent, name, "", size, new Vector2(220, 40), position, Gold);
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return label;
     }

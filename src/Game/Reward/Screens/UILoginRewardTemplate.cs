@@ -10,7 +10,7 @@ internal static class UILoginRewardTemplate
 {
     public static SceneObject Build()
     {
-        var root = RewardWidgets.Backdrop("OverSeasUILoginReward");
+        var root = RewardWidgets.Kit.Backdrop("OverSeasUILoginReward");
         var view = root.AddComponent<UILoginReward>();
 
         var result = UiFactory.CreateImage(root.Transform, "PackResult", new Vector2(420, 520), Color.White, RewardArt.Get(RewardArt.OpenPacket));
@@ -18,8 +18,8 @@ internal static class UILoginRewardTemplate
         result.RaycastTarget = false;
         result.SceneObject.AddComponent<CanvasGroup>();
         view.packResult = result.RectTransform;
-        view.labMoney = RewardWidgets.Label(result.Transform, "LabMoney", "", 44, new Vector2(380, 70), new Vector2(0, 30));
-        view.labTip = RewardWidgets.Label(result.Transform, "LabTip", "", 26, new Vector2(380, 80), new Vector2(0, -60));
+        view.labMoney = RewardWidgets.Kit.Label(result.Transform, "LabMoney", "", 44, new Vector2(380, 70), new Vector2(0, 30));
+        view.labTip = RewardWidgets.Kit.Label(result.Transform, "LabTip", "", 26, new Vector2(380, 80), new Vector2(0, -60));
 
 
         var closed = UiFactory.CreateButton(root.Transform, "ShakeRedpack", "", new Vector2(320, 420), () => view.ButtonClick());
@@ -29,7 +29,7 @@ internal static class UILoginRewardTemplate
         view.img1 = closedImage;
         view.shakeRedpack = closed.RectTransform;
 
-        view.btnClose = RewardWidgets.Button(root.Transform, "BtnClose", "X", new Vector2(72, 72), new Vector2(230, 300), RewardWidgets.Decline, () => view.CloseView()).SceneObject;
+        view.btnClose = RewardWidgets.Kit.Button(root.Transform, "BtnClose", "X", new Vector2(72, 72), new Vector2(230, 300), RewardWidgets.Palette.Plain, () => view.CloseView()).SceneObject;
         return root;
     }
 }
