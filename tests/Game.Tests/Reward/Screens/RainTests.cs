@@ -1,8 +1,6 @@
-using Engine;
 using Engine.UI;
 using Game.Reward.Screens;
 using Game.Reward.Shell;
-using Game.Services.ScoreCenter;
 using ScoreCenterServer;
 
 namespace Game.Tests.Reward.Screens;
