@@ -21,6 +21,7 @@ public static class RewardShellTemplates
         Templates.Register(ScoreCenterManager.TemplatePath, ScoreCenterManager.BuildTemplate);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.UpdateVersion), UpdateVersionTemplate.Build);
         TableViewTemplate.Register();
+        RewardScreensTemplates.Register();
         Game.Services.Ads.NativeAdsTemplate.Register();
     }
 }

@@ -1,0 +1,21 @@
+using Engine;
+using Game.Reward.Shell;
+
+namespace Game.Reward.Screens;
+
+/// <summary>Registers the object templates of the reward center, its tasks, sign-in slots and withdrawal views.</summary>
+public static class RewardScreensTemplates
+{
+    public static void Register()
+    {
+        Templates.Register(SignItemTemplate.Path, SignItemTemplate.Build);
+        Templates.Register(TaskCellTemplate.Path, TaskCellTemplate.Build);
+        Templates.Register(WithdrawalRecordTemplate.RowPath, WithdrawalRecordTemplate.BuildRow);
+        Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.MAIN_TRADEHOLM), MainViewTemplate.Build);
+        Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.TASK_VIEW), TaskViewTemplate.Build);
+        Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.WITH_DRAWAL), CashViewTemplate.Build);
+        Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.ExchangeAmazon), CashOutViewTemplate.Build);
+        Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.WITH_DRAWAL_RECORD), WithdrawalRecordTemplate.Build);
+        Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.RedGuide), RedGuideTemplate.Build);
+    }
+}
