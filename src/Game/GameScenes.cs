@@ -1,9 +1,8 @@
 using Engine;
+using Game.Reward.Screens;
 using Game.Reward.Shell;
-using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.Audio;
-using Game.Shelter.Framework;
 
 namespace Game;
 
@@ -20,6 +19,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         RewardShellTemplates.Register();
+        RewardScreenTemplates.Register();
         ShelterTemplate.Register();
         scenes.Register(ShelterScene, BuildShelter);
         scenes.Register(StageScene, BuildStage);
@@ -33,7 +33,21 @@ public static class GameScenes
 
     private static void BuildStage()
     {
-        new SceneObject("Stage");
+        _ = new SceneObject("Stage");
         SoundManager.Instance?.PlayMusic(AudioEnums.MusicId.Background, true, false);
+        ShowRewardStrip();
+    }
+
+    /// <summary>
+    /// The level map will lay the red-packet strip over itself and ask the launcher for the
+    /// function buttons when it starts; until it exists, the stage does both once it stands.
+    /// </summary>
+    private static void ShowRewardStrip()
+    {
+        var container = ViewContoller._instance?.bottomContainer;
+        if (container != null) SceneObject.Instantiate(ButtonRedPacket.TemplatePath, container);
+        var launcher = TradeholmLaunch.Instance;
+        if (launcher != null) launcher.ShowFunctionButton();
+        else Log.Warning("the reward launcher has not started; the reward layer stays closed");
     }
 }

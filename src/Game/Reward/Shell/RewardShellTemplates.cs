@@ -1,7 +1,7 @@
 using Engine;
+using Engine.UI;
 using Game.Reward.Activities.ScoreCenter;
 using Game.Reward.Screens;
-using Engine.UI;
 
 namespace Game.Reward.Shell;
 
@@ -21,7 +21,6 @@ public static class RewardShellTemplates
         Templates.Register(ScoreCenterManager.TemplatePath, ScoreCenterManager.BuildTemplate);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.UpdateVersion), UpdateVersionTemplate.Build);
         TableViewTemplate.Register();
-        RewardScreensTemplates.Register();
         Game.Services.Ads.NativeAdsTemplate.Register();
     }
 }

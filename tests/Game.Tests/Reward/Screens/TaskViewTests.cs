@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;

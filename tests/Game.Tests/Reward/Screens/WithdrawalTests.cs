@@ -48,7 +48,7 @@ public sealed class WithdrawalTests : IDisposable
         return (CashOutView)ViewContoller._instance!.dicViews[ENUM_VIEWS.ExchangeAmazon];
     }
 
-    private void Fill(CashOutView form, string a, string b)
+    private static void Fill(CashOutView form, string a, string b)
     {
         form.inputField1!.Text = a;
         form.inputField2!.Text = b;
@@ -189,7 +189,7 @@ public sealed class WithdrawalTests : IDisposable
         Assert.Contains(_f.Reward.Errors, e => e.Contains("\"way\"", StringComparison.Ordinal));
     }
 
-    private List<string> RecordRows() => ViewContoller._instance!.views[^1].GetComponentsInChildren<RechargeCell>()
+    private static List<string> RecordRows() => ViewContoller._instance!.views[^1].GetComponentsInChildren<RechargeCell>()
         .Where(c => c.SceneObject.ActiveSelf).Select(c => c.labTime!.Value + "|" + c.labNum!.Value + "|" + c.labState!.Value).ToList();
 
     [Fact]

@@ -30,7 +30,7 @@ internal static class SignItemTemplate
         item.ReSignObj = reSign.SceneObject;
         item.labReSign = WidgetKitLabel(reSign, 22);
 
-        item.HadSignObj = kit.Icon(face.Transform, "HadSign", 56, new Vector2(0, -45), RewardViewArt.SignDone).SceneObject;
+        item.HadSignObj = kit.Icon(face.Transform, "HadSign", 56, new Vector2(0, -45), RewardArt.SignDone).SceneObject;
         var caption = kit.Label(face.Transform, "HadSignLab", "", 22, new Vector2(140, 30), new Vector2(0, -88));
         item.hadSignLab = caption.SceneObject;
         item.labHadSign = caption;

@@ -29,7 +29,7 @@ internal static class TaskCellTemplate
         bar.FillAmount = 0f;
         cell.progress = bar;
         cell.textCount = kit.Label(face.Transform, "Count", "", 26, new Vector2(150, 40), new Vector2(220, 20));
-        var over = kit.Icon(face.Transform, "Over", 60, new Vector2(220, -25), RewardViewArt.TaskOver);
+        var over = kit.Icon(face.Transform, "Over", 60, new Vector2(220, -25), RewardArt.TaskOver);
         cell.imageOver = over.SceneObject;
         cell.completeImg = over;
         over.SceneObject.SetActive(false);

@@ -14,8 +14,8 @@ internal static class CashOutViewTemplate
         var kit = RewardWidgets.Kit;
         var root = kit.Backdrop("CashOutView");
         var view = root.AddComponent<CashOutView>();
-        view.sprList.Add(RewardViewArt.Get(RewardViewArt.MailValid));
-        view.sprList.Add(RewardViewArt.Get(RewardViewArt.MailInvalid));
+        view.sprList.Add(RewardArt.Get(RewardArt.MailValid));
+        view.sprList.Add(RewardArt.Get(RewardArt.MailInvalid));
         var card = kit.Card(root.Transform, "Panel", new Vector2(640, 720));
         UiFactory.CreateImage(card, "Header", new Vector2(640, 80), RewardWidgets.Palette.Band, anchoredPosition: new Vector2(0, 320)).RaycastTarget = false;
         view.labTitle = kit.Label(card, "Title", "", 34, new Vector2(500, 70), new Vector2(0, 320), Color.White);

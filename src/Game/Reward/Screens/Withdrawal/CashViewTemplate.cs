@@ -15,10 +15,10 @@ internal static class CashViewTemplate
         var kit = RewardWidgets.Kit;
         var root = kit.Backdrop("OverSeasCashView");
         var view = root.AddComponent<OverSeasCashView>();
-        view.select = RewardViewArt.Get(RewardViewArt.CashSelect);
-        view.normal = RewardViewArt.Get(RewardViewArt.CashNormal);
-        view.select2 = RewardViewArt.Get(RewardViewArt.MethodSelect);
-        view.normal2 = RewardViewArt.Get(RewardViewArt.MethodNormal);
+        view.select = RewardArt.Get(RewardArt.CashSelect);
+        view.normal = RewardArt.Get(RewardArt.CashNormal);
+        view.select2 = RewardArt.Get(RewardArt.MethodSelect);
+        view.normal2 = RewardArt.Get(RewardArt.MethodNormal);
         var card = kit.Card(root.Transform, "Panel", new Vector2(680, 1200));
         UiFactory.CreateImage(card, "Header", new Vector2(680, 90), RewardWidgets.Palette.Band, anchoredPosition: new Vector2(0, 555)).RaycastTarget = false;
         view.labTitle = kit.Label(card, "Title", "", 38, new Vector2(520, 80), new Vector2(0, 555), Color.White);
@@ -41,12 +41,12 @@ internal static class CashViewTemplate
         }
 
         var ticket = kit.Panel(card, "Ticket", new Vector2(620, 70), new Vector2(0, 135), new Color(1f, 0.93f, 0.7f));
-        kit.Icon(ticket.Transform, "TicketIcon", 52, new Vector2(-270, 0), RewardViewArt.Ticket);
+        kit.Icon(ticket.Transform, "TicketIcon", 52, new Vector2(-270, 0), RewardArt.Ticket);
         view.labTicketTip = kit.Label(ticket.Transform, "TicketTip", "", 24, new Vector2(520, 60), new Vector2(30, 0));
         view.ticketGetObj = ticket.SceneObject;
 
         view.labCashout = kit.Label(card, "Cashout", "", 28, new Vector2(600, 40), new Vector2(0, 60));
-        string[] ways = { RewardViewArt.WayGiftCard, RewardViewArt.WayPaypal };
+        string[] ways = { RewardArt.WayGiftCard, RewardArt.WayPaypal };
         for (int i = 0; i < ways.Length; i++)
         {
             int index = i;

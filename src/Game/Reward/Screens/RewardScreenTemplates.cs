@@ -3,11 +3,15 @@ using Game.Reward.Shell;
 
 namespace Game.Reward.Screens;
 
-/// <summary>Registers the object templates of the reward center, its tasks, sign-in slots and withdrawal views.</summary>
-public static class RewardScreensTemplates
+/// <summary>Registers the object templates of the reward screens: the strip, the first-login packet, the points popups, the reward center with its tasks and sign-in slots, and the withdrawal views.</summary>
+public static class RewardScreenTemplates
 {
     public static void Register()
     {
+        Templates.Register(ButtonRedPacket.TemplatePath, ButtonRedPacketTemplate.Build);
+        Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.OpenRedpack), UILoginRewardTemplate.Build);
+        Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.RainRedpackRewardView), RainRedpackRewardViewTemplate.Build);
+        Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.GainScore), GainScoreTemplate.Build);
         Templates.Register(SignItemTemplate.Path, SignItemTemplate.Build);
         Templates.Register(TaskCellTemplate.Path, TaskCellTemplate.Build);
         Templates.Register(WithdrawalRecordTemplate.RowPath, WithdrawalRecordTemplate.BuildRow);

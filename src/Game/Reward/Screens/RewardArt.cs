@@ -3,9 +3,13 @@ using Game.Shelter.Framework;
 
 namespace Game.Reward.Screens;
 
-/// <summary>The generated pictures the reward views' templates put on their widgets.</summary>
-internal static class RewardViewArt
+/// <summary>The reward screens' pictures, by their names in the sprite index ("icon_none" when one is missing).</summary>
+internal static class RewardArt
 {
+    public const string ClosedPacket = "reward_packet_closed";
+    public const string OpenPacket = "reward_packet_open";
+    public const string RainPacket = "reward_rain_packet";
+    public const string Light = "reward_light";
     public const string SignDone = "sign_done";
     public const string TaskOver = "task_over";
     public const string CashSelect = "cash_select";
@@ -18,5 +22,5 @@ internal static class RewardViewArt
     public const string WayPaypal = "way_paypal";
     public const string Ticket = "ticket";
 
-    public static Sprite? Get(string name) => ResourceManager.InstanceAwake()?.GetSprite(name);
+    public static Sprite? Get(string name) => ResourceManager.Instance?.GetSprite(name);
 }
