@@ -36,17 +36,28 @@ public sealed class ShelterBenchScene : IDisposable
         PersistentData.Path = _data;
         Log.ToConsole = false;
         Host = new HeadlessHost();
+        ShelterSeams.Reset(); // a scene built earlier in the process leaves its tables and singletons
         Resources.Root = resources;
         if (floors >= ShelterConfig.LoadUnlockFloorData().conds.Length) Resources.Root = LongerFloorTable.Write(resources, _data, floors + 10);
         WriteSaves(floors, perFloor);
         GameScenes.Register(Host.Loop.Scenes);
         PlayerData.Load();
         Host.LoadScene(GameScenes.ShelterScene);
+        if (floors >= FloorManager.Instance?.MaxFloor) LiftFloorCap(floors + 10);
         // Past the start-up, the scene load and the characters' walk to their work points.
         Host.Advance(20);
     }
 
     public HeadlessHost Host { get; }
+
+    // The shelter holds 30 floors; a longer one for the benchmark needs room for its floors and their elevator stops before they are built.
+    private static void LiftFloorCap(int floors)
+    {
+        var manager = FloorManager.Instance!;
+        if (manager.floorObjs.Count > 0) throw new InvalidOperationException("the floors were built before the cap could be lifted");
+        manager.MaxFloor = floors;
+        manager.l_elevatorPos = new List<Vector3>(new Vector3[floors]);
+    }
 
     /// <summary>What the benchmark stands on, for its report.</summary>
     public string Describe() =>
