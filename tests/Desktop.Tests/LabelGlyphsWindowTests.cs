@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.Hosting;
-using Engine.Rendering;
 using Engine.RaylibHost;
+using Engine.Rendering;
 using Engine.UI;
 using Raylib_cs;
 
