@@ -1,4 +1,5 @@
 using Engine;
+using Game.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Shelter;
 using Game.Shelter.App;
@@ -20,6 +21,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         RewardShellTemplates.Register();
+        LevelMapTemplate.Register();
         ShelterTemplate.Register();
         scenes.Register(ShelterScene, BuildShelter);
         scenes.Register(StageScene, BuildStage);
@@ -34,6 +36,8 @@ public static class GameScenes
     private static void BuildStage()
     {
         new SceneObject("Stage");
-        SoundManager.Instance?.PlayMusic(AudioEnums.MusicId.Background, true, false);
+        new SceneObject("LevelRedData").AddComponent<LevelRedData>();
+        Game.Match3.Match3Music.Start();
+        SceneObject.Instantiate(LevelMapTemplate.Path);
     }
 }

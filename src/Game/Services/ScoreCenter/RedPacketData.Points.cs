@@ -112,16 +112,19 @@ public sealed partial class RedPacketData
     public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount)
     {
         if (BanSendHttp()) return;
-        var members = new[]
-        {
-            new KeyValuePair<string, object>("targetType", targetType),
-            new KeyValuePair<string, object>("targetId", finshCountID),
-            new KeyValuePair<string, object>("targetExtra", targetExtra),
-            new KeyValuePair<string, object>("finishCount", finishCount),
-        };
         bool isLoginEvent = targetType == (int)TargetType.FINISH_COUNT && finshCountID == (int)FinshCountID.LOGIN_COUNT;
-        SendDirect(nameof(SendPlayerEventRequest), "{0}event.php", members, reply => OnPlayerEvent(reply, targetType, isLoginEvent));
+        SendDirect(nameof(SendPlayerEventRequest), PlayerEventUrl, PlayerEventMembers(targetType, finshCountID, targetExtra, finishCount), reply => OnPlayerEvent(reply, targetType, isLoginEvent));
     }
+
+    private const string PlayerEventUrl = "{0}event.php";
+
+    private static KeyValuePair<string, object>[] PlayerEventMembers(int targetType, int finshCountID, int targetExtra, int finishCount) => new[]
+    {
+        new KeyValuePair<string, object>("targetType", targetType),
+        new KeyValuePair<string, object>("targetId", finshCountID),
+        new KeyValuePair<string, object>("targetExtra", targetExtra),
+        new KeyValuePair<string, object>("finishCount", finishCount),
+    };
 
     private void OnPlayerEvent(ReplyObject reply, int targetType, bool isLoginEvent)
     {
