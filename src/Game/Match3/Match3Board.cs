@@ -22,10 +22,12 @@ public sealed class Match3Board
     private readonly BoardMatcher _matcher = new();
     private readonly IRandomSource _random;
 
-    public Match3Board(IRandomSource random)
+    public Match3Board(IRandomSource random) : this(random, fill: true) { }
+
+    private Match3Board(IRandomSource random, bool fill)
     {
         _random = random;
-        Fill();
+        if (fill) Fill();
     }
 
     /// <summary>The first board of a seed: no line on it, and at least one move.</summary>
@@ -35,7 +37,7 @@ public sealed class Match3Board
     public static Match3Board FromCells(IReadOnlyList<int> cells, IRandomSource random)
     {
         if (cells.Count != Cells) throw new ArgumentException("a board has " + Cells + " cells", nameof(cells));
-        var board = new Match3Board(random);
+        var board = new Match3Board(random, fill: false);
         for (int i = 0; i < Cells; i++) board._cells[i] = cells[i];
         return board;
     }
