@@ -36,10 +36,16 @@ public sealed class Match3Board
     /// <summary>A board laid out by hand (row by row, top first); the random source makes its refills.</summary>
     public static Match3Board FromCells(IReadOnlyList<int> cells, IRandomSource random)
     {
-        if (cells.Count != Cells) throw new ArgumentException("a board has " + Cells + " cells", nameof(cells));
         var board = new Match3Board(random, fill: false);
-        for (int i = 0; i < Cells; i++) board._cells[i] = cells[i];
+        board.Lay(cells);
         return board;
+    }
+
+    /// <summary>Lays the tiles out by hand (row by row, top first), in place.</summary>
+    public void Lay(IReadOnlyList<int> cells)
+    {
+        if (cells.Count != Cells) throw new ArgumentException("a board has " + Cells + " cells", nameof(cells));
+        for (int i = 0; i < Cells; i++) _cells[i] = cells[i];
     }
 
     public int this[int x, int y] => _cells[y * Size + x];
