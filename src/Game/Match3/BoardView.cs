@@ -29,17 +29,22 @@ public sealed class BoardView : Component, IPointerDownHandler, IPointerUpHandle
     private readonly Sprite?[] _kinds = new Sprite?[Match3Board.Kinds];
     private int _pressed = NoTile;
     private int _selected = NoTile;
+    private bool _spritesLoaded;
 
-    protected override void Start()
+    // The board is first drawn as its screen opens, before any start step of the board has run.
+    private void LoadSprites()
     {
         var sprites = Shelter.Framework.ResourceManager.InstanceAwake();
-        for (int k = 0; k < _kinds.Length; k++) _kinds[k] = sprites?.GetSprite(TileSprite(k));
+        if (sprites == null) return;
+        for (int k = 0; k < _kinds.Length; k++) _kinds[k] = sprites.GetSprite(TileSprite(k));
+        _spritesLoaded = true;
     }
 
     public static string TileSprite(int kind) => "tile_" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void Show(Match3Board board)
     {
+        if (!_spritesLoaded) LoadSprites();
         for (int y = 0; y < Match3Board.Size; y++)
         {
             for (int x = 0; x < Match3Board.Size; x++)

@@ -19,8 +19,8 @@ public static class LevelMapTemplate
     public const int CanvasOrder = 100;
     public static readonly Vector2 CellSize = new(720, 300);
 
-    /// <summary>The counters' positions are given for a 1080-wide screen; they are laid on ours at that scale.</summary>
-    public const float CounterScale = 720f / 1080f;
+    /// <summary>The counters' positions are given for a wider screen than ours; they are laid on ours at this scale.</summary>
+    public const float CounterScale = 0.6f;
 
     public static void Register()
     {
@@ -44,7 +44,7 @@ public static class LevelMapTemplate
 
         var counters = UiFactory.CreateRect(mapObj.Transform, "Counters", Vector2.Zero);
         counters.AnchorMin = counters.AnchorMax = new Vector2(0, 0);
-        counters.AnchoredPosition = new Vector2(240, 330);
+        counters.AnchoredPosition = new Vector2(250, 400);
         counters.LocalScale = new Vector3(CounterScale, CounterScale, 1);
         var liveShop = Menu(mapObj.Transform, Match3AdButton.LiveShop, LocalizeUtil.GetText("m3_live_shop") ?? "", map);
         var gemsShop = Menu(mapObj.Transform, Match3AdButton.GemsShop, LocalizeUtil.GetText("m3_gems_shop") ?? "", map);
@@ -76,12 +76,12 @@ public static class LevelMapTemplate
     private static (RectTransform, Text) Counter(Transform parent, string name, string sprite, Action onClick)
     {
         var kit = RewardWidgets.Kit;
-        var button = kit.Button(parent, name, "", new Vector2(220, 90), Vector2.Zero, new Color(0.2f, 0.25f, 0.4f), onClick);
-        kit.Icon(button.Transform, "Icon", 70, new Vector2(-65, 0), sprite);
+        var button = kit.Button(parent, name, "", new Vector2(180, 90), Vector2.Zero, new Color(0.2f, 0.25f, 0.4f), onClick);
+        kit.Icon(button.Transform, "Icon", 70, new Vector2(-50, 0), sprite);
         var text = Game.Shelter.Framework.WidgetKit.LabelOf(button);
         text.Color = Color.White;
         text.FontSize = 40;
-        text.RectTransform!.AnchoredPosition = new Vector2(35, 0);
+        text.RectTransform!.AnchoredPosition = new Vector2(40, 0);
         return (button.RectTransform!, text);
     }
 
