@@ -1,13 +1,12 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
-using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.Config;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using Testing;
 using Game.Shelter.Storehouse;
+using Testing;
 
 namespace Bench;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
+using Bench;
 using Engine.RaylibHost;
 using Raylib_cs;
-
-using Bench;
 
 namespace WindowBench;
 

@@ -1,14 +1,12 @@
 using System.Numerics;
+using Bench;
 using Engine;
-using Engine.Drawing;
 using Engine.Hosting;
-using Engine.Rendering;
 using Engine.RaylibHost;
+using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using Raylib_cs;
-
-using Bench;
 
 namespace WindowBench;
 

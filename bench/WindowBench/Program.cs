@@ -1,7 +1,7 @@
 using System.Globalization;
+using Bench;
 using Engine;
 using Engine.Drawing;
-using Bench;
 using Engine.RaylibHost;
 using Raylib_cs;
 using Testing;
@@ -17,7 +17,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+#pragma warning disable RS0030 // Runs the game's code as the desktop program does: under the invariant culture.
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+#pragma warning restore RS0030
         int frames = Option(args, "--frames", 60);
         int blocks = Option(args, "--blocks", 30);
         Log.ToConsole = true;

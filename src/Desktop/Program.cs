@@ -10,10 +10,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The one place that names the current culture: it makes it the invariant one for the whole process.
+#pragma warning disable RS0030
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+#pragma warning restore RS0030
 
         if (!CommandLine.TryParse(args, out var commandLine, out string? error))
         {

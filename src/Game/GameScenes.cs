@@ -1,10 +1,7 @@
 using Engine;
 using Game.Reward.Screens;
 using Game.Reward.Shell;
-using Game.Shelter;
 using Game.Shelter.App;
-using Game.Shelter.Audio;
-using Game.Shelter.Framework;
 
 namespace Game;
 
@@ -21,6 +18,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         RewardShellTemplates.Register();
+        RewardScreenTemplates.Register();
         LevelMapTemplate.Register();
         ShelterTemplate.Register();
         scenes.Register(ShelterScene, BuildShelter);
@@ -35,9 +33,9 @@ public static class GameScenes
 
     private static void BuildStage()
     {
-        new SceneObject("Stage");
-        new SceneObject("LevelRedData").AddComponent<LevelRedData>();
+        _ = new SceneObject("Stage");
+        _ = new SceneObject("LevelRedData").AddComponent<LevelRedData>();
         Game.Match3.Match3Music.Start();
-        SceneObject.Instantiate(LevelMapTemplate.Path);
+        _ = SceneObject.Instantiate(LevelMapTemplate.Path);
     }
 }

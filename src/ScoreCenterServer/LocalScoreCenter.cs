@@ -147,7 +147,7 @@ public sealed class LocalScoreCenter : IAsyncDisposable
             _record.Add(request);
             try
             {
-                File.AppendAllText(RecordPath, DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + request.Endpoint + " "
+                File.AppendAllText(RecordPath, _options.Clock.GetUtcNow().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + request.Endpoint + " "
                     + (request.Json == null ? "-" : ReplyLog.Redact(request.Json)) + "\n", new UTF8Encoding(false));
             }
             catch (IOException)

@@ -111,6 +111,14 @@ public sealed partial class PlayModel
         return due;
     }
 
+    /// <summary>The prize of the task an event counts towards; none when no task has that target.</summary>
+    private static int? TaskPrize(int targetId)
+    {
+        foreach (var task in Tasks)
+            if (task.TargetId == targetId) return task.Prize;
+        return null;
+    }
+
     private List<Dictionary<string, object>> TaskList(PlayerRow player) => Tasks.Select(task =>
     {
         int finished = _store.TaskFinished(player.DeviceId, Today(), task.TaskId);

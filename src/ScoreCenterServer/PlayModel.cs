@@ -89,7 +89,8 @@ public sealed partial class PlayModel
     private string Event(PlayerRow player, JsonElement body)
     {
         int targetId = Int(body, "targetId");
-        int extra = Math.Clamp(Int(body, "targetExtra"), 0, MaxEventPoints);
+        // The client says how much it won; the server pays no more than the task's prize.
+        int extra = Math.Clamp(Int(body, "targetExtra"), 0, TaskPrize(targetId) ?? MaxEventPoints);
         int delta = targetId switch
         {
             2005 or 2006 or 2010 => extra,

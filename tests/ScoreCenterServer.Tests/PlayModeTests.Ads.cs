@@ -1,5 +1,3 @@
-using ScoreCenterServer;
-
 namespace ScoreCenterServer.Tests;
 
 public sealed partial class PlayModeTests

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Game.Services.ScoreCenter;
-using ScoreCenterServer;
 
 namespace ScoreCenterServer.Tests;
 

@@ -41,6 +41,18 @@ public sealed class RewardPlayTests : IAsyncLifetime
 
     private static JsonElement Task(JsonElement reply, int id) => reply.GetProperty("taskList").EnumerateArray().First(t => t.GetProperty("taskId").GetInt32() == id);
 
+    [Theory]
+    [InlineData(2010, 999999, 1000)]
+    [InlineData(2010, 900, 900)]
+    [InlineData(2006, 5000, 800)]
+    [InlineData(2005, 601, 600)]
+    [InlineData(2010, -50, 0)]
+    public async Task An_event_s_points_are_clamped_to_its_task_s_prize(int targetId, int asked, int paid)
+    {
+        var ev = await Post("event", "\"targetType\":100,\"targetId\":" + targetId + ",\"targetExtra\":" + asked + ",\"finishCount\":1");
+        Assert.Equal(paid, ev.GetProperty("changeScoreList")[0].GetInt32());
+    }
+
     [Fact]
     public async Task Rain_events_progress_their_task_and_stop_paying_once_it_is_done()
     {

@@ -10,7 +10,7 @@ namespace Testing;
 /// </summary>
 public sealed class FaultyFileSystem : IFileSystem
 {
-    private readonly IFileSystem _inner = DiskFileSystem.Instance;
+    private readonly DiskFileSystem _inner = DiskFileSystem.Instance;
     private bool _crashed;
 
     /// <summary>Kinds of changing step ("write", "flush", "move", "replace", "delete") that fail every time.</summary>

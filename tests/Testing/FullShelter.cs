@@ -1,8 +1,7 @@
-using Game.Shelter;
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
 
 namespace Testing;

@@ -69,6 +69,8 @@ public sealed class Atlas
                 var c = picture[x, y];
                 bytes[k] = c.R; bytes[k + 1] = c.G; bytes[k + 2] = c.B; bytes[k + 3] = c.A;
             }
+#pragma warning disable CA5351 // A fingerprint that tells whether a generated picture changed, not a safeguard.
         return Convert.ToHexStringLower(MD5.HashData(bytes));
+#pragma warning restore CA5351
     }
 }

@@ -220,6 +220,38 @@ for (int n = 1; n <= 9; n++)
     b.Text("OPEN", 32, 50, 2, Rgba.White);
 }
 
+// The reward screens' packets: the first-login packet closed and opened, the rain's falling
+// packet, and the light that turns behind a reward.
+var rewardScreens = new Atlas("Packer/RewardScreens", 128, 160, 2);
+{
+    var b = rewardScreens.Add("reward_packet_closed");
+    b.RoundRect(8, 4, 112, 152, 14, new Rgba(215, 45, 40), new Rgba(140, 20, 20));
+    b.FillRect(8, 4, 112, 48, new Rgba(180, 30, 30));
+    b.Circle(64, 52, 22, coin, coin.Darker());
+    b.Text("TAP", 64, 118, 4, coin);
+}
+{
+    var b = rewardScreens.Add("reward_packet_open");
+    b.RoundRect(8, 4, 112, 152, 14, new Rgba(230, 70, 55), new Rgba(150, 30, 30));
+    b.RoundRect(18, 14, 92, 70, 8, new Rgba(255, 245, 225), new Rgba(220, 200, 170));
+    b.Circle(64, 112, 20, coin, coin.Darker());
+}
+{
+    var b = rewardScreens.Add("reward_rain_packet");
+    b.RoundRect(24, 20, 80, 110, 12, new Rgba(225, 50, 45), new Rgba(150, 25, 25));
+    b.FillRect(24, 20, 80, 34, new Rgba(185, 30, 30));
+    b.Circle(64, 56, 16, coin, coin.Darker());
+}
+{
+    var b = rewardScreens.Add("reward_light");
+    for (int r = 60; r > 0; r -= 12) b.Circle(64, 80, r, new Rgba(255, (byte)(200 + r / 2), 120), new Rgba(255, 230, 160));
+    for (int i = 0; i < 8; i++)
+    {
+        double a = i * Math.PI / 4;
+        b.Line(64, 80, 64 + (int)(62 * Math.Cos(a)), 80 + (int)(62 * Math.Sin(a)), 6, new Rgba(255, 250, 200));
+    }
+}
+
 var list = new StringBuilder("<flist><list>");
 // The stand-in native ad: its icon, its main picture and the star strip its rating fills.
 var adPictures = new Atlas("Packer/AdPictures", 320, 180, 1);
@@ -251,7 +283,7 @@ var adIcons = new Atlas("Packer/AdIcons", 64, 64, 1);
 }
 
 var levelMap = LevelArt.Build();
-foreach (var atlas in new[] { icons, floors, figures, redPackets, adIcons, adPictures, adStrips, levelMap })
+foreach (var atlas in new[] { icons, floors, figures, redPackets, rewardScreens, adIcons, adPictures, adStrips, levelMap })
     foreach (var (name, path, md5) in atlas.Write(resources))
         list.Append("<fileinfo><name>").Append(SecurityElement.Escape(name)).Append("</name><path>").Append(path)
             .Append("</path><md5>").Append(md5).Append("</md5></fileinfo>\n");

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>The process's random source. Game code draws only through here, never from new Random().</summary>
@@ -19,5 +21,6 @@ public static class RandomSource
 
     internal static void ResetForTests() => _current = CreateDefault();
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "An unseeded process still starts from a different sequence each run.")]
     private static SeededRandomSource CreateDefault() => new(System.Random.Shared.Next());
 }

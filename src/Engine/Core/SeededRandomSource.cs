@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>A reproducible random source: the same seed gives the same sequence of draws.</summary>
@@ -9,6 +11,7 @@ public sealed class SeededRandomSource : IRandomSource
 
     private readonly System.Random _random;
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The engine's random source owns the one generator; everything else draws through it.")]
     public SeededRandomSource(int seed)
     {
         Seed = seed;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine;
 
@@ -11,6 +12,7 @@ public sealed class SystemWallClock : IWallClock
 
     private SystemWallClock() { }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The machine's calendar is read here and only here; everything else reads an IWallClock.")]
     public DateTime UtcNow => DateTime.UtcNow;
 
     public TimeSpan Monotonic => _since.Elapsed;

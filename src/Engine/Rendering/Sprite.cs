@@ -13,7 +13,7 @@ public sealed class Sprite
     public Sprite(string name, string texturePath, RectF rect, Vector2 textureSize, Vector2? pivot = null, Vector4 border = default, float pixelsPerUnit = 100f)
     {
         if (textureSize.X <= 0 || textureSize.Y <= 0) throw new ArgumentOutOfRangeException(nameof(textureSize), "A texture has a positive size.");
-        if (pixelsPerUnit <= 0) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
         Name = name;
         TexturePath = texturePath;
         Rect = rect;

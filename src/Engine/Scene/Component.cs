@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine;
 
@@ -97,7 +98,7 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => EngineLoop.Current.Routines.Start(this, routine);
 
-    public void StopRoutine(Routine? routine) => EngineLoop.Current.Routines.Stop(routine);
+    public void StopRoutine(Routine? routine) => RoutineRunner.Stop(routine);
 
     public void StopAllRoutines() => EngineLoop.Current.Routines.StopAll(this);
 
@@ -139,8 +140,8 @@ public abstract class Component
 public static class AliveExtensions
 {
     /// <summary>True for an object that exists and has not been destroyed.</summary>
-    public static bool IsAlive(this SceneObject? obj) => obj != null && !obj.IsDestroyed;
+    public static bool IsAlive([NotNullWhen(true)] this SceneObject? obj) => obj != null && !obj.IsDestroyed;
 
     /// <summary>True for a component that exists and has not been destroyed.</summary>
-    public static bool IsAlive(this Component? c) => c != null && !c.IsDestroyed;
+    public static bool IsAlive([NotNullWhen(true)] this Component? c) => c != null && !c.IsDestroyed;
 }

@@ -195,12 +195,12 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Sends an application event to every live component, children after parents.</summary>
-    public void Broadcast(IReadOnlyList<SceneObject> roots, Action<Component> call, string what)
+    public static void Broadcast(IReadOnlyList<SceneObject> roots, Action<Component> call, string what)
     {
         foreach (var root in roots.ToArray()) BroadcastTo(root, call, what);
     }
 
-    private void BroadcastTo(SceneObject obj, Action<Component> call, string what)
+    private static void BroadcastTo(SceneObject obj, Action<Component> call, string what)
     {
         if (obj.IsDestroyed || !obj.IsLive) return;
         foreach (var c in obj.Components.ToArray())

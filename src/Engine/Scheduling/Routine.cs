@@ -43,7 +43,7 @@ internal sealed class RoutineRunner
 
     public Routine Start(Component owner, IEnumerator body)
     {
-        if (body == null) throw new ArgumentNullException(nameof(body));
+        ArgumentNullException.ThrowIfNull(body);
         var r = new Routine(owner, body);
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
@@ -62,7 +62,7 @@ internal sealed class RoutineRunner
         return r;
     }
 
-    public void Stop(Routine? r)
+    public static void Stop(Routine? r)
     {
         if (r != null) r.IsRunning = false;
     }

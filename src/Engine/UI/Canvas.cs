@@ -89,7 +89,7 @@ public sealed class Canvas : Component
             if (!IsActiveAndEnabled) return false;
             var root = RootCanvas;
             if (root.RenderMode == RenderMode.ScreenSpaceOverlay || !root.WorldCamera.IsAlive()) return root.IsActiveAndEnabled;
-            return root.IsActiveAndEnabled && root.WorldCamera!.IsActiveAndEnabled;
+            return root.IsActiveAndEnabled && root.WorldCamera.IsActiveAndEnabled;
         }
     }
 

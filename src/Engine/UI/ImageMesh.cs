@@ -22,14 +22,14 @@ internal static class ImageMesh
         Span<float> us = stackalloc float[] { uv.X, uv.X + left / tex.X, uv.XMax - right / tex.X, uv.XMax };
         Span<float> vs = stackalloc float[] { uv.YMax, uv.YMax - bottom / tex.Y, uv.Y + top / tex.Y, uv.Y };
         for (int yi = 0; yi < 3; yi++)
-        for (int xi = 0; xi < 3; xi++)
-        {
-            if (xi == 1 && yi == 1 && !fillCenter) continue;
-            if (xs[xi + 1] <= xs[xi] || ys[yi + 1] <= ys[yi]) continue;
-            var r = new RectF(xs[xi], ys[yi], xs[xi + 1] - xs[xi], ys[yi + 1] - ys[yi]);
-            var u = new RectF(us[xi], vs[yi + 1], us[xi + 1] - us[xi], vs[yi] - vs[yi + 1]);
-            vh.AddQuad(r, u, color);
-        }
+            for (int xi = 0; xi < 3; xi++)
+            {
+                if (xi == 1 && yi == 1 && !fillCenter) continue;
+                if (xs[xi + 1] <= xs[xi] || ys[yi + 1] <= ys[yi]) continue;
+                var r = new RectF(xs[xi], ys[yi], xs[xi + 1] - xs[xi], ys[yi + 1] - ys[yi]);
+                var u = new RectF(us[xi], vs[yi + 1], us[xi + 1] - us[xi], vs[yi] - vs[yi + 1]);
+                vh.AddQuad(r, u, color);
+            }
     }
 
     public static void Filled(VertexHelper vh, RectF rect, RectF uv, Color color, FillMethod method, int origin, bool clockwise, float amount)

@@ -119,8 +119,8 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
 
     private void UpdateLabel()
     {
-        if (TextComponent.IsAlive()) TextComponent!.Value = _text;
-        if (Placeholder.IsAlive()) Placeholder!.Enabled = _text.Length == 0;
+        if (TextComponent.IsAlive()) TextComponent.Value = _text;
+        if (Placeholder.IsAlive()) Placeholder.Enabled = _text.Length == 0;
     }
 
     protected override void OnEnable()

@@ -79,7 +79,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     protected override void OnDisable()
     {
         _down = _inside = false;
-        if (_targetGraphic.IsAlive()) _targetGraphic!.TransitionTint = Color.White;
+        if (_targetGraphic.IsAlive()) _targetGraphic.TransitionTint = Color.White;
     }
 
     // A canvas group above can change without telling us; the tint follows it once per frame.

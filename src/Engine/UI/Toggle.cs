@@ -61,7 +61,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void UpdateGraphic()
     {
-        if (Graphic.IsAlive()) Graphic!.Enabled = _isOn;
+        if (Graphic.IsAlive()) Graphic.Enabled = _isOn;
     }
 
     protected override void OnEnable()

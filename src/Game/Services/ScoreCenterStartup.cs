@@ -1,4 +1,5 @@
 using Engine;
+using Game.Reward.Screens;
 using Game.Services.Ads;
 using Game.Services.Attribution;
 using Game.Services.Device;
@@ -23,6 +24,9 @@ public static class ScoreCenterStartup
         Persistent<EventTrackCenter>("EventTrackCenter");
         Persistent<AppsFlyerObjectScript>("AppsFlyerObjectScript");
         Persistent<WechatManager>("WechatManager");
+        // The reward layer's launcher and level prizes come after the client they read.
+        Persistent<TradeholmLaunch>("TradeholmLaunch");
+        Persistent<LevelRedData>("LevelRedData");
     }
 
     private static void Persistent<T>(string name) where T : Component, new()

@@ -32,7 +32,7 @@ public class AnimatorTests : IDisposable
         .AddTransition("animation", 20, "Run")
         .Build();
 
-    private Animator NewAnimator(AnimatorController? controller = null)
+    private static Animator NewAnimator(AnimatorController? controller = null)
     {
         var a = new SceneObject("hero").AddComponent<Animator>();
         a.Controller = controller ?? Character();

@@ -1,7 +1,6 @@
 using Engine.Drawing;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Tests.Support;
 using Engine.Tweening;
 using Testing;
 

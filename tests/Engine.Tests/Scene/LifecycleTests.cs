@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Hosting;
 
 namespace Engine.Tests.Scene;
@@ -121,7 +120,7 @@ public class LifecycleTests : IDisposable
     [Fact]
     public void Scene_load_keeps_only_persistent_objects()
     {
-        _host.Loop.Scenes.Register(1, () => new SceneObject("scene1"));
+        _host.Loop.Scenes.Register(1, () => _ = new SceneObject("scene1"));
         var keep = new SceneObject("keep");
         var keepChild = new SceneObject("kc", keep.Transform);
         SceneObject.DontDestroyOnLoad(keep);

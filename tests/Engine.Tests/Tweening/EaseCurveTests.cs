@@ -36,9 +36,16 @@ public class EaseCurveTests
     }
 
     [Theory]
-    [InlineData(Ease.InOutSine)] [InlineData(Ease.InOutQuad)] [InlineData(Ease.InOutCubic)] [InlineData(Ease.InOutQuart)]
-    [InlineData(Ease.InOutQuint)] [InlineData(Ease.InOutExpo)] [InlineData(Ease.InOutCirc)] [InlineData(Ease.InOutBack)]
-    [InlineData(Ease.InOutElastic)] [InlineData(Ease.InOutBounce)]
+    [InlineData(Ease.InOutSine)]
+    [InlineData(Ease.InOutQuad)]
+    [InlineData(Ease.InOutCubic)]
+    [InlineData(Ease.InOutQuart)]
+    [InlineData(Ease.InOutQuint)]
+    [InlineData(Ease.InOutExpo)]
+    [InlineData(Ease.InOutCirc)]
+    [InlineData(Ease.InOutBack)]
+    [InlineData(Ease.InOutElastic)]
+    [InlineData(Ease.InOutBounce)]
     public void In_out_curves_are_point_symmetric_and_pass_the_middle(Ease ease)
     {
         Assert.Equal(0.5f, EaseCurve.Evaluate(ease, 0.5f), 4);

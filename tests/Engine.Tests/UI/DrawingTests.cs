@@ -25,7 +25,7 @@ public class DrawingTests : IDisposable
         return a;
     }
 
-    private (Image image, RectF rect) FilledImage(FillMethod method, int origin, float amount, bool clockwise = true)
+    private static (Image image, RectF rect) FilledImage(FillMethod method, int origin, float amount, bool clockwise = true)
     {
         var canvas = UiFactory.CreateCanvas();
         var image = UiFactory.CreateImage(canvas.Transform, "I", new Vector2(200, 200));

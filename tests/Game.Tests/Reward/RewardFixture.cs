@@ -36,6 +36,7 @@ public sealed class RewardFixture : IDisposable
         Prefs.DeleteAll();
         Host = new HeadlessHost();
         RewardShellTemplates.Register();
+        RewardScreenTemplates.Register();
         HoldScoreCenter();
     }
 
@@ -116,6 +117,9 @@ public sealed class RewardFixture : IDisposable
         Game.Services.Device.DevicePlugins.ResetForTests();
         TradeholmLaunch.ResetForTests();
         ButtonRedPacket.ResetForTests();
+        Game.Reward.Activities.Profit.ProfitDataMgr.ResetForTests();
+        Game.Reward.Activities.Challenge.ChallengeMgr.ResetForTests();
+        Game.Reward.Activities.PrizeCenter.PrizeCenterMgr.ResetForTests();
         LevelRedData.ResetForTests();
         SignData.ResetForTests();
         UISignView.ResetForTests();

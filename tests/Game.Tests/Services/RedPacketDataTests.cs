@@ -1,4 +1,3 @@
-using Engine;
 using Game.Reward.Shell;
 using Game.Services.Ads;
 using Game.Services.ScoreCenter;

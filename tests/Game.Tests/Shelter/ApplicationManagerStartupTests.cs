@@ -1,12 +1,11 @@
-using Engine;
 using Engine.UI;
 using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using static Game.Shelter.Framework.ActionEnums;
 using Game.Shelter.Storehouse;
+using static Game.Shelter.Framework.ActionEnums;
 
 namespace Game.Tests.Shelter;
 
@@ -15,7 +14,7 @@ public class ApplicationManagerStartupTests : ShelterFixture
     private readonly List<string> _steps = new();
     private readonly List<(string step, ObjCate cate)> _posts = new();
     private readonly List<(string step, int totals)> _totalsAtStep = new();
-    private Action<string>? _onStep;
+    private readonly Action<string>? _onStep;
 
     public ApplicationManagerStartupTests()
     {
@@ -45,7 +44,7 @@ public class ApplicationManagerStartupTests : ShelterFixture
         Launch();
 
         Assert.Equal(ApplicationManager.StartupSteps, _steps);
-        Assert.All(_totalsAtStep.TakeWhile(s => s.step != "storehouse file"), s => Assert.Equal(0, s.totals) );
+        Assert.All(_totalsAtStep.TakeWhile(s => s.step != "storehouse file"), s => Assert.Equal(0, s.totals));
         Assert.Equal(new[] { ObjCate.Foods, ObjCate.Elec, ObjCate.Water, ObjCate.Person }, _posts.Select(p => p.cate));
         Assert.All(_posts, p => Assert.Equal("floors", p.step));
         Assert.True(Totals() > 0);

@@ -1,13 +1,11 @@
-using Engine;
 using Engine.Hosting;
-using Game.Shelter;
 using Game.Shelter.App;
+using Game.Shelter.Buffs;
 using Game.Shelter.Config;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
-using Game.Tests.Support;
-using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
+using Game.Tests.Support;
 
 namespace Game.Tests.Shelter;
 

@@ -1,10 +1,9 @@
-using Game.Shelter;
 using Game.Shelter.App;
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Save;
 using Game.Tests.Support;
 using Testing;
-using Game.Shelter.Buffs;
 
 namespace Game.Tests.Shelter;
 

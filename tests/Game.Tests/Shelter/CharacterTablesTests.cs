@@ -1,11 +1,10 @@
 using Engine;
-using Game.Shelter;
+using Game.Shelter.Buffs;
 using Game.Shelter.Config;
 using Game.Shelter.Defines;
 using Game.Shelter.Save;
-using static Game.Tests.Shelter.StoreFixture;
-using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
+using static Game.Tests.Shelter.StoreFixture;
 
 namespace Game.Tests.Shelter;
 

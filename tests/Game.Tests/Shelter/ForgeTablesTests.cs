@@ -1,10 +1,9 @@
-using Game.Shelter;
+using Game.Shelter.Buffs;
 using Game.Shelter.Config;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
-using static Game.Tests.Shelter.StoreFixture;
-using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
+using static Game.Tests.Shelter.StoreFixture;
 
 namespace Game.Tests.Shelter;
 

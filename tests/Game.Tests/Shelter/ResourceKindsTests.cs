@@ -1,4 +1,3 @@
-using Game.Shelter;
 using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 

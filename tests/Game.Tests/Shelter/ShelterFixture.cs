@@ -1,11 +1,10 @@
 using Engine;
 using Engine.Hosting;
-using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using Game.Tests.Support;
 using Game.Shelter.Storehouse;
+using Game.Tests.Support;
 
 namespace Game.Tests.Shelter;
 

@@ -7,8 +7,8 @@ using Game.Shelter.App;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using Game.Shelter.UI;
 using Game.Shelter.Storehouse;
+using Game.Shelter.UI;
 
 namespace Game.Tests.Shelter;
 
@@ -26,7 +26,7 @@ public class ShelterSoakTests : ShelterFixture
         (StoreHouse.ID_Elec, StoreHouse.ID_TotalElecCapacity),
     };
 
-    private readonly Random _player = new(20240611);
+    private readonly SeededRandomSource _player = new(20240611);
     private BaseView? _dialog;
 
     private static double Hours =>
@@ -74,21 +74,21 @@ public class ShelterSoakTests : ShelterFixture
         var floors = FloorManager.Instance!;
         var records = PlayerData.Records!;
         int open = records.shelterData.l_floorData.Count(f => f.state != FloorState.Locked);
-        switch (_player.Next(10))
+        switch (_player.Range(0, 10))
         {
             case < 4:
-                floors.GetFloor(_player.Next(Math.Max(1, open)))?.TouchFloor();
+                floors.GetFloor(_player.Range(0, Math.Max(1, open)))?.TouchFloor();
                 break;
             case 4:
                 RoleManager.Instance?.CreateRandomRole();
                 break;
             case 5:
-                int index = _player.Next(Math.Max(1, open));
-                if (floors.JudgeMaxLevel(index) == ErrDefine.NONE && _player.Next(4) == 0) floors.UpgradeFloor(index);
+                int index = _player.Range(0, Math.Max(1, open));
+                if (floors.JudgeMaxLevel(index) == ErrDefine.NONE && _player.Range(0, 4) == 0) floors.UpgradeFloor(index);
                 break;
             case 6:
                 int next = Count(StoreHouse.ID_CurFloor) + 1;
-                if (next < floors.MaxFloor - 1 && _player.Next(20) == 0) floors.UnlockFloor(next);
+                if (next < floors.MaxFloor - 1 && _player.Range(0, 20) == 0) floors.UnlockFloor(next);
                 break;
             case 7:
                 Ride(floors, records, open);
@@ -102,10 +102,10 @@ public class ShelterSoakTests : ShelterFixture
     private void Ride(FloorManager floors, IShelterRecords records, int open)
     {
         if (open < 2) return;
-        int a = _player.Next(open), b = _player.Next(open);
+        int a = _player.Range(0, open), b = _player.Range(0, open);
         var from = records.shelterData.l_floorData[a];
         if (a == b || from.l_role.Count == 0) return;
-        var role = from.l_role[_player.Next(from.l_role.Count)];
+        var role = from.l_role[_player.Range(0, from.l_role.Count)];
         if (floors.dic_elevator.ContainsKey(role)) return;
         floors.LeaveFloor(role, a);
         if (floors.GotoFloor(a, b, role) != ErrDefine.NONE) floors.GotoFloor(a, a, role);

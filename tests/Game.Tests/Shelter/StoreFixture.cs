@@ -1,4 +1,3 @@
-using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;

@@ -1,7 +1,6 @@
-using Game.Shelter;
-using static Game.Tests.Shelter.StoreFixture;
 using Game.Shelter.Defines;
 using Game.Shelter.Storehouse;
+using static Game.Tests.Shelter.StoreFixture;
 
 namespace Game.Tests.Shelter;
 

@@ -1,4 +1,3 @@
-using Game.Shelter;
 using Game.Shelter.App;
 
 namespace Game.Tests.Shelter;

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Shelter.Config;
 
 namespace Game.Tests.Support;
 

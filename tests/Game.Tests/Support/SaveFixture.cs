@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Hosting;
-using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.Save;
 using Game.Tests.Shelter;

@@ -1,9 +1,8 @@
 using System.Text;
 using Engine;
-using Game.Shelter;
 using Game.Shelter.Save;
-using Testing;
 using Game.Shelter.Storehouse;
+using Testing;
 
 namespace Game.Tests.Support;
 

@@ -1,8 +1,6 @@
-using Game.Shelter;
 using Engine;
 using Engine.Hosting;
 using Game.Shelter.App;
-using Game.Shelter.Framework;
 
 namespace Game.Tests.Support;
 

@@ -102,16 +102,17 @@ public sealed class LevelRedData : Component
         ViewContoller.CreateView(ENUM_VIEWS.LevelRedpack, new Dictionary<string, object> { ["afKey"] = LevelRedKey });
     }
 
-    /// <summary>The strip's level red-packet button: with nothing to claim the popup does not open, and says so.</summary>
-    public void OpenFromStrip()
+    /// <summary>The strip's level red-packet button: with nothing to claim the popup does not open, and says so; true when it opened.</summary>
+    public bool OpenFromStrip()
     {
-        if (ViewContoller.IsContainView(ENUM_VIEWS.LevelRedpack)) return;
+        if (ViewContoller.IsContainView(ENUM_VIEWS.LevelRedpack)) return false;
         if (!CanOffer((int)RedPacketData.LevelPrizeType.ALLTYPE))
         {
             PopTip.ShowTip(LocalizeUtil.GetText("level_red_none") ?? "");
-            return;
+            return false;
         }
         ViewContoller.CreateView(ENUM_VIEWS.LevelRedpack, new Dictionary<string, object> { ["afKey"] = StripKey });
+        return ViewContoller.IsContainView(ENUM_VIEWS.LevelRedpack);
     }
 
     /// <summary>Claims a prize once: a second claim while one is in flight is refused.</summary>

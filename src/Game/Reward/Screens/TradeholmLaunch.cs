@@ -18,8 +18,17 @@ public sealed class TradeholmLaunch : Component
 
     public static TradeholmLaunch? Instance { get; private set; }
 
+    /// <summary>The key/value list loaded at start; nothing reads it yet.</summary>
+    public static List<Dictionary<string, string>> UnitConfigList = new();
+
     /// <summary>The game's begin callback; may be empty.</summary>
     public Action? gameCallback;
+
+    /// <summary>Kept by the host's rewarded-ad entry; nothing reads them.</summary>
+    public Action? OnCompletedRewardVideo;
+    public string eventKey = "";
+
+    private bool isFirst;
 
     // The first focus regain of the process follows the start-up, which has already taken the time away off.
     private static bool _focusRegainedBefore;
@@ -28,6 +37,7 @@ public sealed class TradeholmLaunch : Component
     {
         SceneObject.DontDestroyOnLoad(SceneObject);
         Instance = this;
+        UnitConfigList = NGlobalKeyValue.GetXmlData("UnitInfoList");
         var canvas = SceneObject.Instantiate(CanvasTemplate, Transform);
         if (canvas == null) return;
         canvas.Name = CanvasName;
@@ -41,8 +51,25 @@ public sealed class TradeholmLaunch : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
+    public void SetGameBeginCallback(Action gameCallback) => this.gameCallback = gameCallback;
+
+    /// <summary>The host game keeps no coins of the reward layer's.</summary>
+    public static int GetPlayerCoins() => 0;
+
+    public static void ExchangeUpdateCoin(int charge) { }
+
     /// <summary>An attribution event with its one value.</summary>
     public static void TrackEvent(string eventName, string eventValues) => Game.Services.Attribution.AppsflyerMgr.TrackEvent(eventName, eventValues);
+
+    /// <summary>The host's own rewarded-ad entry grants at once; reward views go through the ad facade instead.</summary>
+    public void ShowRewardedAd(Action rewardFinishCall, string eventKey)
+    {
+        OnCompletedRewardVideo = rewardFinishCall;
+        this.eventKey = eventKey;
+        CommutilMethod.MethodInvoke(rewardFinishCall);
+    }
+
+    public static void PlaySoundEffect(object? clip) { }
 
     /// <summary>Starts the login wait; it ends when the login reply has come, at the latest after 3 s.</summary>
     public void ShowFunctionButton()
@@ -85,6 +112,11 @@ public sealed class TradeholmLaunch : Component
             BuffTimeMgr.GetInstance().SaveMgr();
             return;
         }
+        if (isFirst)
+        {
+            isFirst = false;
+            return;
+        }
         if (!_focusRegainedBefore)
         {
             _focusRegainedBefore = true;
@@ -96,6 +128,7 @@ public sealed class TradeholmLaunch : Component
     internal static void ResetForTests()
     {
         Instance = null;
+        UnitConfigList = new List<Dictionary<string, string>>();
         _focusRegainedBefore = false;
     }
 }

@@ -21,13 +21,13 @@ public class UISignView : Component
     /// <summary>After a re-sign: the panel restarts its refresh and redraws its slots.</summary>
     public static void RefreshView()
     {
-        if (Instance.IsAlive()) Instance!.Refresh();
+        if (Instance.IsAlive()) Instance.Refresh();
     }
 
     /// <summary>After a sign reply: the panel redraws the slots it shows.</summary>
     public static void UpdateSignItem()
     {
-        if (Instance.IsAlive()) Instance!.RedrawSlots();
+        if (Instance.IsAlive()) Instance.RedrawSlots();
     }
 
     protected virtual void Refresh() => RedrawSlots();

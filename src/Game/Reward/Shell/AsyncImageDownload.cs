@@ -41,7 +41,7 @@ public sealed class AsyncImageDownload : Component
     {
         get
         {
-            if (_instance.IsAlive()) return _instance!;
+            if (_instance.IsAlive()) return _instance;
             var holder = new SceneObject(ObjectName);
             SceneObject.DontDestroyOnLoad(holder);
             _instance = holder.AddComponent<AsyncImageDownload>();

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Game.Reward.Screens;
-using Game.Services.ScoreCenter;
 
 namespace Game.Reward.Shell;
 
@@ -117,8 +116,8 @@ public static class DataManager
             Log.Warning("preference \"" + LastSignTime + "\" is not a time (\"" + text + "\"); not signed today");
             return false;
         }
-        var now = GetServerTime();
-        return !(now.Year > sign.Year || now.Month > sign.Month || now.Day > sign.Day);
+        // Whole dates: a sign-in dated after today (the clock was set back) still counts as today's.
+        return sign.Date >= GetServerTime().Date;
     }
 
     /// <summary>The seven-day sign-in count, back to 0 when the last sign-in lies more than a day before the server's day.</summary>
@@ -145,7 +144,7 @@ public static class DataManager
 
     private static void RefreshSignMark()
     {
-        if (ButtonRedPacket.instance.IsAlive()) ButtonRedPacket.instance!.UpdateSignState();
+        if (ButtonRedPacket.instance.IsAlive()) ButtonRedPacket.instance.UpdateSignState();
     }
 
     /// <summary>

@@ -39,9 +39,9 @@ public sealed class MoneyPopTip : Component
         var tip = Create(MoneyTemplate);
         if (tip == null) return;
         float money = RedPacketData.Instance?.GetRMB(score) ?? score / (float)RedPacketData.PointsPerUnit;
-        tip.SetText(tip.labReward, "");
+        SetText(tip.labReward, "");
         tip.labMoney?.SceneObject.SetActive(false);
-        tip.SetText(tip.labScore, LocalizeUtil.GetText("about_amount_yuan", money));
+        SetText(tip.labScore, LocalizeUtil.GetText("about_amount_yuan", money));
         tip.Rise();
     }
 
@@ -52,7 +52,7 @@ public sealed class MoneyPopTip : Component
         if (tip == null) return;
         tip.imgRed?.SceneObject.SetActive(false);
         tip.labScore?.SceneObject.SetActive(false);
-        tip.SetText(tip.labReward, scoreWithName);
+        SetText(tip.labReward, scoreWithName);
         tip.Rise();
     }
 
@@ -60,9 +60,9 @@ public sealed class MoneyPopTip : Component
     {
         var tip = Create(AmountTemplate);
         if (tip == null) return;
-        tip.SetText(tip.labReward, "");
-        tip.SetText(tip.labScore, LocalizeUtil.GetText("about_amount_yuan", amount));
-        tip.SetText(tip.labMoney, "");
+        SetText(tip.labReward, "");
+        SetText(tip.labScore, LocalizeUtil.GetText("about_amount_yuan", amount));
+        SetText(tip.labMoney, "");
         tip.Rise();
     }
 
@@ -72,7 +72,7 @@ public sealed class MoneyPopTip : Component
         var tip = Create(CatchTemplate);
         if (tip == null) return;
         string pattern = LocalizeUtil.GetText("raiders_tip") ?? "";
-        tip.SetText(tip.labScore, pattern.Replace("{0}", num.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        SetText(tip.labScore, pattern.Replace("{0}", num.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         tip.Rise();
     }
 
@@ -126,7 +126,7 @@ public sealed class MoneyPopTip : Component
         return tip;
     }
 
-    private void SetText(Text? label, string? text)
+    private static void SetText(Text? label, string? text)
     {
         if (label != null) label.Value = text ?? "";
     }

@@ -1,7 +1,7 @@
 using Engine;
+using Engine.UI;
 using Game.Reward.Activities.ScoreCenter;
 using Game.Reward.Screens;
-using Engine.UI;
 
 namespace Game.Reward.Shell;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Shelter.Framework;
 
 namespace Game.Reward.Shell;

@@ -163,7 +163,7 @@ public sealed class ScrollDragManager : Component, IBeginDragHandler, IDragHandl
         });
     }
 
-    private Tween TweenLocalY(float target, float distance)
+    private FloatTween TweenLocalY(float target, float distance)
     {
         var panel = _MovePanel!;
         return Tweens.To(() => panel.LocalPosition.Y, v => panel.LocalPosition = new Vector3(panel.LocalPosition.X, v, panel.LocalPosition.Z),

@@ -40,7 +40,7 @@ public class UIBaseView : Component
     {
         ViewContoller.RemoveDic(eNUM_);
         var controller = ViewContoller._instance;
-        if (controller.IsAlive()) controller!.CloseView(SceneObject);
+        if (controller.IsAlive()) controller.CloseView(SceneObject);
         else Destroy(SceneObject);
     }
 

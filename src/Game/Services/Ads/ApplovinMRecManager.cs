@@ -9,6 +9,6 @@ public sealed class ApplovinMRecManager : Component
 
     protected override void OnDisable()
     {
-        if (ApplovinManager.Instance.IsAlive()) ApplovinManager.Instance!.HideNativeAds(false);
+        if (ApplovinManager.Instance.IsAlive()) ApplovinManager.Instance.HideNativeAds(false);
     }
 }

@@ -28,7 +28,7 @@ public sealed class ApplovinManager : Component, IMaxSdkListener
     public int _mrecCount;
     public bool _isLoadMRec;
 
-    private IMaxSdk Sdk => AdKits.Max;
+    private static IMaxSdk Sdk => AdKits.Max;
 
     protected override void Awake()
     {

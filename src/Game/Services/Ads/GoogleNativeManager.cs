@@ -40,7 +40,7 @@ public sealed class GoogleNativeManager : Component
         isShowNativeAd = false;
         if (isLoading || !instance.IsAlive()) return;
         isLoading = true;
-        instance!.Schedule(init ? FirstLoadSeconds : RetrySeconds, static () => AdKits.Native.Load(NativePlacementID, OnLoaded, OnFailed));
+        instance.Schedule(init ? FirstLoadSeconds : RetrySeconds, static () => AdKits.Native.Load(NativePlacementID, OnLoaded, OnFailed));
     }
 
     private static void OnLoaded(NativeAdData ad)

@@ -55,7 +55,7 @@ public sealed class NativeAds : Component
     protected override void OnDisable()
     {
         if (_adsPlace == ZerkaAdManager.Admob) GoogleNativeManager.LoadNewNative(false);
-        else if (isShowed && ApplovinManager.Instance.IsAlive()) ApplovinManager.Instance!.HideNativeAds(false);
+        else if (isShowed && ApplovinManager.Instance.IsAlive()) ApplovinManager.Instance.HideNativeAds(false);
         StopRoutine(_checking);
         _checking = null;
     }
@@ -79,7 +79,7 @@ public sealed class NativeAds : Component
             if (name == ZerkaAdManager.Applovin)
             {
                 var max = ApplovinManager.Instance;
-                if (!max.IsAlive() || !max!.IsLoadMRec() || GoogleNativeManager.IsShowNativeAd()) continue;
+                if (!max.IsAlive() || !max.IsLoadMRec() || GoogleNativeManager.IsShowNativeAd()) continue;
                 max.ShowNativeAds();
                 isShowed = true;
                 _adsPlace = ZerkaAdManager.Applovin;

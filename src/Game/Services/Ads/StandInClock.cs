@@ -18,6 +18,6 @@ public sealed class StandInClock : Component
             SceneObject.DontDestroyOnLoad(obj);
             _instance = obj.AddComponent<StandInClock>();
         }
-        _instance!.Schedule(seconds, action, unscaled: true);
+        _instance.Schedule(seconds, action, unscaled: true);
     }
 }

@@ -69,9 +69,9 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
 
     public void SetAdsFinishedListener(AD_FINISH_STATE listener) => adsFinishListerner = listener;
 
-    public bool IsRewardReady() => ApplovinManager.Instance.IsAlive() && ApplovinManager.Instance!.IsRewardedAdReady();
+    public bool IsRewardReady() => ApplovinManager.Instance.IsAlive() && ApplovinManager.Instance.IsRewardedAdReady();
 
-    public bool isInterstitialAdReady() => ApplovinManager.Instance.IsAlive() && ApplovinManager.Instance!.IsInterstitialReady();
+    public bool isInterstitialAdReady() => ApplovinManager.Instance.IsAlive() && ApplovinManager.Instance.IsInterstitialReady();
 
     public void ShowRewardedAd(string placeName, bool record)
     {
@@ -232,7 +232,7 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
         Log.Info("ZerkaAdManager ShowBannerAd");
         foreach (string name in RedPacketData.bannerShowSortList)
         {
-            if (name != Applovin || !ApplovinManager.Instance.IsAlive() || !ApplovinManager.Instance!.IsInterstitialReady()) continue;
+            if (name != Applovin || !ApplovinManager.Instance.IsAlive() || !ApplovinManager.Instance.IsInterstitialReady()) continue;
             ApplovinManager.Instance.ShowBanner();
             curBanner = Applovin;
             return;

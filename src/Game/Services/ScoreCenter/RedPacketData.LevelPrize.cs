@@ -54,16 +54,8 @@ public sealed partial class RedPacketData
     /// The level-won event. A prize the win earns exists on the server only once this event is
     /// counted, so kind 0 is asked for again after its reply, whatever the reply says.
     /// </summary>
-    public void SendReachLevelEvent()
-    {
-        if (BanSendHttp()) return;
-        var members = PlayerEventMembers((int)TargetType.FINISH_COUNT, (int)FinshCountID.REACH_LEVEL, 0, 1);
-        PostTemplate(nameof(SendReachLevelEvent), PlayerEventUrl, BuildLoginJson(members), text =>
-        {
-            try { HandleStandard(text, reply => OnPlayerEvent(reply, (int)TargetType.FINISH_COUNT, false)); }
-            finally { SendGetLevePrizeRequest((int)LevelPrizeType.ALLTYPE); }
-        });
-    }
+    public void SendReachLevelEvent() =>
+        SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)FinshCountID.REACH_LEVEL, 0, 1, () => SendGetLevePrizeRequest((int)LevelPrizeType.ALLTYPE));
 
     private void OnLevelPrizeReply(string text)
     {

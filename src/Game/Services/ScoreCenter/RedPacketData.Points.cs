@@ -109,22 +109,41 @@ public sealed partial class RedPacketData
     public static void SendPlayerEvent(int targetType, int finshCountID, int targetExtra, int finishCount) =>
         Instance?.SendPlayerEventRequest(targetType, finshCountID, targetExtra, finishCount);
 
-    public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount)
+    public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount) =>
+        SendPlayerEventRequest(targetType, finshCountID, targetExtra, finishCount, null);
+
+    /// <summary>
+    /// The event, with a callback that runs once it has its answer, whatever the answer: after the
+    /// reply is handled (success, error, unreadable or a failed transport) and at once when the
+    /// request is not sent at all. A caller's guard held on it therefore never outlives the request.
+    /// </summary>
+    public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount, Action? onAnswered)
     {
-        if (BanSendHttp()) return;
+        if (BanSendHttp() || _urlPrefix.Length == 0)
+        {
+            if (_urlPrefix.Length == 0) Log.Info(nameof(SendPlayerEventRequest) + NotConnected);
+            CommutilMethod.MethodInvoke(onAnswered);
+            return;
+        }
+        var members = new[]
+        {
+            new KeyValuePair<string, object>("targetType", targetType),
+            new KeyValuePair<string, object>("targetId", finshCountID),
+            new KeyValuePair<string, object>("targetExtra", targetExtra),
+            new KeyValuePair<string, object>("finishCount", finishCount),
+        };
         bool isLoginEvent = targetType == (int)TargetType.FINISH_COUNT && finshCountID == (int)FinshCountID.LOGIN_COUNT;
-        SendDirect(nameof(SendPlayerEventRequest), PlayerEventUrl, PlayerEventMembers(targetType, finshCountID, targetExtra, finishCount), reply => OnPlayerEvent(reply, targetType, isLoginEvent));
+        if (onAnswered == null)
+        {
+            SendDirect(nameof(SendPlayerEventRequest), "{0}event.php", members, reply => OnPlayerEvent(reply, targetType, isLoginEvent));
+            return;
+        }
+        PostTemplate(nameof(SendPlayerEventRequest), "{0}event.php", BuildLoginJson(members), text =>
+        {
+            try { HandleStandard(text, reply => OnPlayerEvent(reply, targetType, isLoginEvent)); }
+            finally { onAnswered(); }
+        });
     }
-
-    private const string PlayerEventUrl = "{0}event.php";
-
-    private static KeyValuePair<string, object>[] PlayerEventMembers(int targetType, int finshCountID, int targetExtra, int finishCount) => new[]
-    {
-        new KeyValuePair<string, object>("targetType", targetType),
-        new KeyValuePair<string, object>("targetId", finshCountID),
-        new KeyValuePair<string, object>("targetExtra", targetExtra),
-        new KeyValuePair<string, object>("finishCount", finishCount),
-    };
 
     private void OnPlayerEvent(ReplyObject reply, int targetType, bool isLoginEvent)
     {

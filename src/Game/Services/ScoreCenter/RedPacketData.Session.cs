@@ -184,6 +184,7 @@ public sealed partial class RedPacketData
         CancelInvoke();
         InvokeRepeating(nameof(HeartBeat), HeartbeatFirstSeconds, HeartbeatSeconds);
         Log.Info("score center: logged in");
+        ButtonRedPacket.SetActiveButton(true);
         SendSignDataRequest(false);
     }
 
@@ -274,7 +275,11 @@ public sealed partial class RedPacketData
         CloseRedPacked();
     }
 
-    public void CloseRedPacked() => ViewContoller._instance?.StopLoading();
+    public void CloseRedPacked()
+    {
+        ButtonRedPacket.SetActiveButton(false);
+        ViewContoller._instance?.StopLoading();
+    }
 
     /// <summary>The address without its query, which may carry keys.</summary>
     private static string SafeAddress(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.GetLeftPart(UriPartial.Path) : "(not an address)";

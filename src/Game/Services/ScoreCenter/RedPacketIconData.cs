@@ -24,7 +24,7 @@ public sealed class RedPacketIconData
     private static RedPacketIconData? _loaded;
 
     /// <summary>The shipped table, read on first use.</summary>
-    public static RedPacketIconData Instance => _loaded ??= ConfigLoader.Load<RedPacketIconData>(ResourcePath);
+    public static RedPacketIconData Instance => _loaded ??= ConfigLoader.Load(ResourcePath, RewardConfigJsonContext.Default.RedPacketIconData);
 
     /// <summary>The icon of the first entry with that id; none when no entry has it.</summary>
     public Sprite? GetIcon(int id)

@@ -1,10 +1,10 @@
 using Engine;
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using Game.Shelter.UI;
-using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
+using Game.Shelter.UI;
 
 namespace Game.Shelter.App;
 

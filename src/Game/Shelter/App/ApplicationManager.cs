@@ -1,14 +1,14 @@
 using System.Globalization;
 using Engine;
 using Engine.Rendering;
+using Game.Shelter.Buffs;
 using Game.Shelter.Config;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 using Game.Shelter.UI;
 using static Game.Shelter.Framework.ActionEnums;
-using Game.Shelter.Buffs;
-using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.App;
 

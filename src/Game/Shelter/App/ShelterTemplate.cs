@@ -3,11 +3,11 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Shelter.Audio;
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
-using Game.Shelter.Buffs;
 
 namespace Game.Shelter.App;
 

@@ -1,13 +1,12 @@
 using System.Collections;
 using Engine;
 using Engine.Animation;
-using Engine.Rendering;
 using Game.Shelter.App;
+using Game.Shelter.Buffs;
 using Game.Shelter.Config;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using Game.Shelter.Buffs;
 
 namespace Game.Shelter;
 
@@ -303,7 +302,7 @@ public sealed class Role : Component
         }
     }
 
-    private RoleExp ExpTable => RoleLevels.Checked(ShelterSeams.Tables.roleExpData);
+    private static RoleExp ExpTable => RoleLevels.Checked(ShelterSeams.Tables.roleExpData);
 
     private S_SlotData Slot(ObjCate cate)
     {

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Shelter.Defines;
-using Game.Shelter.Framework;
 using Game.Shelter.Buffs;
+using Game.Shelter.Framework;
 using Game.Shelter.Storehouse;
 using Single = Game.Shelter.Defines.Single;
 

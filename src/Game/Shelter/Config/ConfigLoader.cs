@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 
 namespace Game.Shelter.Config;
@@ -37,12 +38,42 @@ public static class ConfigLoader
         return Parse<T>(text, path);
     }
 
+    /// <summary>
+    /// The same for a table of a layer above the shelter, whose reader that layer generates
+    /// with these same rules (the shelter's readers know only the shelter's tables).
+    /// </summary>
+    public static T Load<T>(string path, JsonTypeInfo<T> reader) where T : class, new()
+    {
+        string? text = Resources.LoadText(path);
+        if (text == null)
+        {
+            Log.Error("config \"" + path + "\" is missing; using an empty " + typeof(T).Name);
+            return new T();
+        }
+        return Parse(text, path, reader);
+    }
+
     /// <summary>The table read from <paramref name="text"/>; <paramref name="source"/> names it in the error.</summary>
     public static T Parse<T>(string text, string source) where T : class, new()
     {
+        JsonTypeInfo<T> reader;
         try
         {
-            var table = JsonSerializer.Deserialize<T>(text, Options);
+            reader = (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
+        {
+            Log.Error("config \"" + source + "\" is malformed (" + e.Message + "); using an empty " + typeof(T).Name);
+            return new T();
+        }
+        return Parse(text, source, reader);
+    }
+
+    private static T Parse<T>(string text, string source, JsonTypeInfo<T> reader) where T : class, new()
+    {
+        try
+        {
+            var table = JsonSerializer.Deserialize(text, reader);
             if (table != null) return table;
             Log.Error("config \"" + source + "\" holds no " + typeof(T).Name + "; using an empty one");
         }

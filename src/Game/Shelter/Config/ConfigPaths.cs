@@ -1,5 +1,3 @@
-using Game.Shelter.Buffs;
-using Game.Shelter.Storehouse;
 namespace Game.Shelter.Config;
 
 /// <summary>Resource paths of the authored configuration tables.</summary>

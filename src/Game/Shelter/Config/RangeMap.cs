@@ -1,4 +1,3 @@
-using Game.Shelter.Defines;
 using Single = Game.Shelter.Defines.Single;
 
 namespace Game.Shelter.Config;

@@ -1,5 +1,5 @@
-using Game.Shelter.Framework;
 using Game.Shelter.Buffs;
+using Game.Shelter.Framework;
 using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.Config;

@@ -1,6 +1,6 @@
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
-using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.Config;

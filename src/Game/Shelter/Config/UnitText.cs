@@ -31,7 +31,7 @@ public sealed class UnitText
     public string AppendFromUnit(double value, int unit, bool needFloat)
     {
         _builder.Clear();
-        if (unit != 0 && needFloat) _builder.Append(value.ToString("F3", CultureInfo.CurrentCulture));
+        if (unit != 0 && needFloat) _builder.Append(value.ToString("F3", CultureInfo.InvariantCulture));
         else _builder.Append(value);
         return WithSuffix(unit);
     }

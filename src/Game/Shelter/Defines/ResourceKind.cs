@@ -1,6 +1,6 @@
+using Game.Shelter.Buffs;
 using Game.Shelter.Framework;
 using static Game.Shelter.Framework.PoolEnums;
-using Game.Shelter.Buffs;
 
 namespace Game.Shelter.Defines;
 

@@ -1,7 +1,6 @@
-using Game.Shelter.Framework;
-using static Game.Shelter.Framework.PoolEnums;
 using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
+using static Game.Shelter.Framework.PoolEnums;
 
 namespace Game.Shelter.Defines;
 

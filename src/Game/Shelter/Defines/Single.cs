@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Shelter.Config;
 using Game.Shelter.Framework;
 
 namespace Game.Shelter.Defines;

@@ -2,13 +2,13 @@ using System.Globalization;
 using Engine;
 using Engine.Rendering;
 using Game.Shelter.App;
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 using Game.Shelter.UI;
 using static Game.Shelter.Framework.ActionEnums;
-using Game.Shelter.Buffs;
-using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 
@@ -288,7 +288,7 @@ public class Floor : Component
     private void FlyHarvest(int amount)
     {
         IFlyCoins? fly = FlyCoins.Instance;
-        IGeneralDataView? hud = GeneralDataView.Instance;
+        var hud = GeneralDataView.Instance;
         if (fly == null || hud == null)
         {
             OnCompleteAddRes(amount);

@@ -4,10 +4,10 @@ using Game.Shelter.App;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 using Game.Shelter.UI;
 using static Game.Shelter.Framework.ActionEnums;
 using static Game.Shelter.Framework.PoolEnums;
-using Game.Shelter.Storehouse;
 
 namespace Game.Shelter;
 

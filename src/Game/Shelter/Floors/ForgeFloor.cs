@@ -1,12 +1,12 @@
 using Engine;
 using Engine.Rendering;
 using Game.Shelter.App;
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using static Game.Shelter.Framework.ActionEnums;
-using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
+using static Game.Shelter.Framework.ActionEnums;
 
 namespace Game.Shelter;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Storage;
 using Game.Shelter.Framework;
 using Game.Shelter.UI;

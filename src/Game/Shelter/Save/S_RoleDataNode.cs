@@ -1,7 +1,7 @@
 using System.Xml.Serialization;
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
-using Game.Shelter.Buffs;
 
 namespace Game.Shelter.Save;
 

@@ -1,6 +1,3 @@
-using Game.Shelter.Config;
-using Game.Shelter.Defines;
-
 namespace Game.Shelter.Storehouse;
 
 /// <summary>How objects of a kind pile up in the storehouse.</summary>

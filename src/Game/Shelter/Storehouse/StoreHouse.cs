@@ -1,5 +1,4 @@
 using Game.Shelter.App;
-using Game.Shelter.Config;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Single = Game.Shelter.Defines.Single;
@@ -40,13 +39,13 @@ public sealed class StoreHouse
             {
                 // Published before Init: making the fixed keys asks this instance for pile rules.
                 _instance = new StoreHouse();
-                _instance.Init();
+                Init();
             }
             return _instance;
         }
     }
 
-    private void Init()
+    private static void Init()
     {
         _ = EntityWorld.Instance;
         ID_Foods = ObjectID.CreateID((int)ObjCate.Foods, true);

@@ -49,7 +49,7 @@ public class BaseUIManager : Component
 
     public virtual void EnableHud()
     {
-        if (_transHud.IsAlive()) _transHud!.SetActive(true);
+        if (_transHud.IsAlive()) _transHud.SetActive(true);
         isEnable = true;
         FadeIn();
     }
@@ -76,7 +76,7 @@ public class BaseUIManager : Component
             .OnComplete(() =>
             {
                 _alphaTween = null;
-                if (fadeCanvas.IsAlive()) fadeCanvas!.Alpha = 1f;
+                if (fadeCanvas.IsAlive()) fadeCanvas.Alpha = 1f;
                 Raise(_FadeInComplete);
             });
         _scaleTween = ScaleTween(Vector3.One, fadeInEase);
@@ -92,7 +92,7 @@ public class BaseUIManager : Component
             .OnComplete(() =>
             {
                 _alphaTween = null;
-                if (fadeCanvas.IsAlive()) fadeCanvas!.Alpha = 0f;
+                if (fadeCanvas.IsAlive()) fadeCanvas.Alpha = 0f;
                 Raise(_FadeOutComplete);
             });
         _scaleTween = ScaleTween(minScale, fadeOutEase);
@@ -104,7 +104,7 @@ public class BaseUIManager : Component
 
     public virtual void OnFadeOutComplete()
     {
-        if (_transHud.IsAlive()) _transHud!.SetActive(false);
+        if (_transHud.IsAlive()) _transHud.SetActive(false);
         isEnable = false;
     }
 
@@ -142,11 +142,11 @@ public class BaseUIManager : Component
     private void SetTaps(bool on)
     {
         if (!fadeCanvas.IsAlive()) return;
-        fadeCanvas!.Interactable = on;
+        fadeCanvas.Interactable = on;
         fadeCanvas.BlocksRaycasts = on;
     }
 
-    private Tween AlphaTween(float end)
+    private FloatTween AlphaTween(float end)
     {
         var group = fadeCanvas;
         if (!group.IsAlive())
@@ -155,10 +155,10 @@ public class BaseUIManager : Component
             float t = 0f;
             return Tweens.To(() => t, v => t = v, 1f, fadeTime).SetTarget(this);
         }
-        return Tweens.To(() => group!.Alpha, v => group!.Alpha = v, end, fadeTime).SetTarget(group);
+        return Tweens.To(() => group.Alpha, v => group.Alpha = v, end, fadeTime).SetTarget(group);
     }
 
-    private Tween? ScaleTween(Vector3 end, Ease ease)
+    private Vector3Tween? ScaleTween(Vector3 end, Ease ease)
     {
         var frame = _UIFrame;
         if (!Alive(frame)) return null;

@@ -40,12 +40,12 @@ public sealed class FlickerCounter : RollingCounter
             t.LocalScale = minScale;
             return;
         }
-        _fade = Tweens.To(() => group!.Alpha, v => group!.Alpha = v, 1f, fadeTime)
+        _fade = Tweens.To(() => group.Alpha, v => group.Alpha = v, 1f, fadeTime)
             .SetTarget(group)
             .OnStart(() => t.LocalScale = minScale)
             .OnComplete(() =>
             {
-                group!.Alpha = 1f;
+                group.Alpha = 1f;
                 float wait = 0f;
                 _fade = Tweens.To(() => wait, v => wait = v, 1f, 2f).SetTarget(group).OnComplete(() =>
                     _fade = Tweens.To(() => group.Alpha, v => group.Alpha = v, 0f, fadeTime).SetTarget(group));

@@ -179,7 +179,7 @@ public sealed class FlyCoins : Singleton<FlyCoins>, IFlyCoins
             .SetTarget(tt)
             .OnComplete(() =>
             {
-                if (burst.IsAlive()) PoolExtension.SetPool(PoolId.Particle_Boom, burst!);
+                if (burst.IsAlive()) PoolExtension.SetPool(PoolId.Particle_Boom, burst);
                 Tweens.To(() => tt.LocalScale, v => tt.LocalScale = v, Vector3.One, 0.2f)
                     .SetTarget(tt)
                     .OnComplete(() =>

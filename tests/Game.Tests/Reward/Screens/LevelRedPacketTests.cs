@@ -26,7 +26,7 @@ public sealed class LevelRedPacketTests : IDisposable
 
     private static LevelRedModule Prize(int type, int id, int status) => new() { type = type, prizeId = id, status = status, prize = 2500 };
 
-    private bool PopupOpen => ViewContoller.IsContainView(ENUM_VIEWS.LevelRedpack);
+    private static bool PopupOpen => ViewContoller.IsContainView(ENUM_VIEWS.LevelRedpack);
 
     [Fact]
     public void The_store_reports_the_first_claimable_prize_and_a_reply_replaces_every_kind_it_holds()
@@ -61,7 +61,7 @@ public sealed class LevelRedPacketTests : IDisposable
         Assert.False(PopupOpen);
         _sc.PumpUntilSeen(LevelPrizeScript.ListEndpoint, 1);
         var record = _sc.Server.Record.Select(r => r.Endpoint).ToList();
-        Assert.Contains("\"targetId\":2001", _sc.Server.Received("event").Last().Json);
+        Assert.Contains("\"targetId\":2001", _sc.Server.Received("event")[^1].Json);
         Assert.True(record.LastIndexOf("event") < record.IndexOf(LevelPrizeScript.ListEndpoint));
         Assert.Contains("\"type\":0", _sc.Server.Received(LevelPrizeScript.ListEndpoint).Single().Json);
 

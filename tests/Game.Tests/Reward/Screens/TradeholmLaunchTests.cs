@@ -8,12 +8,14 @@ namespace Game.Tests.Reward.Screens;
 public sealed class TradeholmLaunchTests : IDisposable
 {
     private const string Mask = "launch/[Canvas]Tradeholm/FunctionMask";
+    private const string Packet = "launch/[Canvas]Tradeholm/CenterContainer/OverSeasUILoginReward";
     private readonly RewardFixture _f = new();
     private readonly List<string> _calls = new();
     private readonly TradeholmLaunch _launch;
 
     public TradeholmLaunchTests()
     {
+        _f.UseShippedTexts();
         _launch = new SceneObject("launch").AddComponent<TradeholmLaunch>();
         _launch.gameCallback = () => _calls.Add("game");
         _f.Host.Step();
@@ -46,16 +48,42 @@ public sealed class TradeholmLaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_first_login_reply_asks_for_the_first_login_packet_at_once()
+    public void A_login_reply_after_1_s_hides_the_mask_then_and_the_3_s_mark_changes_nothing()
     {
         _launch.ShowFunctionButton();
         _f.RunFor(1);
+        Assert.NotNull(_f.Host.FindWidget(Mask));
+        LocalSaveMgr.UpdateFirstLogin(false);
+        _f.Host.Step();
+        Assert.Null(_f.Host.FindWidget(Mask));
+        Assert.Equal(new[] { "game" }, _calls);
+        _f.RunFor(2.5);
+        Assert.Null(_f.Host.FindWidget(Mask));
+        Assert.Equal(new[] { "game" }, _calls);
+    }
+
+    [Fact]
+    public void A_first_install_whose_reply_comes_after_5_s_opens_no_packet_now_and_opens_it_next_launch()
+    {
+        _launch.ShowFunctionButton();
+        _f.RunFor(3.1);
+        Assert.Equal(new[] { "game" }, _calls);
+        _f.RunFor(2);
         LocalSaveMgr.UpdateFirstLogin(true);
         _f.Host.Step();
-        // The packet's view comes with the reward screens; until then the request is logged.
-        Assert.Contains(_f.Errors, e => e.Contains("OpenRedpack") && e.Contains("Prefabs/OverSeasUILoginReward"));
-        Assert.Empty(_calls);
-        Assert.Null(_f.Host.FindWidget(Mask));
+        Assert.Null(_f.Host.FindWidget(Packet));
+
+        _f.Restart();
+        RewardScreenTemplates.Register();
+        var next = new SceneObject("launch").AddComponent<TradeholmLaunch>();
+        _f.Host.Step();
+        next.ShowFunctionButton();
+        _f.RunFor(0.5);
+        // The server no longer calls it a first login; the pending packet opens all the same.
+        LocalSaveMgr.UpdateFirstLogin(false);
+        _f.Host.Step();
+        Assert.NotNull(_f.Host.FindWidget(Packet));
+        Assert.Empty(_f.Errors);
     }
 
     [Fact]
@@ -66,18 +94,5 @@ public sealed class TradeholmLaunchTests : IDisposable
         strip.ShowRedPacketUI();
         Assert.Contains(_f.Errors, e => e.Contains("MAIN_TRADEHOLM"));
         Assert.Same(strip, ButtonRedPacket.instance);
-    }
-
-    [Fact]
-    public void A_rain_starts_its_cooldown_unless_it_was_the_day_s_last()
-    {
-        RainRedpackRewardView.AddRainCooldown(wasDaysLastPack: true);
-        Assert.False(ButtonRedPacket.IsRainCoolingDown());
-        RainRedpackRewardView.AddRainCooldown(wasDaysLastPack: false);
-        Assert.True(ButtonRedPacket.IsRainCoolingDown());
-        Assert.Equal("02:00", ButtonRedPacket.RainCooldownText());
-        _f.RunFor(120.05);
-        Assert.False(ButtonRedPacket.IsRainCoolingDown());
-        Assert.Equal("00:00", ButtonRedPacket.RainCooldownText());
     }
 }

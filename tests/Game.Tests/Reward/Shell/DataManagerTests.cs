@@ -66,6 +66,10 @@ public sealed class DataManagerTests : IDisposable
     [InlineData("2024-05-02 23:00:00", "2024-05-03 00:10:00", false)]
     [InlineData("2024-04-30 12:00:00", "2024-05-01 00:00:00", false)]
     [InlineData("garbled", "2024-05-03 10:00:00", false)]
+    [InlineData("2024-02-01 09:00:00", "2024-01-31 10:00:00", true)]
+    [InlineData("2024-01-31 09:00:00", "2024-02-01 10:00:00", false)]
+    [InlineData("2025-01-01 09:00:00", "2024-12-31 10:00:00", true)]
+    [InlineData("2024-12-31 09:00:00", "2025-01-01 10:00:00", false)]
     public void Today_signed_follows_the_server_day(string lastSign, string? server, bool signed)
     {
         if (lastSign.Length > 0) Prefs.SetString(DataManager.LastSignTime, lastSign);

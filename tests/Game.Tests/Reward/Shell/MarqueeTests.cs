@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.UI;
 using Game.Reward.Shell;
 
@@ -16,7 +15,7 @@ public sealed class MarqueeTests : IDisposable
     private bool Running => _v.Host.IsVisible(Strip);
 
     /// <summary>Fixes the moving text's width, as a text of that width would lay itself out.</summary>
-    private void FixCellWidth(float width)
+    private static void FixCellWidth(float width)
     {
         var cell = MarqueeController.instance!.noticeCell!;
         cell.GetComponent<ContentSizeFitter>()!.Enabled = false;

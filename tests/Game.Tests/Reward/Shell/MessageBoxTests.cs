@@ -2,7 +2,6 @@ using Engine;
 using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
-using Game.Shelter.Config;
 
 namespace Game.Tests.Reward.Shell;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.UI;
 using Game.Reward.Shell;
 using Game.Tests.Support;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Reward.Shell;
-using Game.Shelter.Config;
 using Game.Tests.Support;
 
 namespace Game.Tests.Reward.Shell;

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Reward.Screens;
 using Game.Reward.Shell;
-using Game.Services.ScoreCenter;
 
 namespace Game.Tests.Reward.Shell;
 

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Reward.Shell;
 using Game.Services.Ads;
-using Game.Services.ScoreCenter;
 
 namespace Game.Tests.Services.Ads;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Game.Reward.Shell;
 using Game.Services.Ads;
 using Game.Services.Attribution;
 using Game.Services.ScoreCenter;

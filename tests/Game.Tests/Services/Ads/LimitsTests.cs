@@ -28,7 +28,7 @@ public sealed class LimitsTests : IDisposable
         return node.ToJsonString();
     }
 
-    private void OpenPolls()
+    private static void OpenPolls()
     {
         var canvas = SceneObject.Instantiate(TradeholmLaunch.CanvasTemplate)!;
         ViewContoller._instance = canvas.GetComponent<ViewContoller>();

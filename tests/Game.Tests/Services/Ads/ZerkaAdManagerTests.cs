@@ -15,7 +15,7 @@ public sealed class ZerkaAdManagerTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private QueuedRandom Draws => (QueuedRandom)RandomSource.Current;
+    private static QueuedRandom Draws => (QueuedRandom)RandomSource.Current;
 
     [Fact]
     public void A_video_watched_to_the_end_rewards_once_counts_and_closes_with_the_music_back()

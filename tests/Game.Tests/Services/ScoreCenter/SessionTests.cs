@@ -26,7 +26,7 @@ public sealed class SessionTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private IReadOnlyList<string> Endpoints() => _f.Server.Record.Select(static r => r.Endpoint).ToList();
+    private List<string> Endpoints() => _f.Server.Record.Select(static r => r.Endpoint).ToList();
 
     private static string List(int status, bool white, string? prefix) =>
         "{\"result\":\"success\",\"isWhite\":" + (white ? "true" : "false") + ",\"serverList\":[{\"status\":" + status + ",\"urlPrefix\":\"" + prefix + "\"}]}";

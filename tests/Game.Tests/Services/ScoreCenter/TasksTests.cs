@@ -4,7 +4,6 @@ using Game.Reward.Activities.Scratch;
 using Game.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
-using Game.Tests.Reward.Shell;
 using ScoreCenterServer;
 
 namespace Game.Tests.Services.ScoreCenter;
@@ -47,7 +46,7 @@ public sealed class TasksTests : IDisposable
 
     private void Answer(string endpoint, string reply) => _f.Server.Script.Enqueue(endpoint, ScriptedReply.Json(reply));
 
-    private string? MessageText() =>
+    private static string? MessageText() =>
         ViewContoller.IsContainView(ENUM_VIEWS.MessageTip) ? UiQuery.ReadText(ViewContoller._instance!.views[^1].Transform.Find("Panel/Message")!.SceneObject) : null;
 
     [Theory]

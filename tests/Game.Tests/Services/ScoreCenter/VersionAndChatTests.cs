@@ -3,7 +3,6 @@ using Engine.UI;
 using Game.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Services.Platform;
-using Game.Services.ScoreCenter;
 using Game.Services.Wechat;
 using ScoreCenterServer;
 
@@ -50,7 +49,7 @@ public sealed class VersionAndChatTests : IDisposable
         return manager;
     }
 
-    private UpdateVersionView? Dialog() =>
+    private static UpdateVersionView? Dialog() =>
         ViewContoller.IsContainView(ENUM_VIEWS.UpdateVersion) ? new UpdateVersionView(ViewContoller._instance!.views[^1]) : null;
 
     private sealed record UpdateVersionView(SceneObject Root)

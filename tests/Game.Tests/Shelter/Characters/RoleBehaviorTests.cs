@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Tweening;
 using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.Defines;

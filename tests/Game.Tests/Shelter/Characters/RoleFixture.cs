@@ -2,14 +2,14 @@ using System.Numerics;
 using Engine;
 using Game.Shelter;
 using Game.Shelter.App;
+using Game.Shelter.Buffs;
 using Game.Shelter.Config;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 using Game.Tests.Support;
 using Testing;
-using Game.Shelter.Buffs;
-using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.Characters;
 

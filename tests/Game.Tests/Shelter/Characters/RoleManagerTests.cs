@@ -1,12 +1,11 @@
 using System.Numerics;
 using Engine;
-using Engine.Drawing;
 using Engine.Rendering;
 using Game.Shelter;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
-using Game.Tests.Support;
 using Game.Shelter.Storehouse;
+using Game.Tests.Support;
 
 namespace Game.Tests.Shelter.Characters;
 

@@ -1,13 +1,11 @@
 using Engine;
 using Game.Shelter;
+using Game.Shelter.Buffs;
 using Game.Shelter.Config;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-
-using Game.Tests.Support;
 using Testing;
-using Game.Shelter.Buffs;
 
 namespace Game.Tests.Shelter.Characters;
 

@@ -5,9 +5,9 @@ using Game.Shelter.App;
 using Game.Shelter.Config;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 using Game.Tests.Support;
 using Testing;
-using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.Characters;
 

@@ -1,9 +1,8 @@
 using Game.Shelter;
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
-using Xunit;
 using static Game.Shelter.Framework.PoolEnums;
-using Game.Shelter.Buffs;
 
 namespace Game.Tests.Shelter.Floors;
 

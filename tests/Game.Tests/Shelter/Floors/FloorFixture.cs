@@ -3,17 +3,16 @@ using Engine;
 using Engine.Rendering;
 using Game.Shelter;
 using Game.Shelter.App;
+using Game.Shelter.Buffs;
 using Game.Shelter.Config;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 using Game.Shelter.UI;
 using Game.Tests.Shelter.Characters;
-using Game.Tests.Support;
-using static Game.Shelter.Framework.ActionEnums;
 using Testing;
-using Game.Shelter.Buffs;
-using Game.Shelter.Storehouse;
+using static Game.Shelter.Framework.ActionEnums;
 
 namespace Game.Tests.Shelter.Floors;
 
@@ -86,7 +85,7 @@ public sealed class FloorFixture : IDisposable
         Camera.clampX = new Vector2(-42, 0);
         Host.Step();
 
-        this.RegisterEvent(ActionID.RefreshFloorModelData, p => Posted.Add((int)p!));
+        RegisterEvent(ActionID.RefreshFloorModelData, p => Posted.Add((int)p!));
         Dialogs = RecordingDialogs.Install();
     }
 
@@ -102,7 +101,7 @@ public sealed class FloorFixture : IDisposable
 
     public List<S_FloorData> Floors => Roles.Records.shelterData.l_floorData;
 
-    private void RegisterEvent(ActionID id, Action<object?> handler) => ActionEventDispatcher.Instance!.RegisterEvent(id, handler);
+    private static void RegisterEvent(ActionID id, Action<object?> handler) => ActionEventDispatcher.Instance!.RegisterEvent(id, handler);
 
     /// <summary>Saved floors of the given kinds, idle from 0 up, and the current floor.</summary>
     public void Save(int curFloor, params FloorCate[] kinds)
@@ -194,6 +193,6 @@ public sealed class FloorFixture : IDisposable
 
     public void Dispose()
     {
-                Roles.Dispose();
+        Roles.Dispose();
     }
 }

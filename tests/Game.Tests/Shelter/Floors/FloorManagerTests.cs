@@ -1,7 +1,6 @@
 using Game.Shelter;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
-using Xunit;
 
 namespace Game.Tests.Shelter.Floors;
 

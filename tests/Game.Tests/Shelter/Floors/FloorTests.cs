@@ -1,7 +1,4 @@
-using Game.Shelter;
 using Game.Shelter.Defines;
-using Game.Shelter.UI;
-using Xunit;
 
 namespace Game.Tests.Shelter.Floors;
 

@@ -2,7 +2,6 @@ using Game.Shelter;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using Xunit;
 
 namespace Game.Tests.Shelter.Floors;
 

@@ -1,4 +1,3 @@
-using Game.Shelter;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;

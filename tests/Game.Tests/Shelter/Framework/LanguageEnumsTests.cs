@@ -1,5 +1,4 @@
 using Engine;
-using Game.Shelter.Framework;
 using static Game.Shelter.Framework.LanguageEnums;
 
 namespace Game.Tests.Shelter.Framework;

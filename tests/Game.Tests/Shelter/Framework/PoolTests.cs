@@ -16,9 +16,9 @@ public class PoolTests : SceneFixture
         Templates.Register(Floor, () => new SceneObject("floor" + ++_made));
     }
 
-    private PoolManager1 Root() => Make<PoolManager1>("root");
+    private static PoolManager1 Root() => Make<PoolManager1>("root");
 
-    private SceneObject Register(int quantity, bool expand, PoolId id = PoolId.FloorWater)
+    private static SceneObject Register(int quantity, bool expand, PoolId id = PoolId.FloorWater)
     {
         Templates.Register(Registers, () =>
         {

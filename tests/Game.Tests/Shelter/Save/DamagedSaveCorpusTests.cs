@@ -69,7 +69,7 @@ public class DamagedSaveCorpusTests : SaveWorld
     }
 
     /// <summary>The damaged copies of a file: its kind of damage and its bytes.</summary>
-    private IEnumerable<(string Kind, byte[] Bytes)> Damage(string file, byte[] good, string saved)
+    private static IEnumerable<(string Kind, byte[] Bytes)> Damage(string file, byte[] good, string saved)
     {
         int n = good.Length;
         yield return ("empty", Array.Empty<byte>());

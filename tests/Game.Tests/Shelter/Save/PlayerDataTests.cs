@@ -1,10 +1,9 @@
 using Engine;
-using Game.Shelter;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 using Game.Shelter.UI;
 using Game.Tests.Support;
-using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.Save;
 

@@ -1,6 +1,5 @@
-using Game.Shelter;
-using Game.Shelter.Save;
 using Game.Shelter.Buffs;
+using Game.Shelter.Save;
 
 namespace Game.Tests.Shelter.Save;
 

@@ -1,11 +1,10 @@
 using Engine.Storage;
-using Game.Shelter;
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Tests.Support;
 using Testing;
-using Game.Shelter.Buffs;
 
 namespace Game.Tests.Shelter.Save;
 

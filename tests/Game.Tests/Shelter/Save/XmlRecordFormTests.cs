@@ -1,5 +1,3 @@
-using System.Text;
-using Game.Shelter;
 using Game.Shelter.Buffs;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;

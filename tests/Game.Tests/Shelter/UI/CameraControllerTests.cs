@@ -1,9 +1,7 @@
 using System.Numerics;
 using Game.Shelter;
 using Game.Shelter.Defines;
-using Game.Shelter.UI;
 using Game.Tests.Shelter.Floors;
-using Xunit;
 
 namespace Game.Tests.Shelter.UI;
 

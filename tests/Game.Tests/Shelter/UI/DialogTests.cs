@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.UI;
 using Game.Tests.Support;

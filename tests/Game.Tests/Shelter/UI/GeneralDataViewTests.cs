@@ -1,10 +1,9 @@
 using Engine.UI;
-using Game.Shelter;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
+using Game.Shelter.Storehouse;
 using Game.Shelter.UI;
 using static Game.Shelter.Framework.ActionEnums;
-using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.UI;
 

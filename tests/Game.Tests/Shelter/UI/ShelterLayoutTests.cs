@@ -3,7 +3,6 @@ using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using Game.Shelter.UI;
 
 namespace Game.Tests.Shelter.UI;
 

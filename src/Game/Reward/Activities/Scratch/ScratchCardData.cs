@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Game.Services.ScoreCenter;
 
 namespace Game.Reward.Activities.Scratch;
 
@@ -7,6 +8,14 @@ public static class ScratchCardData
 {
     /// <summary>The notice title that marks a scratch win.</summary>
     public const string MATCH_HORSE = "获得刮卡";
+
+    /// <summary>Scratch cards are on; set by the scratch-card data reply.</summary>
+    public static bool scratchEnabled;
+
+    /// <summary>Raised after each scratch-card data reply.</summary>
+    public static event RefreshViewHandle? ScratchRefresh;
+
+    public static void RaiseScratchRefresh() => ScratchRefresh?.Invoke();
 
     /// <summary>The scratch wins' texts for the scratch hub's marquee. Views hold this very list: it is refilled in place.</summary>
     public static readonly List<string> hourseList = new();
@@ -28,5 +37,10 @@ public static class ScratchCardData
 
     private static string TextOf(JsonElement value) => value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText();
 
-    internal static void ResetForTests() => hourseList.Clear();
+    internal static void ResetForTests()
+    {
+        hourseList.Clear();
+        scratchEnabled = false;
+        ScratchRefresh = null;
+    }
 }

@@ -23,6 +23,7 @@ public sealed class LevelScrollCellScript : BaseScrollCell
     // Nothing raises these two; the level kit subscribes to them all the same.
 #pragma warning disable CS0067, CS0414
     public static event EventHandler<LevelReachedEventArgs>? LevelReached;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1710", Justification = "The level kit's own listener type, by the name it subscribes with.")]
     public static event ReachedLevelEvent? OnLevelReached;
 #pragma warning restore CS0067, CS0414
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Match3;
+using Game.Reward.Shell;
 using Game.Shelter.UI;
 using Tarvelo.Scripts.MapScripts;
 
@@ -34,6 +35,9 @@ public sealed class SrollLevelMap : Component
 
     protected override void Start()
     {
+        // The red-packet strip lies over the map; the launcher's login wait then opens the reward layer.
+        var container = ViewContoller._instance?.bottomContainer;
+        if (container != null) _ = SceneObject.Instantiate(ButtonRedPacket.TemplatePath, container);
         var launcher = TradeholmLaunch.Instance;
         if (launcher != null) launcher.ShowFunctionButton();
         else Log.Warning("the reward launcher has not started; the reward layer stays closed");

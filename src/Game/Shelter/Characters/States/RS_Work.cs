@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Tweening;
 using Game.Shelter.Defines;
 
 namespace Game.Shelter;

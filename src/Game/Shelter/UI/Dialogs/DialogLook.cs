@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Drawing;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Shelter.Framework;

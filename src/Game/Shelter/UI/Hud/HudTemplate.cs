@@ -50,7 +50,7 @@ public static class HudTemplate
         return root;
     }
 
-    private static Transform Strip(Transform parent, string name, float height, bool top)
+    private static RectTransform Strip(Transform parent, string name, float height, bool top)
     {
         var image = UiFactory.CreateImage(parent, name, new Vector2(0, height), Panel);
         var rt = image.RectTransform!;

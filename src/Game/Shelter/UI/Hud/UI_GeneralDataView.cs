@@ -2,9 +2,9 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Shelter.App;
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
-using Game.Shelter.Buffs;
 using Game.Shelter.Storehouse;
 
 namespace Game.Shelter.UI;

@@ -1,13 +1,11 @@
-using Engine;
 using Engine.UI;
-using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.Config;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
+using Game.Shelter.Storehouse;
 using Game.Shelter.UI;
 using Game.Tests.Shelter.Characters;
-using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.UI.Dialogs;
 
@@ -47,7 +45,7 @@ public sealed class BagScrollViewTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private void Stock(int id, int count) => StoreHouse.Instance.AddObj(new ObjectID(0, id), out _, count);
+    private static void Stock(int id, int count) => StoreHouse.Instance.AddObj(new ObjectID(0, id), out _, count);
 
     private UI_BagScrollView Ui => _bag._UI_BagScrollView!;
 

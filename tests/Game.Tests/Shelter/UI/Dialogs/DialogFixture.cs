@@ -2,15 +2,15 @@ using Engine;
 using Engine.UI;
 using Game.Shelter;
 using Game.Shelter.App;
+using Game.Shelter.Buffs;
 using Game.Shelter.Config;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
+using Game.Shelter.Storehouse;
 using Game.Shelter.UI;
 using Game.Tests.Support;
 using static Game.Shelter.Framework.ActionEnums;
-using Game.Shelter.Buffs;
-using Game.Shelter.Storehouse;
 
 namespace Game.Tests.Shelter.UI.Dialogs;
 
@@ -156,6 +156,6 @@ public sealed class DialogFixture : SaveFixture
     {
         PlayerData.curFloor = _savedCurFloor;
         PlayerData.DefaultLanguage = _savedLanguage;
-                base.Dispose();
+        base.Dispose();
     }
 }

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Shelter;
 using Game.Shelter.App;
 using Game.Tests.Shelter.Characters;
 

@@ -8,8 +8,6 @@ using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using Game.Shelter.UI;
 using Game.Tests.Shelter.Characters;
-
-using Game.Tests.Support;
 using Testing;
 
 namespace Game.Tests.Shelter.UI.Dialogs;

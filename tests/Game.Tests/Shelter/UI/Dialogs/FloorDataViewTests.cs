@@ -1,5 +1,3 @@
-using Engine.UI;
-using Game.Shelter;
 using Game.Shelter.Defines;
 using Game.Shelter.UI;
 
@@ -12,7 +10,7 @@ public sealed class FloorDataViewTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private UI_FloorDataView Ui => FloorDataView.Instance!._UI_FloorDataView!;
+    private static UI_FloorDataView Ui => FloorDataView.Instance!._UI_FloorDataView!;
 
     private void Open(int level, int food, int water)
     {

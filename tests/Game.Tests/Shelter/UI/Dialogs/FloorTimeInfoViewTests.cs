@@ -1,5 +1,4 @@
 using Engine.UI;
-using Game.Shelter;
 using Game.Shelter.UI;
 
 namespace Game.Tests.Shelter.UI.Dialogs;

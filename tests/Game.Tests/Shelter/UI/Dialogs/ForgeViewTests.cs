@@ -53,9 +53,9 @@ public sealed class ForgeViewTests : IDisposable
         materials = materials.Select(m => new IntPair(m.id, m.count)).ToList(),
     };
 
-    private UI_ForgeView Ui => ForgeView.Instance!._UI_ForgeView!;
-    private int[] Listed => ForgeView.Instance!.forgeNodes.Select(n => n.objID).ToArray();
-    private ForgeScrollCell Cell(int row) => Ui.list!.view!.m_cells[row].GetComponentInChildren<ForgeScrollCell>()!;
+    private static UI_ForgeView Ui => ForgeView.Instance!._UI_ForgeView!;
+    private static int[] Listed => ForgeView.Instance!.forgeNodes.Select(n => n.objID).ToArray();
+    private static ForgeScrollCell Cell(int row) => Ui.list!.view!.m_cells[row].GetComponentInChildren<ForgeScrollCell>()!;
     private int Job => _f.App.s_forgeData.GetForgeNode(Factory).objID;
 
     private void OpenFromTimer()

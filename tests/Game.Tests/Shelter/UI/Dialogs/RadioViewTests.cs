@@ -11,8 +11,8 @@ public sealed class RadioViewTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private UI_RadioView Ui => RadioView.Instance!._UI_RadioView!;
-    private int Recruits => RoleManager.Instance!.dic_role.Count;
+    private static UI_RadioView Ui => RadioView.Instance!._UI_RadioView!;
+    private static int Recruits => RoleManager.Instance!.dic_role.Count;
 
     private void Open()
     {

@@ -1,8 +1,6 @@
-using Engine;
 using Engine.UI;
 using Game.Shelter;
 using Game.Shelter.Defines;
-using Game.Shelter.Framework;
 using Game.Shelter.UI;
 using Game.Tests.Shelter.Characters;
 

@@ -1,5 +1,4 @@
 using Engine.UI;
-using Game.Shelter;
 using Game.Shelter.Defines;
 using Game.Shelter.UI;
 
@@ -12,7 +11,7 @@ public sealed class UnlockViewTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private UI_UnlockView Ui => UnlockView.Instance!._UI_UnlockView!;
+    private static UI_UnlockView Ui => UnlockView.Instance!._UI_UnlockView!;
 
     private void Open(int water, int food, int people)
     {

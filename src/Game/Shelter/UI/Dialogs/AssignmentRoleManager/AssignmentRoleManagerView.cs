@@ -1,8 +1,8 @@
 using Game.Shelter.App;
+using Game.Shelter.Buffs;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
 using static Game.Shelter.Framework.ActionEnums;
-using Game.Shelter.Buffs;
 
 namespace Game.Shelter.UI;
 

@@ -1,11 +1,10 @@
 using System.Globalization;
-using Engine;
 using Engine.UI;
 using Game.Shelter.App;
+using Game.Shelter.Buffs;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using Game.Shelter.Buffs;
 
 namespace Game.Shelter.UI;
 

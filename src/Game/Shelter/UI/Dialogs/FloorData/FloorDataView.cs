@@ -3,8 +3,8 @@ using Game.Shelter.Config;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
 using Game.Shelter.Save;
-using static Game.Shelter.Framework.ActionEnums;
 using Game.Shelter.Storehouse;
+using static Game.Shelter.Framework.ActionEnums;
 
 namespace Game.Shelter.UI;
 

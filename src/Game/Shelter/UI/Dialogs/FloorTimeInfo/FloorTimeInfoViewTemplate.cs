@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Drawing;
-using Engine.UI;
 using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.UI;
 using Game.Shelter.Framework;
 
 namespace Game.Shelter.UI;

@@ -39,7 +39,7 @@ public sealed class RoleListView : BaseDialog<RoleListView>
         dic_roleData.Clear();
     }
 
-    public void SortByName() => Sort(r => r._localData.roleName ?? "", StringComparer.CurrentCulture, descending: false);
+    public void SortByName() => Sort(r => r._localData.roleName ?? "", StringComparer.InvariantCulture, descending: false);
 
     public void SortByAttack() => Sort(r => r.averageAttack, Comparer<float>.Default, descending: true);
 

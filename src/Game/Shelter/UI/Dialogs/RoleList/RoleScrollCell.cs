@@ -31,7 +31,7 @@ public sealed class RoleScrollCell : BaseScrollCell
         if (_obj is not int row || pairs == null || row < 0 || row >= pairs.Count) return;
         var (id, role) = (pairs[row].Key, pairs[row].Value);
         if (!role.IsAlive()) return;
-        var data = role!._localData;
+        var data = role._localData;
         roleID = id;
         if (t_name != null) t_name.Value = data.roleName ?? "";
         if (t_level != null) t_level.Value = DialogText.Format(ApplicationLanguage.Text_LevelDes, data.level);

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.UI;
 using Game.Shelter.App;
 using Game.Shelter.Framework;
