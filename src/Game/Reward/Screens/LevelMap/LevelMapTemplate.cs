@@ -10,7 +10,8 @@ namespace Game.Reward.Screens;
 
 /// <summary>
 /// The level map of scene 1 and its row: the map's canvas lies over the shelter's display, below
-/// the reward canvas; a second small canvas holds the button back from the shelter to the map.
+/// the reward canvas; a second small canvas holds the button back from the shelter to the map,
+/// above the red-packet strip.
 /// </summary>
 public static class LevelMapTemplate
 {
@@ -66,7 +67,7 @@ public static class LevelMapTemplate
 
         var back = UiFactory.CreateCanvas("ShelterReturn", CanvasOrder, parent: root.Transform);
         ShelterUiCamera.Bind(back);
-        var levels = kit.Button(back.Transform, "Levels", LocalizeUtil.GetText("m3_levels") ?? "", new Vector2(180, 80), new Vector2(250, -420), RewardWidgets.Palette.Accept, toggle.ShowMap);
+        var levels = kit.Button(back.Transform, "Levels", LocalizeUtil.GetText("m3_levels") ?? "", new Vector2(180, 80), new Vector2(250, -200), RewardWidgets.Palette.Accept, toggle.ShowMap);
         toggle.map = mapObj;
         toggle.levelsButton = levels.SceneObject;
         levels.SceneObject.SetActive(false);
