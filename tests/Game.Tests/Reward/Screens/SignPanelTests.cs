@@ -60,7 +60,7 @@ public sealed class SignPanelTests : IDisposable
         Assert.Equal("08:00 $0.2 ", Shows(3));
         // A state the panel does not know leaves the buttons as the template had them.
         Assert.Equal("14:00 $0 SR", Shows(4).Replace("D", ""));
-        Assert.Equal("Sign in", Item(1).labSign!.Value);
+        Assert.Equal("Claim", Item(1).labSign!.Value);
         Assert.Equal(1f, Item(1).itemAlpha!.Alpha);
         Assert.False(Item(1).SceneObject.Transform.Parent!.Find("UISignItem")!.SceneObject.ActiveSelf, "the slot template stays hidden");
     }
