@@ -18,6 +18,8 @@ public static class Program
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
 #pragma warning restore RS0030
 
+        // First, so the tables are read and parsed on workers while the window opens.
+        Game.Shelter.Config.ShelterConfig.Prefetch();
         if (!CommandLine.TryParse(args, out var commandLine, out string? error))
         {
             Console.Error.WriteLine(error);
@@ -48,12 +50,7 @@ public static class Program
             EngineLoop.Current = loop;
             LocalScoreCenterHost.StartUnlessRealServer();
             GameScenes.Register(loop.Scenes);
-            // The player's values are read once, before the first scene exists.
-            Game.Shelter.Save.PlayerData.Load();
-            loop.Scenes.LoadSceneNow(GameScenes.ShelterScene);
-            Game.Services.ScoreCenterStartup.CreateServices();
-
-            return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile)) ? 0 : 1;
+            return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile, () => BuildFirstScene(loop))) ? 0 : 1;
         }
         catch (Exception e)
         {
@@ -65,6 +62,14 @@ public static class Program
             LocalScoreCenterHost.Stop();
             Log.CloseFile();
         }
+    }
+
+    private static void BuildFirstScene(EngineLoop loop)
+    {
+        // The player's values are read once, before the first scene exists.
+        Game.Shelter.Save.PlayerData.Load();
+        loop.Scenes.LoadSceneNow(GameScenes.ShelterScene);
+        Game.Services.ScoreCenterStartup.CreateServices();
     }
 
     // The window host finds textures, fonts and sounds where the engine finds every other resource.

@@ -10,7 +10,7 @@ public static class ProgramHost
 
     public const string Title = "Shelter";
 
-    public static HostOptions Options(CommandLine commandLine, Func<string, string> resourceFile) => new()
+    public static HostOptions Options(CommandLine commandLine, Func<string, string> resourceFile, Action? windowOpened = null) => new()
     {
         Title = Title,
         RegularFont = "Fonts/DejaVuSans.ttf",
@@ -19,5 +19,6 @@ public static class ProgramHost
         Frames = commandLine.Frames,
         ScreenshotPath = commandLine.ScreenshotPath,
         ResourceFile = resourceFile,
+        WindowOpened = windowOpened,
     };
 }

@@ -19,6 +19,13 @@ public sealed class HostOptions
     /// <summary>When set, a PNG of the window's last frame is saved here before the window closes.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Run on the main thread once the window and its text faces are open, before the first frame:
+    /// the game builds its first scene here, so the reads its workers started at process start have
+    /// had the window's opening time to finish.
+    /// </summary>
+    public Action? WindowOpened { get; init; }
+
     /// <summary>Maps a file name relative to the resources folder (extension included) to a full path.</summary>
     public Func<string, string> ResourceFile { get; init; } = DefaultResourceFile;
 

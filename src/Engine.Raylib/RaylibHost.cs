@@ -61,6 +61,7 @@ public static class RaylibHost
             audio = RaylibAudioBackend.TryOpen(options.ResourceFile);
             if (audio != null) AudioDevice.Current = audio;
 
+            options.WindowOpened?.Invoke();
             return Loop(game, options, new DrawListRenderer(textures, fonts, shaders, widgetFonts), audio);
         }
         finally

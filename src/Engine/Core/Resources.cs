@@ -15,7 +15,8 @@ public static class Resources
     private static string? _root;
 
     // Resources never change while the program runs, so each lookup walks its folder once.
-    private static readonly Dictionary<string, string?> Resolved = new(StringComparer.Ordinal);
+    // Concurrent: the start-up's worker reads resolve paths while the main thread does.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string?> Resolved = new(StringComparer.Ordinal);
 
     /// <summary>The resources folder; by default the folder "resources" beside the program.</summary>
     public static string Root

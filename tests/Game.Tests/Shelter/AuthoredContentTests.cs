@@ -191,6 +191,33 @@ public class AuthoredContentTests : SceneFixture
     }
 
     [Fact]
+    public void A_table_read_on_a_worker_is_the_table_the_loader_reads_and_is_taken_once()
+    {
+        try
+        {
+            ShelterConfig.Prefetch();
+            var prefetched = ShelterConfig.LoadRoleExp();
+            var direct = ShelterConfig.LoadRoleExp();
+            Assert.NotSame(prefetched, direct);
+            Assert.NotEmpty(direct.arr_exp);
+            Assert.Equal(direct.arr_exp, prefetched.arr_exp);
+        }
+        finally
+        {
+            Engine.ResourcePrefetch.Clear();
+        }
+    }
+
+    [Fact]
+    public void A_missing_table_read_on_a_worker_is_reported_once_by_the_loader()
+    {
+        ConfigLoader.Prefetch<ForgeData>("Config/NoSuchTable");
+        var table = ConfigLoader.Load<ForgeData>("Config/NoSuchTable");
+        Assert.Empty(table.forgeNodes);
+        Assert.Single(Errors, e => e.Contains("Config/NoSuchTable", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Enumerations_are_read_by_name_only()
     {
         var table = ConfigLoader.Parse<RoleData>("{ \"l_role\": [ { \"roleID\": 5, \"gender\": \"Female\" } ] }", "inline");

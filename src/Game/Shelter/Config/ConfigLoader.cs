@@ -29,6 +29,7 @@ public static class ConfigLoader
     /// </summary>
     public static T Load<T>(string path) where T : class, new()
     {
+        if (ResourcePrefetch.TryTake(path, out T prefetched)) return prefetched;
         string? text = Resources.LoadText(path);
         if (text == null)
         {
@@ -37,6 +38,13 @@ public static class ConfigLoader
         }
         return Parse<T>(text, path);
     }
+
+    /// <summary>
+    /// Starts reading the table at <paramref name="path"/> on a worker, for <see cref="Load{T}(string)"/>
+    /// to take; a table that fails there is read again by the loader, which reports it.
+    /// </summary>
+    public static void Prefetch<T>(string path) where T : class =>
+        ResourcePrefetch.Start(path, static text => JsonSerializer.Deserialize(text, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T))));
 
     /// <summary>
     /// The same for a table of a layer above the shelter, whose reader that layer generates

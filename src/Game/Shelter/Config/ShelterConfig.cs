@@ -25,4 +25,24 @@ public static class ShelterConfig
     public static UnlockFloorData LoadUnlockFloorData() => ConfigLoader.Load<UnlockFloorData>(ConfigPaths.UnlockFloorData);
     public static Unit LoadUnit() => ConfigLoader.Load<Unit>(ConfigPaths.UnitSuffix);
     public static ResIcons LoadResIcons() => ConfigLoader.Load<ResIcons>(ConfigPaths.ResIcons);
+
+    /// <summary>Starts reading every table on workers; each loader above then takes its table as read.</summary>
+    public static void Prefetch()
+    {
+        ConfigLoader.Prefetch<RoleName>(ConfigPaths.RoleName);
+        ConfigLoader.Prefetch<EquipData>(ConfigPaths.EquipData);
+        ConfigLoader.Prefetch<FloorData>(ConfigPaths.FloorWater);
+        ConfigLoader.Prefetch<FloorData>(ConfigPaths.FloorElec);
+        ConfigLoader.Prefetch<FloorData>(ConfigPaths.FloorFood);
+        ConfigLoader.Prefetch<FloorData>(ConfigPaths.FloorForge);
+        ConfigLoader.Prefetch<StoreSetting>(ConfigPaths.StoreSetting);
+        ConfigLoader.Prefetch<RoleExp>(ConfigPaths.RoleExp);
+        ConfigLoader.Prefetch<BuffData>(ConfigPaths.BuffData);
+        ConfigLoader.Prefetch<RoleData>(ConfigPaths.RoleData);
+        ConfigLoader.Prefetch<RoleExtraData>(ConfigPaths.RoleExtraData);
+        ConfigLoader.Prefetch<ForgeData>(ConfigPaths.ForgeData);
+        ConfigLoader.Prefetch<UnlockFloorData>(ConfigPaths.UnlockFloorData);
+        ConfigLoader.Prefetch<Unit>(ConfigPaths.UnitSuffix);
+        ConfigLoader.Prefetch<ResIcons>(ConfigPaths.ResIcons);
+    }
 }
