@@ -12,5 +12,7 @@ public static class RewardScreenTemplates
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.OpenRedpack), UILoginRewardTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.RainRedpackRewardView), RainRedpackRewardViewTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.GainScore), GainScoreTemplate.Build);
+        Invite.InviteTemplates.Register();
+        MonthSign.MonthSignTemplates.Register();
     }
 }
