@@ -114,8 +114,6 @@ public sealed class CalendarItem : Component
 
     private void FillWatched()
     {
-        // The facade keeps its listener: a later video of another caller must not sign this cell.
-        if (ZerkaAdManager.instance is { } facade && facade.adsFinishListerner == FillWatched) facade.adsFinishListerner = null;
         if (IsDestroyed || DataManager.IsMonthDaySigned(year, month, day)) return;
         ClickSigned();
         DataManager.DecreaseMonthDayRemainSign();

@@ -74,7 +74,8 @@ internal static class MonthSignViewTemplate
         cell.TextRewardNum = kit.Label(bg.Transform, "TextRewardNum", "", 20, new Vector2(80, 24), new Vector2(0, -26));
         var signed = kit.Icon(bg.Transform, "ImageSigned", 56, new Vector2(0, -8), MonthSignArt.Signed);
         cell.ImageSigned = signed.SceneObject;
-        var fill = kit.Button(bg.Transform, "ButtonSign", "", new Vector2(80, 34), new Vector2(0, -32), RewardWidgets.Palette.Accept, () => cell.ClickFillSigned());
+        var fill = kit.Button(bg.Transform, "ButtonSign", "", new Vector2(80, 34), new Vector2(0, -32), RewardWidgets.Palette.Accept);
+        fill.SceneObject.AddComponent<CalendarFillButton>().cell = cell;
         var fillCaption = Game.Shelter.Framework.WidgetKit.LabelOf(fill);
         fillCaption.FontSize = 16;
         fillCaption.SceneObject.Name = "TextSign";
