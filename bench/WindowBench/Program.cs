@@ -68,7 +68,8 @@ public static class Program
                 + F(engineTimes.SubmitMedian / directTimes.SubmitMedian) + "x (aim: within 1.3x)");
 
             engine.Dispose();
-            RunShelter(textures, fonts, viewport);
+            RunShelter(textures, fonts, viewport, ShelterBenchScene.Floors, ShelterBenchScene.PerFloor, ShelterFrames.Frames);
+            RunShelter(textures, fonts, viewport, 100, 2, 3000);
             return 0;
         }
         finally
@@ -81,9 +82,9 @@ public static class Program
     }
 
     // The full shelter drawn into the window by the engine's renderer.
-    private static void RunShelter(TextureCache textures, HostFonts fonts, CanvasViewport viewport)
+    private static void RunShelter(TextureCache textures, HostFonts fonts, CanvasViewport viewport, int floors, int perFloor, int frames)
     {
-        using var scene = new ShelterBenchScene();
+        using var scene = new ShelterBenchScene(floors, perFloor);
         var renderer = new DrawListRenderer(textures, fonts);
         var loop = scene.Host.Loop;
         ShelterFrames.Run("under Xvfb", scene, start =>
@@ -95,7 +96,7 @@ public static class Program
             long submitted = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             return (submitted, System.Diagnostics.Stopwatch.GetTimestamp());
-        });
+        }, frames);
     }
 
     private static string Renderer() => Rlgl.GetVersion().ToString();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Text;
+using System.Runtime.CompilerServices;
 using Engine.Drawing;
 using Raylib_cs;
 
@@ -22,6 +22,9 @@ public sealed class DrawListRenderer
     private RectF[] _clips = new RectF[16];
     private int _clipDepth;
     private CanvasViewport _viewport;
+    // Keyed weakly on the label that drew the text, so a destroyed label takes its glyphs with it.
+    private readonly ConditionalWeakTable<object, LabelGlyphs> _labels = new();
+    private readonly LabelGlyphs _unowned = new();
 
     public DrawListRenderer(TextureCache textures, HostFonts? fonts, ShaderCache? shaders = null, WidgetFonts? widgetFonts = null)
     {
@@ -147,63 +150,32 @@ public sealed class DrawListRenderer
             face = ownFace;
             layout = ownLayout;
         }
-        string text = command.Text;
-        float size = command.FontSize;
-        var bounds = command.Bounds;
-        layout.Layout(text, size, command.Wrap, bounds.Width);
-
-        float lineHeight = layout.LineHeightPerEm * size;
-        float glyphHeight = face.Metrics.HeightPerEm * size;
-        float pixelSize = glyphHeight * _viewport.Scale;
-        var font = face.ForPixelSize(pixelSize);
-        var tint = ToRaylib(command.Color);
-
-        float blockTop = Vertical(command.Alignment) switch
-        {
-            0 => bounds.YMax,
-            1 => bounds.Center.Y + layout.Height * 0.5f,
-            _ => bounds.Y + layout.Height,
-        };
+        var glyphs = GlyphsFor(command.Owner);
+        if (!glyphs.Matches(command, face, _viewport)) glyphs.Build(command, face, layout, _viewport);
 
         bool rotated = command.Rotation != 0f;
         if (rotated)
         {
-            var c = _viewport.ToScreen(bounds.Center);
+            var c = _viewport.ToScreen(command.Bounds.Center);
             Rlgl.PushMatrix();
             Rlgl.Translatef(c.X, c.Y, 0);
             Rlgl.Rotatef(-command.Rotation, 0, 0, 1); // counter-clockwise on a y-down screen
             Rlgl.Translatef(-c.X, -c.Y, 0);
         }
-
-        var lines = layout.Lines;
-        for (int k = 0; k < lines.Count; k++)
-        {
-            var line = lines[k];
-            float glyphTop = blockTop - k * lineHeight - (lineHeight - glyphHeight) * 0.5f;
-            float x = Horizontal(command.Alignment) switch
-            {
-                0 => bounds.X,
-                1 => bounds.X + (bounds.Width - line.Width) * 0.5f,
-                _ => bounds.XMax - line.Width,
-            };
-            var span = text.AsSpan(line.Start, line.Length);
-            int i = 0;
-            while (i < span.Length)
-            {
-                Rune.DecodeFromUtf16(span[i..], out Rune rune, out int units);
-                int cp = rune.Value;
-                if (cp != ' ' && cp != '\t' && cp != '\r')
-                {
-                    var drawFace = face.FaceFor(cp);
-                    var drawFont = ReferenceEquals(drawFace, face) ? font : drawFace.ForPixelSize(pixelSize);
-                    Raylib.DrawTextCodepoint(drawFont, cp, _viewport.ToScreen(new Vector2(x, glyphTop)), pixelSize, tint);
-                }
-                if (cp != '\r') x += face.Advance(cp) * size;
-                i += units;
-            }
-        }
-
+        glyphs.Draw(ToRaylib(command.Color));
         if (rotated) Rlgl.PopMatrix();
+    }
+
+    // Text without a label to key on is laid out afresh each time it is drawn.
+    private LabelGlyphs GlyphsFor(object? owner)
+    {
+        if (owner == null) return _unowned;
+        if (!_labels.TryGetValue(owner, out var glyphs))
+        {
+            glyphs = new LabelGlyphs();
+            _labels.Add(owner, glyphs);
+        }
+        return glyphs;
     }
 
     private void PushClip(RectF rect)
@@ -222,9 +194,6 @@ public sealed class DrawListRenderer
         int w = Math.Max(0, (int)MathF.Ceiling(br.X) - x), h = Math.Max(0, (int)MathF.Ceiling(br.Y) - y);
         Raylib.BeginScissorMode(x, y, w, h);
     }
-
-    private static int Vertical(TextAnchor a) => (int)a / 3;
-    private static int Horizontal(TextAnchor a) => (int)a % 3;
 
     private static void SetColor(Color c) => Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 

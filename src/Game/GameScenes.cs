@@ -2,7 +2,6 @@ using Engine;
 using Game.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Shelter.App;
-using Game.Shelter.Audio;
 
 namespace Game;
 
@@ -20,6 +19,7 @@ public static class GameScenes
     {
         RewardShellTemplates.Register();
         RewardScreenTemplates.Register();
+        LevelMapTemplate.Register();
         ShelterTemplate.Register();
         scenes.Register(ShelterScene, BuildShelter);
         scenes.Register(StageScene, BuildStage);
@@ -34,20 +34,8 @@ public static class GameScenes
     private static void BuildStage()
     {
         _ = new SceneObject("Stage");
-        SoundManager.Instance?.PlayMusic(AudioEnums.MusicId.Background, true, false);
-        ShowRewardStrip();
-    }
-
-    /// <summary>
-    /// The level map will lay the red-packet strip over itself and ask the launcher for the
-    /// function buttons when it starts; until it exists, the stage does both once it stands.
-    /// </summary>
-    private static void ShowRewardStrip()
-    {
-        var container = ViewContoller._instance?.bottomContainer;
-        if (container != null) SceneObject.Instantiate(ButtonRedPacket.TemplatePath, container);
-        var launcher = TradeholmLaunch.Instance;
-        if (launcher != null) launcher.ShowFunctionButton();
-        else Log.Warning("the reward launcher has not started; the reward layer stays closed");
+        _ = new SceneObject("LevelRedData").AddComponent<LevelRedData>();
+        Game.Match3.Match3Music.Start();
+        _ = SceneObject.Instantiate(LevelMapTemplate.Path);
     }
 }

@@ -47,7 +47,7 @@ public sealed partial class PlayModel
                     ["requestUpdateEvent"] = true,
                 })),
                 "event" => InSession(body, player => Event(player, body)),
-                _ => AdReply(endpoint, body) ?? RewardReply(endpoint, body) ?? InviteReply(endpoint, body),
+                _ => AdReply(endpoint, body) ?? LevelPrizeReply(endpoint, body) ?? RewardReply(endpoint, body) ?? InviteReply(endpoint, body),
             };
         }
     }
@@ -100,6 +100,7 @@ public sealed partial class PlayModel
         };
         // A task already done pays nothing more today.
         if (!Progress(player, targetId, Int(body, "finishCount"))) delta = 0;
+        if (targetId == 2001) EarnLevelPrize(player);
         if (delta > 0)
         {
             player = player with { Score = player.Score + delta, MsgId = player.MsgId + 1 };

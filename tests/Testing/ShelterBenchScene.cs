@@ -15,8 +15,9 @@ namespace Testing;
 
 /// <summary>
 /// The real shelter scene on a headless host, as the benchmarks measure it: 20 open floors with two
-/// characters working on each, the heads-up display, and one dialog open over it. <see cref="Ride"/>
-/// sends two characters across the shelter in the elevator.
+/// characters working on each (or as many as asked: past the game's own floor table the scene
+/// stands on a longer table of its own), the heads-up display, and one dialog open over it.
+/// <see cref="Ride"/> sends two characters across the shelter in the elevator.
 /// </summary>
 public sealed class ShelterBenchScene : IDisposable
 {
@@ -24,24 +25,39 @@ public sealed class ShelterBenchScene : IDisposable
     public const int PerFloor = 2;
     private const int RoleTemplate = 3001000;
     private readonly string _data;
+    private readonly int _floors;
     private int _ride;
 
-    public ShelterBenchScene()
+    public ShelterBenchScene(int floors = Floors, int perFloor = PerFloor)
     {
+        _floors = floors;
         _data = Directory.CreateTempSubdirectory("shelter-bench-").FullName;
-        Resources.Root = Path.Combine(AppContext.BaseDirectory, "resources");
+        string resources = Path.Combine(AppContext.BaseDirectory, "resources");
         PersistentData.Path = _data;
         Log.ToConsole = false;
         Host = new HeadlessHost();
-        WriteSaves(Floors, PerFloor);
+        ShelterSeams.Reset(); // a scene built earlier in the process leaves its tables and singletons
+        Resources.Root = resources;
+        if (floors >= ShelterConfig.LoadUnlockFloorData().conds.Length) Resources.Root = LongerFloorTable.Write(resources, _data, floors + 10);
+        WriteSaves(floors, perFloor);
         GameScenes.Register(Host.Loop.Scenes);
         PlayerData.Load();
         Host.LoadScene(GameScenes.ShelterScene);
+        if (floors >= FloorManager.Instance?.MaxFloor) LiftFloorCap(floors + 10);
         // Past the start-up, the scene load and the characters' walk to their work points.
         Host.Advance(20);
     }
 
     public HeadlessHost Host { get; }
+
+    // The shelter holds 30 floors; a longer one for the benchmark needs room for its floors and their elevator stops before they are built.
+    private static void LiftFloorCap(int floors)
+    {
+        var manager = FloorManager.Instance!;
+        if (manager.floorObjs.Count > 0) throw new InvalidOperationException("the floors were built before the cap could be lifted");
+        manager.MaxFloor = floors;
+        manager.l_elevatorPos = new List<Vector3>(new Vector3[floors]);
+    }
 
     /// <summary>What the benchmark stands on, for its report.</summary>
     public string Describe() =>
@@ -113,7 +129,7 @@ public sealed class ShelterBenchScene : IDisposable
         var floors = FloorManager.Instance;
         var records = PlayerData.Records;
         if (floors == null || records == null) return;
-        int a = _ride % Floors, b = (a + Floors / 2) % Floors;
+        int a = _ride % _floors, b = (a + _floors / 2) % _floors;
         _ride++;
         var fa = records.shelterData.l_floorData[a];
         var fb = records.shelterData.l_floorData[b];

@@ -281,6 +281,59 @@ foreach (var (name, fill, edge) in new[]
     b.Line(38, 68, 64, 36, 8, Rgba.White);
 }
 
+// The reward views: amount and payout-way cells (chosen and not), the sign-in done mark, the
+// finished-task mark, the address marks, the two payout ways and the bonus ticket.
+var rewardCells = new Atlas("Packer/RewardCells", 260, 150, 2);
+var rewardMarks = new Atlas("Packer/RewardMarks", 64, 64, 4);
+{
+    var orange = new Rgba(240, 121, 42);
+    var cream = new Rgba(255, 246, 230);
+    rewardCells.Add("cash_select").RoundRect(2, 2, 256, 146, 16, new Rgba(255, 226, 190), orange);
+    rewardCells.Add("cash_normal").RoundRect(2, 2, 256, 146, 16, cream, new Rgba(200, 180, 150));
+    rewardCells.Add("method_select").RoundRect(2, 2, 256, 146, 16, new Rgba(255, 236, 200), orange);
+    rewardCells.Add("method_normal").RoundRect(2, 2, 256, 146, 16, Rgba.White, new Rgba(200, 200, 205));
+    var green = new Rgba(60, 170, 90);
+    var red = new Rgba(210, 60, 50);
+    {
+        var b = rewardMarks.Add("sign_done");
+        b.Circle(32, 32, 28, green, green.Darker());
+        b.Line(18, 33, 28, 44, 5, Rgba.White);
+        b.Line(28, 44, 47, 22, 5, Rgba.White);
+    }
+    {
+        var b = rewardMarks.Add("task_over");
+        b.RoundRect(4, 14, 56, 36, 8, red, red.Darker());
+        b.Text("DONE", 32, 33, 2, Rgba.White);
+    }
+    {
+        var b = rewardMarks.Add("mail_valid");
+        b.Circle(32, 32, 24, green, green.Darker());
+        b.Line(20, 33, 29, 42, 5, Rgba.White);
+        b.Line(29, 42, 45, 24, 5, Rgba.White);
+    }
+    {
+        var b = rewardMarks.Add("mail_invalid");
+        b.Circle(32, 32, 24, red, red.Darker());
+        b.Line(22, 22, 42, 42, 5, Rgba.White);
+        b.Line(42, 22, 22, 42, 5, Rgba.White);
+    }
+    {
+        var b = rewardMarks.Add("way_giftcard");
+        b.RoundRect(4, 12, 56, 40, 6, new Rgba(250, 160, 40), new Rgba(180, 100, 20));
+        b.Text("GIFT", 32, 33, 2, Rgba.White);
+    }
+    {
+        var b = rewardMarks.Add("way_paypal");
+        b.RoundRect(4, 12, 56, 40, 6, new Rgba(40, 90, 180), new Rgba(20, 50, 120));
+        b.Text("PAY", 32, 33, 2, Rgba.White);
+    }
+    {
+        var b = rewardMarks.Add("ticket");
+        b.RoundRect(4, 16, 56, 32, 4, new Rgba(250, 200, 60), new Rgba(190, 140, 30));
+        b.Text("T", 32, 33, 3, red);
+    }
+}
+
 var list = new StringBuilder("<flist><list>");
 // The stand-in native ad: its icon, its main picture and the star strip its rating fills.
 var adPictures = new Atlas("Packer/AdPictures", 320, 180, 1);
@@ -311,7 +364,8 @@ var adIcons = new Atlas("Packer/AdIcons", 64, 64, 1);
     }
 }
 
-foreach (var atlas in new[] { icons, floors, figures, redPackets, rewardScreens, monthSign, adIcons, adPictures, adStrips })
+var levelMap = LevelArt.Build();
+foreach (var atlas in new[] { icons, floors, figures, redPackets, rewardScreens, monthSign, adIcons, adPictures, adStrips, rewardCells, rewardMarks, levelMap })
     foreach (var (name, path, md5) in atlas.Write(resources))
         list.Append("<fileinfo><name>").Append(SecurityElement.Escape(name)).Append("</name><path>").Append(path)
             .Append("</path><md5>").Append(md5).Append("</md5></fileinfo>\n");

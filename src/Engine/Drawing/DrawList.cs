@@ -62,6 +62,11 @@ public struct DrawCommand
     public Material? Material;
     /// <summary>Text: the font to draw with, or null for the host's own face.</summary>
     public Font? Font;
+    /// <summary>
+    /// Text: the label that drew it, on which a backend may keep the text's laid-out glyphs from
+    /// frame to frame; null for text that has no lasting label.
+    /// </summary>
+    public object? Owner;
 }
 
 /// <summary>
@@ -81,10 +86,26 @@ public sealed class DrawList
     /// <summary>Canvas clear colour for the frame.</summary>
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>Clip rectangles pushed and not yet popped.</summary>
+    public int ClipDepth { get; private set; }
+
     public void Clear()
     {
         CommandCount = 0;
         VertexCount = 0;
+        ClipDepth = 0;
+    }
+
+    /// <summary>
+    /// Drops everything drawn so far, because an opaque layer over the whole canvas is drawn next;
+    /// refused (false) inside a clip, where the layer would not cover the canvas.
+    /// </summary>
+    public bool HideBehind()
+    {
+        if (ClipDepth > 0) return false;
+        CommandCount = 0;
+        VertexCount = 0;
+        return true;
     }
 
     public void Add(in DrawCommand command)
@@ -125,12 +146,20 @@ public sealed class DrawList
         AppendTriangles(texture, first, material);
     }
 
-    public void AddText(string text, RectF bounds, float fontSize, Color color, TextAnchor alignment, bool wrap, bool bold = false, float rotation = 0f, Font? font = null) =>
-        Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Bounds = bounds, FontSize = fontSize, Color = color, Alignment = alignment, Wrap = wrap, Bold = bold, Rotation = rotation, Font = font });
+    public void AddText(string text, RectF bounds, float fontSize, Color color, TextAnchor alignment, bool wrap, bool bold = false, float rotation = 0f, Font? font = null, object? owner = null) =>
+        Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Bounds = bounds, FontSize = fontSize, Color = color, Alignment = alignment, Wrap = wrap, Bold = bold, Rotation = rotation, Font = font, Owner = owner });
 
-    public void PushClip(RectF rect) => Add(new DrawCommand { Kind = DrawKind.PushClip, Bounds = rect });
+    public void PushClip(RectF rect)
+    {
+        Add(new DrawCommand { Kind = DrawKind.PushClip, Bounds = rect });
+        ClipDepth++;
+    }
 
-    public void PopClip() => Add(new DrawCommand { Kind = DrawKind.PopClip });
+    public void PopClip()
+    {
+        Add(new DrawCommand { Kind = DrawKind.PopClip });
+        if (ClipDepth > 0) ClipDepth--;
+    }
 
     private void AppendTriangles(string? texture, int first, Material? material = null)
     {

@@ -80,10 +80,18 @@ public sealed class WorldRenderers
 
     public IReadOnlyList<IWorldRenderer> All => _active;
 
+    /// <summary>Changes whenever a renderer is added or removed, so a drawing order built from the list can be kept until then.</summary>
+    public int Version { get; private set; }
+
     public void Add(IWorldRenderer r)
     {
-        if (!_active.Contains(r)) _active.Add(r);
+        if (_active.Contains(r)) return;
+        _active.Add(r);
+        Version++;
     }
 
-    public void Remove(IWorldRenderer r) => _active.Remove(r);
+    public void Remove(IWorldRenderer r)
+    {
+        if (_active.Remove(r)) Version++;
+    }
 }

@@ -6,14 +6,18 @@ namespace Engine.Rendering;
 /// <summary>
 /// Draws the frame: for each camera by depth its clear colour, the world renderers on its culling
 /// mask (by sorting order, then registration) and the canvases bound to it; then the overlay
-/// canvases. Nothing is allocated once the buffers have grown to the scene.
+/// canvases. Nothing is allocated once the buffers have grown to the scene. The world renderers'
+/// order is kept from frame to frame until one is added or removed or changes its sorting order.
 /// </summary>
 public sealed class RenderSystem : IEngineSystem
 {
     private readonly DisplayState _state;
     private long[] _keys = new long[64];
     private IWorldRenderer?[] _sorted = new IWorldRenderer?[64];
+    private int[] _sortedOrders = new int[64];
     private int _sortedCount;
+    private WorldRenderers? _sortedFrom;
+    private int _sortedVersion = -1;
 
     internal RenderSystem(DisplayState state) => _state = state;
 
@@ -49,14 +53,16 @@ public sealed class RenderSystem : IEngineSystem
             if (!full) list.PopClip();
         }
         for (int i = order.OverlayStart; i < order.CanvasCount; i++) WidgetDrawer.Draw(order.CanvasAt(i), list);
-        Array.Clear(_sorted, 0, _sortedCount);
     }
 
     private void SortWorldRenderers()
     {
-        var all = WorldRenderers.Current.All;
+        var renderers = WorldRenderers.Current;
+        if (ReferenceEquals(renderers, _sortedFrom) && renderers.Version == _sortedVersion && OrdersUnchanged()) return;
+        var all = renderers.All;
         int n = all.Count;
-        if (_keys.Length < n) { _keys = new long[n * 2]; _sorted = new IWorldRenderer?[n * 2]; }
+        Array.Clear(_sorted, 0, _sortedCount);
+        if (_keys.Length < n) { _keys = new long[n * 2]; _sorted = new IWorldRenderer?[n * 2]; _sortedOrders = new int[n * 2]; }
         for (int i = 0; i < n; i++)
         {
             _keys[i] = ((long)all[i].SortingOrder << 32) | (uint)i;
@@ -64,6 +70,16 @@ public sealed class RenderSystem : IEngineSystem
         }
         // Keys are unique (registration index in the low half), so the unstable sort keeps ties in registration order.
         Array.Sort(_keys, _sorted, 0, n);
+        for (int i = 0; i < n; i++) _sortedOrders[i] = _sorted[i]!.SortingOrder;
         _sortedCount = n;
+        _sortedFrom = renderers;
+        _sortedVersion = renderers.Version;
+    }
+
+    private bool OrdersUnchanged()
+    {
+        for (int i = 0; i < _sortedCount; i++)
+            if (_sorted[i]!.SortingOrder != _sortedOrders[i]) return false;
+        return true;
     }
 }

@@ -50,7 +50,7 @@ public sealed class TextLabel : Component, IWorldRenderer
         var centre = new Vector2(x, y) + box * 0.5f;
         var half = reach == 0f ? box * 0.5f : new Vector2(reach);
         if (!view.Shows(centre - half, centre + half)) return;
-        list.AddText(_text, new RectF(x, y, box.X, box.Y), size, Color, Alignment, false, Bold, t.Rotation - view.CameraRotation);
+        list.AddText(_text, new RectF(x, y, box.X, box.Y), size, Color, Alignment, false, Bold, t.Rotation - view.CameraRotation, owner: this);
     }
 
     protected override void OnEnable() => WorldRenderers.Current.Add(this);

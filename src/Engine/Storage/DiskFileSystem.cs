@@ -5,6 +5,8 @@ public sealed class DiskFileSystem : IFileSystem
 {
     public static readonly DiskFileSystem Instance = new();
 
+    [ThreadStatic] private static byte[]? _compareBuffer;
+
     private DiskFileSystem() { }
 
     public bool FileExists(string path) => File.Exists(path);
@@ -18,6 +20,23 @@ public sealed class DiskFileSystem : IFileSystem
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         stream.Write(bytes);
+    }
+
+    // Compared in pieces through one reused buffer: a save compares every file it writes.
+    public bool HoldsBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length != bytes.Length) return false;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        var buffer = _compareBuffer ??= new byte[16 * 1024];
+        int offset = 0;
+        while (offset < bytes.Length)
+        {
+            int read = stream.Read(buffer, 0, Math.Min(buffer.Length, bytes.Length - offset));
+            if (read == 0 || !buffer.AsSpan(0, read).SequenceEqual(bytes.Slice(offset, read))) return false;
+            offset += read;
+        }
+        return stream.Read(buffer, 0, 1) == 0;
     }
 
     public void FlushToDisk(string path)

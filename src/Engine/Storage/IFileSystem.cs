@@ -15,6 +15,9 @@ public interface IFileSystem
     /// <summary>The same from a buffer the caller keeps; a file system that only knows arrays gets a copy.</summary>
     void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes.ToArray());
 
+    /// <summary>True when the file exists and holds exactly these bytes.</summary>
+    bool HoldsBytes(string path, ReadOnlySpan<byte> bytes) => FileExists(path) && ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+
     /// <summary>Forces the file's contents to the disk.</summary>
     void FlushToDisk(string path);
 

@@ -6,6 +6,8 @@ namespace Engine.Storage;
 /// puts a journal naming them in place in one rename and only after that moves each over its old
 /// version. A save cut off before the journal leaves the previous set of files; one cut off after
 /// it is finished by the next read or write in that folder. What is read back is always one whole save.
+/// A file whose current version already holds the new bytes is left out of the batch: it is part of
+/// the new save as it stands, and staging, flushing and moving it would only cost a flush.
 /// </summary>
 public sealed class SafeFileBatch : IDisposable
 {
@@ -37,7 +39,8 @@ public sealed class SafeFileBatch : IDisposable
 
     internal void Stage(string path, ReadOnlySpan<byte> bytes)
     {
-        if (!_paths.Contains(path)) _paths.Add(path);
+        bool known = _paths.Contains(path);
+        if (!known) _paths.Add(path);
         // After one failure the rest would be thrown away anyway; the commit reports the whole save once.
         if (_failure != null) return;
         string folder = System.IO.Path.GetDirectoryName(path) ?? "";
@@ -52,6 +55,12 @@ public sealed class SafeFileBatch : IDisposable
             Fail(path, "a batch writes one folder");
         }
         if (_failure != null) throw new IOException(_failure);
+        // Only a file this batch has not staged yet: once staged, the staged version is the one to match.
+        if (!known && Unchanged(path, bytes))
+        {
+            _paths.Remove(path);
+            return;
+        }
 
         string staged = SafeFileJournal.StagedPath(path);
         if (!_staged.Contains(staged)) _staged.Add(staged);
@@ -110,6 +119,13 @@ public sealed class SafeFileBatch : IDisposable
     }
 
     internal static void ResetForTests() => _open = null;
+
+    // A file that cannot be compared is written: leaving it out is only ever a saving.
+    private static bool Unchanged(string path, ReadOnlySpan<byte> bytes)
+    {
+        try { return SafeFile.FileSystem.HoldsBytes(path, bytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
 
     private void Fail(string path, string reason) =>
         _failure ??= System.IO.Path.GetFileName(path) + ": " + reason;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Drawing;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -43,6 +44,26 @@ public sealed class Image : Graphic
 
     public float PreferredWidth => ActiveSprite?.Rect.Width ?? 0f;
     public float PreferredHeight => ActiveSprite?.Rect.Height ?? 0f;
+
+    internal override void DrawTo(DrawList list, float groupAlpha)
+    {
+        // Nothing drawn before an opaque flat layer over the whole canvas can show through it.
+        if (CoversCanvas(groupAlpha)) list.HideBehind();
+        base.DrawTo(list, groupAlpha);
+    }
+
+    /// <summary>True when this draws one opaque flat quad over the whole canvas, unturned.</summary>
+    private bool CoversCanvas(float groupAlpha)
+    {
+        if (ActiveSprite != null || MainTexture != null || Material != null || Type == ImageType.Filled) return false;
+        if (Color.A * TransitionTint.A * groupAlpha < 1f || RectTransform is not { } rt) return false;
+        GetLocalToCanvas(out var o, out var ax, out var ay);
+        if (ax.Y != 0f || ay.X != 0f || ax.X <= 0f || ay.Y <= 0f) return false;
+        var rect = rt.Rect;
+        float x0 = o.X + ax.X * rect.X, x1 = o.X + ax.X * rect.XMax;
+        float y0 = o.Y + ay.Y * rect.Y, y1 = o.Y + ay.Y * rect.YMax;
+        return x0 <= 0f && y0 <= 0f && x1 >= Screen.Width && y1 >= Screen.Height;
+    }
 
     protected override void OnPopulateMesh(VertexHelper vh)
     {

@@ -146,7 +146,7 @@ public sealed class Text : Graphic
             var run = runs[0];
             var color = run.Color is { } c ? new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * baseColor.A) : baseColor;
             var bounds = MapBox(rect, o, ax, ay);
-            list.AddText(run.Text, bounds, (run.Size ?? _fontSize) * scale, color, Alignment, _horizontalOverflow == HorizontalWrapMode.Wrap, run.Bold || IsBold, rotation, Font);
+            list.AddText(run.Text, bounds, (run.Size ?? _fontSize) * scale, color, Alignment, _horizontalOverflow == HorizontalWrapMode.Wrap, run.Bold || IsBold, rotation, Font, this);
         }
         else DrawPieces(list, rect, o, ax, ay, scale, rotation, baseColor, tint);
         if (clip) list.PopClip();

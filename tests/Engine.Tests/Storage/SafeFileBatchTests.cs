@@ -26,6 +26,35 @@ public sealed class SafeFileBatchTests : ServiceState
     }
 
     [Fact]
+    public void A_file_that_already_holds_its_new_bytes_is_left_out_and_the_others_are_put_in_place()
+    {
+        SafeFile.Write(FileIn("a"), "a1");
+        SafeFile.Write(FileIn("same"), "s0");
+        SafeFile.Write(FileIn("same"), "s1");
+        SafeFile.Write(FileIn("back"), "k1");
+        var sameTime = File.GetLastWriteTimeUtc(FileIn("same"));
+        using (var batch = SafeFileBatch.Begin())
+        {
+            SafeFile.Write(FileIn("a"), "a2");
+            SafeFile.Write(FileIn("same"), "s1");
+            SafeFile.Write(FileIn("back"), "k2");
+            SafeFile.Write(FileIn("back"), "k1"); // staged once, so written again though it matches the old file
+            Assert.Equal(new[] { FileIn("a"), FileIn("back") }, batch.Paths);
+            Assert.True(batch.Commit());
+        }
+
+        Assert.Equal(("a2", "s1", "s0", "k1"), (File.ReadAllText(FileIn("a")), File.ReadAllText(FileIn("same")), File.ReadAllText(FileIn("same.bak")), File.ReadAllText(FileIn("back"))));
+        Assert.Equal(sameTime, File.GetLastWriteTimeUtc(FileIn("same")));
+        using (var batch = SafeFileBatch.Begin())
+        {
+            SafeFile.Write(FileIn("a"), "a2");
+            Assert.True(batch.Commit()); // nothing changed: nothing to put in place
+        }
+        Assert.Equal("a2", File.ReadAllText(FileIn("a")));
+        Assert.DoesNotContain(Directory.GetFiles(DataFolder), f => f.EndsWith(".next") || f.EndsWith(".journal"));
+    }
+
+    [Fact]
     public void A_batch_left_without_its_commit_changes_nothing()
     {
         SafeFile.Write(FileIn("a"), "a1");

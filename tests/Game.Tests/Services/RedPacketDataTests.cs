@@ -43,7 +43,7 @@ public sealed class RedPacketDataTests : IDisposable
         _client.isBanLogin = banLogin;
         _client._bIsWebStatus = maintenance;
         // Readable replies that change nothing: the play model would answer this session "log in again".
-        foreach (string endpoint in new[] { "updateevent", "getredeemrecord" }) _sc.Server.Script.Always(endpoint, ScoreCenterServer.ScriptedReply.Json("{}"));
+        foreach (string endpoint in new[] { "updateevent", "getredeemrecord", "getlevelprizedata", "getpiececollectdata" }) _sc.Server.Script.Always(endpoint, ScoreCenterServer.ScriptedReply.Json("{}"));
         SendAll();
         _sc.Settle();
         var seen = _sc.Server.Record.Select(static r => r.Path + (r.Json != null && r.Json.Contains("\"type\"") ? " " + r.Json[r.Json.IndexOf("\"type\"", StringComparison.Ordinal)..] : "")).ToList();

@@ -302,8 +302,8 @@ public sealed class ButtonRedPacket : Component
 
     public void ShowLevelRed()
     {
-        levelRed?.SetActive(false);
-        ViewContoller.CreateView(ENUM_VIEWS.LevelRedpack, new Dictionary<string, object> { ["afKey"] = "FLY_Pack" });
+        // With nothing to claim the popup refuses, and the button stays for a later prize.
+        if (LevelRedData.Instance?.OpenFromStrip() == true) levelRed?.SetActive(false);
     }
 
     public void ShowShareView() => ViewContoller.CreateView(ENUM_VIEWS.COMMISSIONVIEW_RECORD);

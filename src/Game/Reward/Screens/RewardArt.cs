@@ -10,6 +10,17 @@ internal static class RewardArt
     public const string OpenPacket = "reward_packet_open";
     public const string RainPacket = "reward_rain_packet";
     public const string Light = "reward_light";
+    public const string SignDone = "sign_done";
+    public const string TaskOver = "task_over";
+    public const string CashSelect = "cash_select";
+    public const string CashNormal = "cash_normal";
+    public const string MethodSelect = "method_select";
+    public const string MethodNormal = "method_normal";
+    public const string MailValid = "mail_valid";
+    public const string MailInvalid = "mail_invalid";
+    public const string WayGiftCard = "way_giftcard";
+    public const string WayPaypal = "way_paypal";
+    public const string Ticket = "ticket";
 
     public static Sprite? Get(string name) => ResourceManager.Instance?.GetSprite(name);
 }

@@ -30,6 +30,8 @@ internal static class TradeholmCanvasTemplate
         var controller = root.AddComponent<ViewContoller>();
         controller.uiCamera = camera;
 
+        // The notices scroll over the game, but an opened view covers them: the marquee comes first.
+        controller.marquee = BuildMarquee(root.Transform);
         controller.bottomContainer = UiFactory.CreateStretched(root.Transform, "BottomContainer");
         controller.centerContainer = UiFactory.CreateStretched(root.Transform, "CenterContainer");
         controller.topContainer = UiFactory.CreateStretched(root.Transform, "TopContainer");
@@ -42,7 +44,6 @@ internal static class TradeholmCanvasTemplate
         bar.SceneObject.SetActive(false);
         controller.adjustObj = bar.SceneObject;
 
-        controller.marquee = BuildMarquee(root.Transform);
         WindowFrameTemplate.Build(controller.topContainer);
         controller.loadingObject = BuildLoading(root.Transform);
 

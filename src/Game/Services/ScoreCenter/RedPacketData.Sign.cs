@@ -42,11 +42,16 @@ public sealed partial class RedPacketData
             }));
     }
 
-    public void SendSignRequest(int signid, int module)
+    /// <summary>Signs a slot; <paramref name="finished"/> runs when the request is over or was not sent.</summary>
+    public void SendSignRequest(int signid, int module, Action? finished = null)
     {
-        if (BanSendHttp()) return;
+        if (BanSendHttp())
+        {
+            finished?.Invoke();
+            return;
+        }
         var members = new[] { new KeyValuePair<string, object>("signId", signid), new KeyValuePair<string, object>("mode", module) };
-        PostTemplate(nameof(SendSignRequest), "{0}sign.php", BuildLoginJson(members),
+        PostGuarded(nameof(SendSignRequest), "{0}sign.php", BuildLoginJson(members),
             text => HandleSignReply(text, "请求签到 jsonString:", reply =>
             {
                 if (reply.Has("score"))
@@ -57,7 +62,7 @@ public sealed partial class RedPacketData
                 if (!reply.Has("signList")) return;
                 SignData.ReqSignRsp(reply.List("signList"));
                 if (module == (int)SignMode.REPLACEMENT) UISignView.RefreshView();
-            }));
+            }), finished);
     }
 
     private void HandleSignReply(string text, string logPrefix, Action<ReplyObject> onSuccess)

@@ -182,10 +182,15 @@ public sealed partial class RedPacketData
     /// <summary>
     /// The redeem request. <paramref name="openid"/> carries the player's e-mail address for the
     /// gift-card and PayPal ways: it goes only into the enciphered body, never into a log.
+    /// <paramref name="finished"/> runs when the request is over or was not sent.
     /// </summary>
-    public void GetRedPacket(string uid, int index, string openid, int way)
+    public void GetRedPacket(string uid, int index, string openid, int way, Action? finished = null)
     {
-        if (BanSendHttp()) return;
+        if (BanSendHttp())
+        {
+            finished?.Invoke();
+            return;
+        }
         unionId = uid;
         var members = new List<KeyValuePair<string, object>>
         {
@@ -195,7 +200,7 @@ public sealed partial class RedPacketData
             new("way", way),
         };
         if (index == 2 && redpacketData.ContainsKey(TicketItemId)) members.Add(new("extType", TicketItemId));
-        PostTemplate(nameof(GetRedPacket), "{0}redeem.php", BuildLoginJson(members), OnRedeem);
+        PostGuarded(nameof(GetRedPacket), "{0}redeem.php", BuildLoginJson(members), OnRedeem, finished);
     }
 
     private void OnRedeem(string text)

@@ -70,14 +70,36 @@ public sealed partial class RedPacketData
         else if (result == "error") RestartLogin(reply!);
     }
 
-    private void PostTemplate(string name, string template, string body, Action<string> onReply)
+    /// <summary>False when the request was dropped for want of a server.</summary>
+    private bool PostTemplate(string name, string template, string body, Action<string> onReply)
     {
         if (_urlPrefix.Length == 0)
         {
             Log.Info(name + NotConnected);
-            return;
+            return false;
         }
         Post(name, GetUrl(template), body, onReply);
+        return true;
+    }
+
+    /// <summary>
+    /// A request whose caller holds a guard against a second one: <paramref name="finished"/> runs
+    /// once the request is over, whatever its reply, including one the handler could not read, and
+    /// at once when the send is dropped.
+    /// </summary>
+    private void PostGuarded(string name, string template, string body, Action<string> onReply, Action? finished)
+    {
+        if (finished == null)
+        {
+            PostTemplate(name, template, body, onReply);
+            return;
+        }
+        bool sent = PostTemplate(name, template, body, text =>
+        {
+            try { onReply(text); }
+            finally { finished(); }
+        });
+        if (!sent) finished();
     }
 
     /// <summary>The wire form: the body enciphered as upper-case hex in the single form field "data".</summary>

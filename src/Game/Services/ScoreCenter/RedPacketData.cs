@@ -125,12 +125,6 @@ public sealed partial class RedPacketData : Component
 
     public int GetPlayerCoins() => 0;
 
-    public void SendGetLevePrizeRequest(int type)
-    {
-        if (BanSendHttp()) return;
-        SendDirect(nameof(SendGetLevePrizeRequest), "{0}getlevelprizedata.php", new Dictionary<string, object> { ["type"] = type }, null);
-    }
-
     public void SendGetPieceColloectDataRequest()
     {
         if (BanSendHttp()) return;

@@ -35,14 +35,15 @@ public sealed class LoopScrollList : Component
         return list;
     }
 
-    /// <summary>Lays the list out again from its first row with <see cref="totalCount"/> rows.</summary>
-    public void RefillCells()
+    /// <summary>Lays the list out again with <see cref="totalCount"/> rows, scrolled to <paramref name="startRow"/> (kept inside the list).</summary>
+    public void RefillCells(int startRow = 0)
     {
         if (view == null) return;
+        view.m_default_index = Math.Clamp(startRow, 0, Math.Max(0, totalCount - 1));
         int count = Math.Max(0, totalCount);
         for (int i = _rows.Count; i < count; i++) _rows.Add(new ScrollRow(i));
         var rows = _rows.GetRange(0, count);
-        // An emptied list recycles every row, so the refill starts at the top even with the same count.
+        // An emptied list recycles every row, so the refill starts at the start row even with the same count.
         view.RefreshItemList(new List<TableData>());
         view.RefreshItemList(rows);
     }

@@ -87,12 +87,12 @@ public sealed class TradeholmLaunchTests : IDisposable
     }
 
     [Fact]
-    public void The_strip_s_main_button_asks_for_the_main_view()
+    public void The_strip_s_main_button_opens_the_main_view()
     {
         var strip = new SceneObject("strip").AddComponent<ButtonRedPacket>();
         _f.Host.Step();
         strip.ShowRedPacketUI();
-        Assert.Contains(_f.Errors, e => e.Contains("MAIN_TRADEHOLM"));
+        Assert.True(ViewContoller.IsContainView(ENUM_VIEWS.MAIN_TRADEHOLM));
         Assert.Same(strip, ButtonRedPacket.instance);
     }
 }

@@ -105,7 +105,7 @@ public sealed class ViewContollerStartTests : IDisposable
         var client = new SceneObject("client").AddComponent<RedPacketData>();
         client._urlPrefix = _server.UrlPrefix;
         // Readable replies that change nothing: the play model would answer this session "log in again".
-        foreach (string endpoint in new[] { "updateevent", "getredeemrecord" }) _server.Script.Always(endpoint, ScoreCenterServer.ScriptedReply.Json("{}"));
+        foreach (string endpoint in new[] { "updateevent", "getredeemrecord", "getlevelprizedata", "getpiececollectdata" }) _server.Script.Always(endpoint, ScoreCenterServer.ScriptedReply.Json("{}"));
         client.isBan = false;
         client.isBanLogin = false;
         return client;

@@ -45,7 +45,13 @@ public static class SignData
         }
     }
 
-    public static void SendSignRequest(int signid, int mode) => RedPacketData.Instance?.SendSignRequest(signid, mode);
+    /// <summary>Sends the sign request; <paramref name="finished"/> runs when it is over or could not be sent.</summary>
+    public static void SendSignRequest(int signid, int mode, Action? finished = null)
+    {
+        var client = RedPacketData.Instance;
+        if (client != null) client.SendSignRequest(signid, mode, finished);
+        else finished?.Invoke();
+    }
 
     public static void SendSignDataRequest(bool update)
     {

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Engine.UI;
+using Game.Reward.Shell;
+using Game.Services.ScoreCenter;
+
+namespace Game.Reward.Screens;
+
+/// <summary>The level red-packet result (view 49): the credited amount, the balance and the first withdrawal step.</summary>
+public sealed class OverSeasLvRewardResultView : UIBaseView
+{
+    public Text? TextBalance;
+    public Text? TextWithdrwal;
+    public Text? TextRewardNum;
+    public Text? TextTitle;
+    public Text? TextAdd;
+    public Text? TextOk;
+
+    private static readonly int[] WithdrawalItems = { 1, 2, 3 };
+
+    public override void InitView(ENUM_VIEWS eNUM, Dictionary<string, object> dic)
+    {
+        base.InitView(eNUM, dic);
+        var client = RedPacketData.Instance;
+        float balance = (client?.GetAP() ?? 0) / (float)RedPacketData.PointsPerUnit;
+        if (TextBalance != null) TextBalance.Value = LocalizeUtil.GetText("balance_value", balance.ToString("F2", CultureInfo.InvariantCulture)) ?? "";
+        if (TextTitle != null) TextTitle.Value = LocalizeUtil.GetText("cash_bonus") ?? "";
+        if (TextAdd != null) TextAdd.Value = LocalizeUtil.GetText("balance_deposited") ?? "";
+        if (TextOk != null) TextOk.Value = LocalizeUtil.GetText("confirm") ?? "";
+        foreach (int item in WithdrawalItems)
+        {
+            if (client == null || !client.redpacketData.TryGetValue(item, out var exchange)) continue;
+            if (TextWithdrwal != null) TextWithdrwal.Value = LocalizeUtil.GetText("withdrwal_value", exchange.RMB.ToString("G7", CultureInfo.InvariantCulture)) ?? "";
+            break;
+        }
+        int reward = int.TryParse(Convert.ToString(dic["rewardNum"], CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
+        if (TextRewardNum != null) TextRewardNum.Value = "+" + OverSeasUILevelUpRedView.MoneyText(Math.Max(reward, OverSeasUILevelUpRedView.MinShownPoints));
+    }
+
+    /// <summary>The OK button.</summary>
+    public void OnOk() => CloseView();
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Reward.Shell;
+using Game.Services.Ads;
+using Game.Services.ScoreCenter;
+
+namespace Game.Reward.Screens;
+
+/// <summary>The level red-packet popup (view 14): a claimable level prize, paid after a rewarded video.</summary>
+public sealed class OverSeasUILevelUpRedView : UIBaseView
+{
+    public const int MinShownPoints = 100;
+    public const float LightTurnSeconds = 3f;
+    public const float LightTurnDegrees = 270f;
+
+    public Text? _TextTitle;
+    public Text? _TextMoney;
+    public Text? _TextRewawrd;
+    public Text? _TextClaim;
+    public SceneObject? closeBtn1;
+    public SceneObject? closeBtn2;
+    public RectTransform? circleLight;
+    public int _type;
+    public string afKey = LevelRedData.LevelRedKey;
+
+    public override void InitView(ENUM_VIEWS eNUM, Dictionary<string, object> dic)
+    {
+        base.InitView(eNUM, dic);
+        if (dic.TryGetValue("afKey", out var key) && key != null) afKey = Convert.ToString(key, CultureInfo.InvariantCulture) ?? afKey;
+        UpdateView();
+        TurnLight();
+        bool first = RandomSource.Range(0f, 1f) <= FunctionLimitData.normalCloseRate;
+        closeBtn1?.SetActive(first);
+        closeBtn2?.SetActive(!first);
+    }
+
+    public void UpdateView()
+    {
+        var store = LevelRedData.Instance;
+        int prizeId = store?.GetLevelRedprizeId(_type) ?? -1;
+        if (_TextTitle != null) _TextTitle.Value = LocalizeUtil.GetText("congratulation_title") ?? "";
+        if (_TextRewawrd != null) _TextRewawrd.Value = LocalizeUtil.GetText("congratulation_content") ?? "";
+        if (_TextClaim != null) _TextClaim.Value = LocalizeUtil.GetText("sign_label_1") ?? "";
+        int amount = Math.Max(store?.GetPrize(_type, prizeId) ?? 0, MinShownPoints);
+        if (_TextMoney != null) _TextMoney.Value = "+" + MoneyText(amount);
+    }
+
+    /// <summary>Points as the money text, two decimals.</summary>
+    public static string MoneyText(int points) =>
+        LocalizeUtil.GetText("dollars_num", (points / (float)RedPacketData.PointsPerUnit).ToString("F2", CultureInfo.InvariantCulture)) ?? "";
+
+    /// <summary>The claim button: the prize is paid after the video.</summary>
+    public void ShowReward()
+    {
+        var facade = ZerkaAdManager.instance;
+        if (facade == null) return;
+        facade.adsFinishListerner = ClaimStep;
+        facade.ShowRewardedAd(afKey, false);
+    }
+
+    /// <summary>Both close buttons: the popup only closes.</summary>
+    public void CloseViewWithIntersititialAd() => CloseView();
+
+    private void ClaimStep()
+    {
+        if (!IsDestroyed) CloseView();
+        var store = LevelRedData.Instance;
+        if (store == null) return;
+        int prizeId = store.GetLevelRedprizeId(_type);
+        if (prizeId != -1) store.SendClaimLevelPrizeRequest(prizeId, _type);
+    }
+
+    private void TurnLight()
+    {
+        var light = circleLight;
+        if (light == null) return;
+        Tweens.Rotate(() => light.LocalRotation, v => light.LocalRotation = v, light.LocalRotation + LightTurnDegrees, LightTurnSeconds, RotateMode.Beyond360)
+            .SetEase(Ease.Linear)
+            .SetLoops(-1, LoopType.Restart)
+            .SetTarget(light);
+    }
+}

@@ -1,0 +1,25 @@
+using Engine;
+using Engine.UI;
+using Game.Reward.Shell;
+using Game.Services.ScoreCenter;
+
+namespace Game.Reward.Screens;
+
+/// <summary>One past withdrawal: when, how much, and whether it was paid.</summary>
+public sealed class RechargeCell : Component
+{
+    public const string FailCode = "FAIL";
+
+    public Text? labTime;
+    public Text? labNum;
+    public Text? labState;
+
+    public void InitData(RecordItem record)
+    {
+        if (labTime != null) labTime.Value = record.time;
+        if (labNum != null) labNum.Value = LocalizeUtil.GetText("Text_rmb", record.amount);
+        // The server's case is not ours to trust: "fail" is as much a failure as "FAIL".
+        bool failed = string.Equals(record.resultCode, FailCode, StringComparison.OrdinalIgnoreCase);
+        if (labState != null) labState.Value = LocalizeUtil.GetText(failed ? "Text_record_state_fail" : "Text_record_state_success") ?? "";
+    }
+}
