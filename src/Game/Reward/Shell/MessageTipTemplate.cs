@@ -11,9 +11,8 @@ internal static class MessageTipTemplate
     {
         var root = RewardWidgets.Kit.Backdrop("UIMessageTip");
         var view = root.AddComponent<UIMessageTip>();
-        var card = RewardWidgets.Kit.Card(root.Transform, "Panel", new Vector2(580, 460));
-        UiFactory.CreateImage(card, "Header", new Vector2(580, 76), RewardWidgets.Palette.Band, anchoredPosition: new Vector2(0, 192)).RaycastTarget = false;
-        view.labTitle = RewardWidgets.Kit.Label(card, "Title", "", 34, new Vector2(440, 70), new Vector2(0, 192), Color.White);
+        var (card, title, _) = RewardWidgets.TitledCard(root.Transform, new Vector2(580, 460), 76);
+        view.labTitle = title;
         view.textTitle = RewardWidgets.Kit.Label(card, "TextTitle", "", 30, new Vector2(520, 50), new Vector2(0, 120));
         var message = RewardWidgets.Kit.Label(card, "Message", "", 26, new Vector2(520, 160), new Vector2(0, 20));
         view.textMessage = message;

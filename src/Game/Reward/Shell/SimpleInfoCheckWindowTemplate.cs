@@ -11,9 +11,8 @@ internal static class SimpleInfoCheckWindowTemplate
     {
         var root = RewardWidgets.Kit.Backdrop("SimpleInfoCheckWindow");
         var view = root.AddComponent<SimpleInfoCheckWindow>();
-        var card = RewardWidgets.Kit.Card(root.Transform, "Panel", new Vector2(560, 400));
-        UiFactory.CreateImage(card, "Header", new Vector2(560, 76), RewardWidgets.Palette.Band, anchoredPosition: new Vector2(0, 162)).RaycastTarget = false;
-        view.labTitle = RewardWidgets.Kit.Label(card, "Title", "Notice", 34, new Vector2(480, 70), new Vector2(0, 162), Color.White);
+        var (card, title, _) = RewardWidgets.TitledCard(root.Transform, new Vector2(560, 400), 76, title: "Notice");
+        view.labTitle = title;
         view.labTip = RewardWidgets.Kit.Label(card, "Tip", "Are you sure?", 28, new Vector2(500, 150), new Vector2(0, 30));
         var cancel = RewardWidgets.Kit.Button(card, "Cancel", "Cancel", new Vector2(200, 80), new Vector2(-120, -130), RewardWidgets.Palette.Plain, () => view.ButtonCancelClick());
         var ok = RewardWidgets.Kit.Button(card, "Ok", "OK", new Vector2(200, 80), new Vector2(120, -130), RewardWidgets.Palette.Accept, () => view.ButtonOKClick());

@@ -20,10 +20,9 @@ internal static class WindowFrameTemplate
 
         var ui = UiFactory.CreateBlocker(holder, "Frame", RewardWidgets.Palette.Dim);
         frame._TransformUI = ui.SceneObject;
-        var card = RewardWidgets.Kit.Card(ui.Transform, "Panel", new Vector2(580, 480));
-        UiFactory.CreateImage(card, "Header", new Vector2(580, 76), RewardWidgets.Palette.Band, anchoredPosition: new Vector2(0, 202)).RaycastTarget = false;
-        frame._TextTitle = RewardWidgets.Kit.Label(card, "Title", "", 34, new Vector2(440, 70), new Vector2(0, 202), Color.White);
-        frame._CloseBtn = RewardWidgets.Kit.Button(card, "Close", "X", new Vector2(60, 60), new Vector2(250, 202), RewardWidgets.Palette.Plain, () => frame.CloseWindow()).SceneObject;
+        var (card, title, close) = RewardWidgets.TitledCard(ui.Transform, new Vector2(580, 480), 76, () => frame.CloseWindow());
+        frame._TextTitle = title;
+        frame._CloseBtn = close!.SceneObject;
 
         frame._WindowScripts.Add(Page<WheelGetRewardWindow>(card, "WheelGetReward"));
         frame._WindowScripts.Add(Page<WheelWatchAdTipWindow>(card, "WheelAdTip"));

@@ -16,10 +16,8 @@ internal static class CashOutViewTemplate
         var view = root.AddComponent<CashOutView>();
         view.sprList.Add(RewardArt.Get(RewardArt.MailValid));
         view.sprList.Add(RewardArt.Get(RewardArt.MailInvalid));
-        var card = kit.Card(root.Transform, "Panel", new Vector2(640, 720));
-        UiFactory.CreateImage(card, "Header", new Vector2(640, 80), RewardWidgets.Palette.Band, anchoredPosition: new Vector2(0, 320)).RaycastTarget = false;
-        view.labTitle = kit.Label(card, "Title", "", 34, new Vector2(500, 70), new Vector2(0, 320), Color.White);
-        kit.Button(card, "Close", "X", new Vector2(60, 60), new Vector2(280, 320), RewardWidgets.Palette.Plain, view.OnClose);
+        var (card, title, _) = RewardWidgets.TitledCard(root.Transform, new Vector2(640, 720), 80, view.OnClose);
+        view.labTitle = title;
         view.TextTip = kit.Label(card, "Tip", "", 24, new Vector2(580, 90), new Vector2(0, 220));
 
         view.TextLine1 = kit.Label(card, "Line1", "", 26, new Vector2(560, 40), new Vector2(0, 140), alignment: TextAnchor.MiddleLeft);

@@ -19,10 +19,8 @@ internal static class CashViewTemplate
         view.normal = RewardArt.Get(RewardArt.CashNormal);
         view.select2 = RewardArt.Get(RewardArt.MethodSelect);
         view.normal2 = RewardArt.Get(RewardArt.MethodNormal);
-        var card = kit.Card(root.Transform, "Panel", new Vector2(680, 1200));
-        UiFactory.CreateImage(card, "Header", new Vector2(680, 90), RewardWidgets.Palette.Band, anchoredPosition: new Vector2(0, 555)).RaycastTarget = false;
-        view.labTitle = kit.Label(card, "Title", "", 38, new Vector2(520, 80), new Vector2(0, 555), Color.White);
-        kit.Button(card, "Close", "X", new Vector2(64, 64), new Vector2(295, 555), RewardWidgets.Palette.Plain, view.OnClose);
+        var (card, title, _) = RewardWidgets.TitledCard(root.Transform, new Vector2(680, 1200), 90, view.OnClose);
+        view.labTitle = title;
         view.labMyScore = kit.Label(card, "MyScore", "", 28, new Vector2(600, 40), new Vector2(0, 465));
         view.labMyScoreValue = kit.Label(card, "MyScoreValue", "", 48, new Vector2(600, 64), new Vector2(0, 410), RewardWidgets.Palette.Band);
 

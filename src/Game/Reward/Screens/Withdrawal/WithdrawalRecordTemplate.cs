@@ -17,10 +17,8 @@ internal static class WithdrawalRecordTemplate
         var kit = RewardWidgets.Kit;
         var root = kit.Backdrop("UIWithdrawalrRecord");
         var view = root.AddComponent<UIWithdrawalrRecord>();
-        var card = kit.Card(root.Transform, "Panel", new Vector2(680, 1000));
-        UiFactory.CreateImage(card, "Header", new Vector2(680, 90), RewardWidgets.Palette.Band, anchoredPosition: new Vector2(0, 455)).RaycastTarget = false;
-        view.labTitle = kit.Label(card, "Title", "", 38, new Vector2(520, 80), new Vector2(0, 455), Color.White);
-        kit.Button(card, "Close", "X", new Vector2(64, 64), new Vector2(295, 455), RewardWidgets.Palette.Plain, view.OnClose);
+        var (card, title, _) = RewardWidgets.TitledCard(root.Transform, new Vector2(680, 1000), 90, view.OnClose);
+        view.labTitle = title;
         view.labTime = kit.Label(card, "HeadTime", "", 26, new Vector2(220, 40), new Vector2(Columns[0], 370));
         view.labNum = kit.Label(card, "HeadNum", "", 26, new Vector2(180, 40), new Vector2(Columns[1], 370));
         view.labState = kit.Label(card, "HeadState", "", 26, new Vector2(180, 40), new Vector2(Columns[2], 370));
