@@ -47,7 +47,7 @@ public sealed partial class PlayModel
                     ["requestUpdateEvent"] = true,
                 })),
                 "event" => InSession(body, player => Event(player, body)),
-                _ => AdReply(endpoint, body) ?? LevelPrizeReply(endpoint, body) ?? RewardReply(endpoint, body),
+                _ => AdReply(endpoint, body) ?? LevelPrizeReply(endpoint, body) ?? RewardReply(endpoint, body) ?? InviteReply(endpoint, body),
             };
         }
     }

@@ -16,6 +16,7 @@ public sealed partial class PlayStore : IDisposable
         _db.Open();
         Execute("CREATE TABLE IF NOT EXISTS players (deviceId TEXT PRIMARY KEY, playerId INTEGER NOT NULL, score INTEGER NOT NULL, msgId INTEGER NOT NULL, sid TEXT NOT NULL, logins INTEGER NOT NULL)");
         CreateRewardTables();
+        CreateInviteTables();
         CreateLevelPrizeTable();
     }
 

@@ -252,6 +252,35 @@ var rewardScreens = new Atlas("Packer/RewardScreens", 128, 160, 2);
     }
 }
 
+// The month sign-in's day cells: another month's day, a signed day, a passed day, the day to
+// sign next; the reward gift and the signed tick.
+var monthSign = new Atlas("Packer/MonthSign", 86, 104, 3);
+foreach (var (name, fill, edge) in new[]
+{
+    ("signItem1", new Rgba(235, 228, 215), new Rgba(200, 190, 175)),
+    ("signItem2", new Rgba(255, 236, 200), new Rgba(225, 170, 100)),
+    ("signItem3", new Rgba(250, 222, 205), new Rgba(215, 140, 110)),
+    ("sign_today", new Rgba(255, 215, 110), new Rgba(220, 90, 40)),
+})
+{
+    var b = monthSign.Add(name);
+    b.RoundRect(1, 1, 84, 102, 10, fill, edge);
+}
+{
+    var b = monthSign.Add("sign_reward");
+    b.RoundRect(17, 36, 52, 44, 6, new Rgba(220, 60, 50), new Rgba(140, 30, 30));
+    b.FillRect(39, 36, 8, 44, coin);
+    b.FillRect(17, 50, 52, 8, coin);
+    b.Circle(36, 30, 8, coin, coin.Darker());
+    b.Circle(50, 30, 8, coin, coin.Darker());
+}
+{
+    var b = monthSign.Add("sign_signed");
+    b.Circle(43, 52, 36, new Rgba(60, 180, 80), new Rgba(30, 110, 40));
+    b.Line(24, 54, 38, 68, 8, Rgba.White);
+    b.Line(38, 68, 64, 36, 8, Rgba.White);
+}
+
 // The reward views: amount and payout-way cells (chosen and not), the sign-in done mark, the
 // finished-task mark, the address marks, the two payout ways and the bonus ticket.
 var rewardCells = new Atlas("Packer/RewardCells", 260, 150, 2);
@@ -336,7 +365,7 @@ var adIcons = new Atlas("Packer/AdIcons", 64, 64, 1);
 }
 
 var levelMap = LevelArt.Build();
-foreach (var atlas in new[] { icons, floors, figures, redPackets, rewardScreens, adIcons, adPictures, adStrips, rewardCells, rewardMarks, levelMap })
+foreach (var atlas in new[] { icons, floors, figures, redPackets, rewardScreens, monthSign, adIcons, adPictures, adStrips, rewardCells, rewardMarks, levelMap })
     foreach (var (name, path, md5) in atlas.Write(resources))
         list.Append("<fileinfo><name>").Append(SecurityElement.Escape(name)).Append("</name><path>").Append(path)
             .Append("</path><md5>").Append(md5).Append("</md5></fileinfo>\n");

@@ -17,8 +17,8 @@ public sealed class Text : Graphic
     private bool _richText = true;
     private FontStyle _fontStyle;
     private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
-    private readonly List<TextRun> _runs = new();
-    private readonly TextLayout _layout = new();
+    private List<TextRun> _runs = new();
+    private TextLayout _layout = new();
     private bool _runsDirty = true;
     private bool _layoutDirty = true;
     private float _layoutWidth = float.NaN;
@@ -188,4 +188,12 @@ public sealed class Text : Graphic
     }
 
     public override string ToString() => base.ToString() + " \"" + _value + "\"";
+
+    /// <summary>A copy lays out its own text: the parsed runs and the layout are buffers of one label, never shared.</summary>
+    protected override void OnCloned(Component original)
+    {
+        _runs = new List<TextRun>();
+        _layout = new TextLayout();
+        MarkDirty();
+    }
 }

@@ -23,6 +23,19 @@ public class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_copied_label_lays_out_its_own_text()
+    {
+        var original = UiFactory.CreateText(_canvas.Transform, "Day", "31", 24, new Vector2(80, 40));
+        Assert.Equal("31", original.DisplayedText);
+        var copy = SceneObject.Instantiate(original.SceneObject, _canvas.Transform).GetComponent<Text>()!;
+        copy.Value = "1";
+        Assert.Equal("1", copy.DisplayedText);
+        original.Value = "2";
+        Assert.Equal("2", original.DisplayedText);
+        Assert.Equal("1", copy.DisplayedText);
+    }
+
+    [Fact]
     public void Toggle_group_keeps_one_on_and_reports_changes()
     {
         var group = _canvas.SceneObject.AddComponent<ToggleGroup>();

@@ -123,6 +123,9 @@ public sealed class RewardFixture : IDisposable
         LevelRedData.ResetForTests();
         SignData.ResetForTests();
         UISignView.ResetForTests();
+        Game.Reward.Screens.Invite.ShareData.ResetForTests();
+        Game.Reward.Screens.Invite.UIInviteCodeView.ResetForTests();
+        Game.Reward.Screens.MonthSign.MonthSignView.ResetForTests();
         Game.Reward.Activities.Scratch.ScratchCardData.ResetForTests();
         Game.Services.Wechat.WechatManager.ResetForTests();
         Game.Services.Wechat.WechatSettings.ResetForTests();

@@ -321,7 +321,7 @@ public sealed class ButtonRedPacket : Component
         else ViewContoller._instance?.ShowTip("activity_not_open");
     }
 
-    public void ShowMonthSignView() => ViewContoller.CreateView(ENUM_VIEWS.MonthSignView);
+    public void ShowMonthSignView() => MonthSign.MonthSignView.Open();
 
     public void ShowBuffTip() =>
         ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("obtainBuffMore") ?? "", 26, "");

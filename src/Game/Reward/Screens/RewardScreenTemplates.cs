@@ -21,5 +21,7 @@ public static class RewardScreenTemplates
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.ExchangeAmazon), CashOutViewTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.WITH_DRAWAL_RECORD), WithdrawalRecordTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.RedGuide), RedGuideTemplate.Build);
+        Invite.InviteTemplates.Register();
+        MonthSign.MonthSignTemplates.Register();
     }
 }

@@ -33,6 +33,7 @@ public static class DataManager
 
     private static DateTime? _serverTimeValue;
     private static TimeSpan _serverTimeReceivedAt;
+    private static string? _lastTodayTrace;
 
     /// <summary>A readable server time has arrived in this process.</summary>
     public static bool HasServerTime => _serverTimeValue.HasValue;
@@ -67,10 +68,15 @@ public static class DataManager
     public static string GetServerTodayTimeValue()
     {
         var monthNow = MonthNow(out string firstLogin, out string firstServer);
-        Log.Error("firstLoginTime:" + firstLogin);
-        Log.Error("time1:" + firstServer);
-        Log.Error("nowTimeValue:" + monthNow.ToString(TimePattern, CultureInfo.InvariantCulture));
-        return monthNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        string today = monthNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        // Traced once for each frame and day it answers with, not on every call.
+        string trace = "month clock: firstLoginTime:" + firstLogin + " time1:" + firstServer + " today:" + today;
+        if (trace != _lastTodayTrace)
+        {
+            _lastTodayTrace = trace;
+            Log.Info(trace);
+        }
+        return today;
     }
 
     /// <summary>Seconds until the next midnight of the month clock, plus 3.</summary>
@@ -173,5 +179,6 @@ public static class DataManager
         _serverTimeValue = null;
         _serverTimeReceivedAt = TimeSpan.Zero;
         curNowTime = DeviceClock.Now;
+        _lastTodayTrace = null;
     }
 }

@@ -219,7 +219,7 @@ public sealed partial class RedPacketData
             RestartLogin(reply!);
             return;
         }
-        reply!.Flag("requestClaimCommissionPrize");
+        if (reply!.Flag("requestClaimCommissionPrize") && IsChineseRedPacket()) SendClaimInvitePrizeRequest();
         if (reply.Flag("requestGetNoticeList")) SendGetdAnnouncement();
         if (reply.Flag("requestUpdateEvent")) SendGetTaskListRequest();
     }

@@ -10,9 +10,6 @@ public sealed partial class RedPacketData
     /// <summary>The server's answer to the authentication query.</summary>
     public bool isAuth;
 
-    /// <summary>The invitation page shared through the chat app.</summary>
-    public string wxshareLink = "";
-
     /// <summary>Starts a binding: a chat login when the identity is not complete, then the query and the bind.</summary>
     public void SetPlayerWork()
     {

@@ -45,8 +45,6 @@ public sealed partial class RedPacketData : Component
     public bool isPromptUpdate;
     public string serverTime = "";
 
-    /// <summary>The player's own invite code, given by the invitation data.</summary>
-    public string inviteCode = "";
 
     public bool IsLimitCond;
 

@@ -56,7 +56,7 @@ public sealed class DataManagerTests : IDisposable
         Assert.Equal(16 * 3600, DataManager.GetNextDayRemainSeconds());
         Assert.Equal("2024-05-03", DataManager.GetServerTodayTimeValue());
         Assert.Equal(16 * 3600 + 3, DataManager.GetLocalTimeNextDayRemainSeconds(), 6);
-        Assert.Equal(server == null ? 3 : 4, _f.Errors.Count); // the three trace lines, and the unreadable time
+        Assert.Equal(server == null ? 0 : 1, _f.Errors.Count); // only the unreadable time is an error
     }
 
     [Theory]
