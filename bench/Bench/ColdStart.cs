@@ -4,11 +4,11 @@ using Testing;
 namespace Bench;
 
 /// <summary>
-/// Cold start-up of the program: the time from starting its process to its exit after one drawn
-/// frame (--frames 1), as a median of several runs, for a first start (a fresh data folder) and
-/// for a start from the saves of a full shelter (20 open floors, 40 characters). The exit, with its
-/// save, is part of the figure, so it is an upper bound of the time to the first frame. A bare .NET
-/// program's start and exit is measured beside it, the floor any start-up stands on.
+/// Cold start-up of the program: the time from starting its process to the line it logs once its
+/// first frame is on screen, and to its exit after that one frame (--frames 1, the exit with its
+/// save), as medians of several runs, for a first start (a fresh data folder) and for a start from
+/// the saves of a full shelter (20 open floors, 40 characters). A bare .NET program's start and
+/// exit is measured beside it, the floor any start-up stands on.
 /// Usage: dotnet run --project bench/Bench -c Release -- coldstart [runs] [path to Desktop.dll]
 /// (default: the program as ./scripts/publish.sh publishes it, else as built).
 /// </summary>
@@ -27,35 +27,52 @@ public static class ColdStart
         var first = Measure(runs, data => new[] { program, "--frames", "1", "--data", data });
         var full = Measure(runs, data => { WriteFullSaves(data); return new[] { program, "--frames", "1", "--data", data }; });
         Console.WriteLine();
-        Console.WriteLine("| Cold start to the first frame and exit | Runs | Median ms | Slowest ms |");
-        Console.WriteLine("|---|---:|---:|---:|");
-        Console.WriteLine("| bare .NET program (start and exit) | " + runs + " | " + F(bare[bare.Count / 2]) + " | " + F(bare[^1]) + " |");
-        Console.WriteLine("| first start | " + runs + " | " + F(first[first.Count / 2]) + " | " + F(first[^1]) + " |");
-        Console.WriteLine("| start from full saves | " + runs + " | " + F(full[full.Count / 2]) + " | " + F(full[^1]) + " |");
+        Console.WriteLine("| Cold start | Runs | Median ms to the first frame | Slowest ms | Median ms to exit |");
+        Console.WriteLine("|---|---:|---:|---:|---:|");
+        Row("bare .NET program (start and exit)", runs, bare);
+        Row("first start", runs, first);
+        Row("start from full saves", runs, full);
         return 0;
     }
 
-    private static List<double> Measure(int runs, Func<string, string[]> arguments)
+    private static void Row(string name, int runs, (List<double> Shown, List<double> Exited) t) =>
+        Console.WriteLine("| " + name + " | " + runs + " | " + F(t.Shown[t.Shown.Count / 2]) + " | " + F(t.Shown[^1]) + " | " + F(t.Exited[t.Exited.Count / 2]) + " |");
+
+    // Each run gives the time to the program's first-frame line on its output (the bare program
+    // prints none, so its figure is its whole run) and the time to its exit.
+    private static (List<double> Shown, List<double> Exited) Measure(int runs, Func<string, string[]> arguments)
     {
-        var times = new List<double>();
+        var shown = new List<double>();
+        var exited = new List<double>();
         for (int i = 0; i < runs; i++)
         {
             string data = Directory.CreateTempSubdirectory("shelter-cold-").FullName;
             var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string a in arguments(data)) start.ArgumentList.Add(a);
+            double firstFrame = -1;
             var watch = Stopwatch.StartNew();
             using var process = Process.Start(start)!;
-            process.StandardOutput.ReadToEnd();
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (firstFrame < 0 && e.Data != null && e.Data.Contains(FirstFrameShown, StringComparison.Ordinal))
+                    firstFrame = watch.Elapsed.TotalMilliseconds;
+            };
+            process.BeginOutputReadLine();
             process.StandardError.ReadToEnd();
             process.WaitForExit();
             watch.Stop();
-            times.Add(watch.Elapsed.TotalMilliseconds);
+            exited.Add(watch.Elapsed.TotalMilliseconds);
+            shown.Add(firstFrame < 0 ? watch.Elapsed.TotalMilliseconds : firstFrame);
             if (process.ExitCode != 0) Console.Error.WriteLine("run " + (i + 1) + " exited with " + process.ExitCode);
             Directory.Delete(data, recursive: true);
         }
-        times.Sort();
-        return times;
+        shown.Sort();
+        exited.Sort();
+        return (shown, exited);
     }
+
+    // The program's line, written here so the bench needs no reference to the window host.
+    private const string FirstFrameShown = "first frame shown";
 
     // Written in this process before the program starts, so the program finds them on disk cold.
     private static void WriteFullSaves(string data)

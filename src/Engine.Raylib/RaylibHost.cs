@@ -11,6 +11,9 @@ namespace Engine.RaylibHost;
 /// </summary>
 public static class RaylibHost
 {
+    /// <summary>Logged once the first frame is on screen, so a start-up can be timed from outside the process.</summary>
+    public const string FirstFrameShown = "first frame shown";
+
     /// <summary>
     /// Always run: without it the window library stops the loop inside its event polling while the
     /// window is minimised, so the game would never see the pause and never save.
@@ -116,6 +119,7 @@ public static class RaylibHost
                 shot = true;
             }
             Raylib.EndDrawing();
+            if (frame == 1) Log.Info(FirstFrameShown);
             if (done) break;
         }
 
