@@ -89,6 +89,13 @@ public sealed class LevelRedData : Component
         if (open) RedPacketData.Instance?.SendGetLevePrizeRequest(type);
     }
 
+    /// <summary>Claims the kind's claimable prize, when there is one; the popups' step after their video.</summary>
+    public void ClaimClaimable(int type)
+    {
+        int prizeId = GetLevelRedprizeId(type);
+        if (prizeId != -1) SendClaimLevelPrizeRequest(prizeId, type);
+    }
+
     /// <summary>A claim is in flight.</summary>
     public bool IsClaimPending => _pendingPrizeId >= 0;
 

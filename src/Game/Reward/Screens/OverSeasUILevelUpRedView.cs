@@ -66,10 +66,7 @@ public sealed class OverSeasUILevelUpRedView : UIBaseView
     private void ClaimStep()
     {
         if (!IsDestroyed) CloseView();
-        var store = LevelRedData.Instance;
-        if (store == null) return;
-        int prizeId = store.GetLevelRedprizeId(_type);
-        if (prizeId != -1) store.SendClaimLevelPrizeRequest(prizeId, _type);
+        LevelRedData.Instance?.ClaimClaimable(_type);
     }
 
     private void TurnLight()

@@ -23,5 +23,6 @@ public static class RewardScreenTemplates
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.RedGuide), RedGuideTemplate.Build);
         Invite.InviteTemplates.Register();
         MonthSign.MonthSignTemplates.Register();
+        if (Edition.EditionSwitch.IsOn) Edition.EditionTemplates.Register();
     }
 }

@@ -13,9 +13,9 @@ public static class ViewTemplatePaths
 
     private static string? Name(ENUM_VIEWS view) => view switch
     {
-        ENUM_VIEWS.MAIN_TRADEHOLM => "OverSeasUIShopMainView",
+        ENUM_VIEWS.MAIN_TRADEHOLM => Screens.Edition.EditionSwitch.IsOn ? "UIShopMainView" : "OverSeasUIShopMainView",
         ENUM_VIEWS.ENTER_CODE => "UIInviteCodeView",
-        ENUM_VIEWS.WITH_DRAWAL => "OverSeasCashView",
+        ENUM_VIEWS.WITH_DRAWAL => Screens.Edition.EditionSwitch.IsOn ? "UICashWithdrawal_wx" : "OverSeasCashView",
         ENUM_VIEWS.WITH_DRAWAL_RECORD => "UIWithdrawalrRecord",
         ENUM_VIEWS.TASK_VIEW => "UITaskView",
         ENUM_VIEWS.COMMISSIONVIEW_RECORD => "UICommissionView",
@@ -26,7 +26,7 @@ public static class ViewTemplatePaths
         ENUM_VIEWS.RedGuide => "UIRedGuide",
         ENUM_VIEWS.WheelLuckyView => "WheelLuckyView",
         ENUM_VIEWS.WheelRuleTipManager => "WheelRuleTipManager",
-        ENUM_VIEWS.LevelRedpack => "OverSeasUILevelUpRedView",
+        ENUM_VIEWS.LevelRedpack => Screens.Edition.EditionSwitch.IsOn ? "UILevelUpRedView" : "OverSeasUILevelUpRedView",
         ENUM_VIEWS.OpenRedpack => "OverSeasUILoginReward",
         ENUM_VIEWS.SimpleWindowOkOrNo => "SimpleInfoCheckWindow",
         ENUM_VIEWS.OneYuanRedpack => "OneYuanRedpack",
