@@ -31,7 +31,8 @@ public static class FunctionLimitData
     public static void SetRedpackSignCooling(int value)
     {
         RedpackSignCooling = value;
-        Log.Error("cooling:" + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // A progress line, not a fault: at error level every limits reply would read as one.
+        Log.Info("cooling:" + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public static int GetAutoSynthesisCooling() => AutoSynthesisCooling;
