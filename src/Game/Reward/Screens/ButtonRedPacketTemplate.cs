@@ -50,6 +50,7 @@ internal static class ButtonRedPacketTemplate
         var gift = UiFactory.CreateRect(root.Transform, "PanelGift", new Vector2(300, 180), new Vector2(0, 0));
         strip.panelGift = gift.SceneObject;
         var sign = Small(gift, "BtnMonthSign", new Vector2(-70, 20), strip.ShowMonthSignView);
+        UiFactory.CreateImage(sign.Transform, "ImgSign", new Vector2(64, 64), Color.White, RewardArt.Get("sign_reward")).RaycastTarget = false;
         strip.labSign = Caption(sign.Transform, "LabSign", 20, new Vector2(0, -50));
         strip.signTip = UiFactory.CreateImage(sign.Transform, "SignTip", new Vector2(28, 28), new Color(0.3f, 0.85f, 0.35f), anchoredPosition: new Vector2(30, 30)).SceneObject;
         strip.signTip.SetActive(false);
