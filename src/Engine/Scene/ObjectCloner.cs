@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Copies a live object. A template's root is simply built again. Any other object is cloned
 /// member by member; references to objects, transforms and components inside the copied tree
-/// are pointed at their copies, everything else is shared.
+/// are pointed at their copies, everything else is shared except what is marked
+/// <see cref="ICopiedWithObject"/> (a widget's listeners), of which the copy gets its own.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -101,7 +102,8 @@ internal static class ObjectCloner
             {
                 if (f.FieldType.IsValueType) continue;
                 var value = f.GetValue(c);
-                if (value != null && map.TryGetValue(value, out var mapped)) f.SetValue(c, mapped);
+                if (value is ICopiedWithObject own) f.SetValue(c, own.CopyFor(map));
+                else if (value != null && map.TryGetValue(value, out var mapped)) f.SetValue(c, mapped);
             }
         }
     }

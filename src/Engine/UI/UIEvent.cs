@@ -4,7 +4,7 @@ namespace Engine.UI;
 /// A list of listeners called in the order they were added. A listener that throws is logged and
 /// the others still run; listeners added or removed while it is raised take effect next time.
 /// </summary>
-public sealed class UIEvent
+public sealed class UIEvent : ICopiedWithObject
 {
     private readonly List<Action> _listeners = new();
     private Action[] _snapshot = Array.Empty<Action>();
@@ -29,6 +29,13 @@ public sealed class UIEvent
         _changed = true;
     }
 
+    object ICopiedWithObject.CopyFor(IReadOnlyDictionary<object, object> copies)
+    {
+        var copy = new UIEvent();
+        foreach (var listener in _listeners) copy.AddListener(ListenerCopy.For(listener, copies));
+        return copy;
+    }
+
     public void Invoke()
     {
         if (_changed) { _snapshot = _listeners.ToArray(); _changed = false; }
@@ -42,7 +49,7 @@ public sealed class UIEvent
 }
 
 /// <summary>A list of listeners taking one argument (see <see cref="UIEvent"/>).</summary>
-public sealed class UIEvent<T>
+public sealed class UIEvent<T> : ICopiedWithObject
 {
     private readonly List<Action<T>> _listeners = new();
     private Action<T>[] _snapshot = Array.Empty<Action<T>>();
@@ -65,6 +72,13 @@ public sealed class UIEvent<T>
     {
         _listeners.Clear();
         _changed = true;
+    }
+
+    object ICopiedWithObject.CopyFor(IReadOnlyDictionary<object, object> copies)
+    {
+        var copy = new UIEvent<T>();
+        foreach (var listener in _listeners) copy.AddListener(ListenerCopy.For(listener, copies));
+        return copy;
     }
 
     public void Invoke(T value)

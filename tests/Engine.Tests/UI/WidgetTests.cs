@@ -35,6 +35,33 @@ public class WidgetTests : IDisposable
         Assert.Equal("1", copy.DisplayedText);
     }
 
+    private sealed class Cell : Component
+    {
+        public int Taps;
+
+        public void Tap() => Taps++;
+    }
+
+    [Fact]
+    public void A_copied_button_has_its_own_listeners_and_calls_its_own_cell()
+    {
+        var original = UiFactory.CreateButton(_canvas.Transform, "Cell", "1", new Vector2(80, 40));
+        var cell = original.SceneObject.AddComponent<Cell>();
+        original.OnClick.AddListener(cell.Tap);
+        int outside = 0;
+        original.OnClick.AddListener(() => outside++);
+
+        var copy = SceneObject.Instantiate(original.SceneObject, _canvas.Transform).GetComponent<Button>()!;
+        var copiedCell = copy.GetComponent<Cell>()!;
+        copy.OnClick.AddListener(copiedCell.Tap);
+        copy.OnClick.Invoke();
+
+        Assert.Equal(2, copiedCell.Taps);
+        Assert.Equal(0, cell.Taps);
+        Assert.Equal(1, outside);
+        Assert.Equal(2, original.OnClick.ListenerCount);
+    }
+
     [Fact]
     public void Toggle_group_keeps_one_on_and_reports_changes()
     {
