@@ -252,6 +252,31 @@ var rewardScreens = new Atlas("Packer/RewardScreens", 128, 160, 2);
     }
 }
 
+// The other edition's pictures: the red-packet icon and the ten-yuan note the seven-day sign-in
+// swaps in, and the small cash-outs' packets, one per item 11 to 19, numbered by their place.
+{
+    var b = rewardScreens.Add("redpacket_icon_redpacket_cn");
+    b.RoundRect(24, 20, 80, 120, 12, new Rgba(220, 45, 40), new Rgba(140, 20, 20));
+    b.FillRect(24, 20, 80, 36, new Rgba(180, 30, 30));
+    b.Circle(64, 58, 16, coin, coin.Darker());
+    b.FillRect(24, 104, 80, 8, coin);
+}
+{
+    var b = rewardScreens.Add("uis_ten_yuan_cn");
+    b.RoundRect(6, 44, 116, 72, 8, new Rgba(90, 160, 120), new Rgba(40, 100, 70));
+    b.Circle(30, 80, 14, new Rgba(160, 210, 170), new Rgba(40, 100, 70));
+    b.Text("10", 84, 80, 4, Rgba.White);
+}
+for (int n = 1; n <= 9; n++)
+{
+    var b = rewardScreens.Add("uis_money_" + (10 + n).ToString(System.Globalization.CultureInfo.InvariantCulture) + "_cn");
+    var red = new Rgba((byte)(205 + 5 * n), (byte)(50 + 3 * n), 45);
+    b.RoundRect(20, 12, 88, 136, 12, red, red.Darker());
+    b.FillRect(20, 12, 88, 40, red.Darker(0.8f));
+    b.Circle(64, 52, 18, coin, coin.Darker());
+    b.Text(n.ToString(System.Globalization.CultureInfo.InvariantCulture), 64, 112, 5, coin);
+}
+
 // The month sign-in's day cells: another month's day, a signed day, a passed day, the day to
 // sign next; the reward gift and the signed tick.
 var monthSign = new Atlas("Packer/MonthSign", 86, 104, 3);

@@ -142,9 +142,13 @@ public static class EditionTemplates
             view.dayBacks[i] = back;
             view.dayLabels[i] = RewardWidgets.Kit.Label(back.RectTransform!, "Label", "", 24, new Vector2(150, 36), new Vector2(0, 36));
             view.dayAmounts[i] = RewardWidgets.Kit.Label(back.RectTransform!, "Amount", "", 26, new Vector2(150, 40), new Vector2(0, -20));
-            view.dayMarks[i] = RewardWidgets.Kit.Label(back.RectTransform!, "Mark", "✓", 40, new Vector2(60, 60), new Vector2(0, -20), RewardWidgets.Palette.Band).SceneObject;
+            var mark = RewardWidgets.Kit.Icon(back.RectTransform!, "Mark", 60, new Vector2(0, -20), RewardArt.SignDone);
+            mark.Type = ImageType.Filled;
+            view.dayMarks[i] = mark;
         }
         view.lastReward = view.dayAmounts[UIDaySignView.Days - 1]!.SceneObject;
+        view.img1 = RewardWidgets.Kit.Icon(card, "img1", 64, new Vector2(-240, 260));
+        view.img2 = RewardWidgets.Kit.Icon(card, "img2", 96, new Vector2(-180, -240));
         view.secondRoundSign = RewardWidgets.Kit.Label(card, "secondRoundSign", LocalizeUtil.GetText("second_round_sign") ?? "", 24, new Vector2(160, 40), new Vector2(180, -240)).SceneObject;
         return root;
     }
@@ -164,6 +168,8 @@ public static class EditionTemplates
         var (root, view, card) = Open<UIPointThreeYuanRedpack>("PointThreeYuanRedpack", static v => v.CloseClick());
         view._TextReward = Row(card, "Reward", 120);
         view._Picture = RewardWidgets.Kit.Icon(card, "Picture", 120, new Vector2(0, 20));
+        for (int id = UIPointThreeYuanRedpack.FirstItem; id <= UIPointThreeYuanRedpack.LastItem; id++)
+            view.moneySprites.Add(UIPointThreeYuanRedpack.MoneySpriteOf(id));
         view._BtnWithdraw = Action(card, "BtnWithdraw", "readpack_withdrawl", -120, -150, view.WithdrawClick).SceneObject;
         view._BtnRecord = Action(card, "BtnRecord", "exchange_record", 120, -150, view.RecordClick).SceneObject;
         view._BtnBack = Action(card, "BtnBack", "back_to_game", 0, -150, view.CloseClick).SceneObject;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
@@ -21,7 +22,11 @@ public sealed class UIDaySignView : UIBaseView
     public const int SecondDayTask = 52008;
     public const int LastDayTask = 52007;
     public const int MoneyPageYuan = 10;
+    public const string RedpacketPicture = "redpacket_icon_redpacket_cn";
+    public const string TenYuanPicture = "uis_ten_yuan_cn";
+    public const float StepSeconds = 1f;
     public static readonly Color UnsignedLabel = new(101 / 255f, 91 / 255f, 73 / 255f);
+    private static readonly Color Clear = new(1f, 1f, 1f, 0f);
 
     /// <summary>Built on first use and again after being cleared.</summary>
     public static readonly List<DaySignReward> rewardList = new();
@@ -31,10 +36,12 @@ public sealed class UIDaySignView : UIBaseView
     public Text? _TextSignedDay;
     public readonly Text?[] dayLabels = new Text?[Days];
     public readonly Text?[] dayAmounts = new Text?[Days];
-    public readonly SceneObject?[] dayMarks = new SceneObject?[Days];
+    public readonly Image?[] dayMarks = new Image?[Days];
     public readonly Image?[] dayBacks = new Image?[Days];
     public SceneObject? lastReward;
     public SceneObject? secondRoundSign;
+    public Image? img1;
+    public Image? img2;
     public bool isSigned;
     public int curDay;
 
@@ -84,15 +91,57 @@ public sealed class UIDaySignView : UIBaseView
             dayAmounts[i].Show(reward.ResKey == MoneyPage ? LocalizeUtil.GetText("rmb_yuan", EditionText.Int(MoneyPageYuan)) : EditionText.Int(reward.Amount));
             // Today is drawn signed once the player has signed it; the days before always are.
             bool signedDay = i < curDay || (i == curDay && isSigned);
-            dayMarks[i]?.SetActive(signedDay);
-            dayAmounts[i]?.SceneObject.SetActive(!signedDay);
-            if (dayLabels[i] is { } label) label.Color = signedDay ? Color.White : UnsignedLabel;
-            if (dayBacks[i] is { } back) back.Color = signedDay ? Color.White : new Color(1f, 1f, 1f, 0f);
+            ShowDay(i, signedDay);
         }
         bool moneyPage = list[Days - 1].ResKey == MoneyPage;
         lastReward?.SetActive(moneyPage);
         secondRoundSign?.SetActive(!moneyPage);
+        if (!isSigned && curDay is >= 0 and < Days) PlayToday(curDay);
     }
+
+    private void ShowDay(int i, bool signedDay)
+    {
+        if (dayMarks[i] is { } mark)
+        {
+            mark.SceneObject.SetActive(signedDay);
+            mark.FillAmount = 1f;
+        }
+        dayAmounts[i]?.SceneObject.SetActive(!signedDay);
+        if (dayLabels[i] is { } label) label.Color = signedDay ? Color.White : UnsignedLabel;
+        if (dayBacks[i] is { } back) back.Color = signedDay ? Color.White : Clear;
+    }
+
+    /// <summary>Signs today's cell before the player's eyes: the background lights, then the mark fills as the amount gives way.</summary>
+    private void PlayToday(int day)
+    {
+        Tweens.Kill(this);
+        var sequence = Tweens.Sequence();
+        if (dayBacks[day] is { } back) sequence.Append(Tweens.To(() => back.Color, c => back.Color = c, Color.White, StepSeconds));
+        else sequence.AppendInterval(StepSeconds);
+        if (dayMarks[day] is { } mark)
+        {
+            mark.FillAmount = 0f;
+            mark.SceneObject.SetActive(true);
+            sequence.Append(Tweens.To(() => mark.FillAmount, f => mark.FillAmount = f, 1f, StepSeconds));
+        }
+        else sequence.AppendInterval(StepSeconds);
+        if (dayLabels[day] is { } label) sequence.Join(Tweens.To(() => label.Color, c => label.Color = c, Color.White, StepSeconds));
+        if (dayAmounts[day] is { } amount)
+        {
+            var faded = amount.Color with { A = 0f };
+            sequence.Join(Tweens.To(() => amount.Color, c => amount.Color = c, faded, StepSeconds));
+            sequence.AppendCallback(() => amount.SceneObject.SetActive(false));
+        }
+        sequence.SetTarget(this);
+    }
+
+    protected override void Start()
+    {
+        if (img1 != null) img1.Sprite = RewardArt.Get(RedpacketPicture);
+        if (img2 != null) img2.Sprite = RewardArt.Get(TenYuanPicture);
+    }
+
+    protected override void OnDestroy() => Tweens.Kill(this);
 
     public void CloseClick() => CloseView();
 }

@@ -14,6 +14,9 @@ public sealed class UIPointThreeYuanRedpack : UIBaseView
     public const int SmallPrice = 100;
     public const string AdCountKey = "_MONEY_REWARD_AD_COUNT";
 
+    /// <summary>The picture of a small cash-out item; the template lists them in item order.</summary>
+    public static string MoneySpriteOf(int id) => "uis_money_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_cn";
+
     public Text? _TextReward;
     public Image? _Picture;
     public SceneObject? _BtnWithdraw;
