@@ -40,6 +40,14 @@ public sealed class RewardFixture : IDisposable
         HoldScoreCenter();
     }
 
+    /// <summary>The score-center client as the program makes it, through its first frame.</summary>
+    public RedPacketData StartClient(float firstFrameSeconds = HeadlessHost.DefaultFrame)
+    {
+        var client = new SceneObject("RedPacketData").AddComponent<RedPacketData>();
+        Host.Step(1, firstFrameSeconds);
+        return client;
+    }
+
     /// <summary>A client made by a test that has no server waits for one instead of asking the default address.</summary>
     private static void HoldScoreCenter() => ScoreCenterSettings.Current.AwaitingServer = true;
 

@@ -12,8 +12,7 @@ public sealed class PointsTests : IDisposable
 
     public PointsTests()
     {
-        _client = new SceneObject("RedPacketData").AddComponent<RedPacketData>();
-        _f.Host.Step();
+        _client = _f.StartClient();
     }
 
     public void Dispose() => _f.Dispose();

@@ -42,8 +42,7 @@ public sealed class ScoreCenterFixture : IDisposable
     public RedPacketData StartClient(bool printLog = false)
     {
         Settings.isPrintLog = printLog;
-        Client = new SceneObject("RedPacketData").AddComponent<RedPacketData>();
-        Reward.Host.Step(1, 0f);
+        Client = Reward.StartClient(0f);
         return Client;
     }
 
