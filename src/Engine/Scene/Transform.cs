@@ -77,6 +77,34 @@ public class Transform
         return Parent == null ? p : Parent.TransformPoint(p);
     }
 
+    /// <summary>
+    /// Maps three local points to world space in one walk up the parents, each exactly as
+    /// <see cref="TransformPoint"/> maps it: a widget's position derives from every rectangle above
+    /// it, so a walk per point paid for that chain three times.
+    /// </summary>
+    internal void TransformPoints(ref Vector3 a, ref Vector3 b, ref Vector3 c)
+    {
+        for (var t = this; t != null; t = t.Parent)
+        {
+            var scale = t._localScale;
+            a *= scale;
+            b *= scale;
+            c *= scale;
+            if (t._localRotation != 0)
+            {
+                float r = t._localRotation * (MathF.PI / 180f);
+                float cos = MathF.Cos(r), sin = MathF.Sin(r);
+                a = new Vector3(a.X * cos - a.Y * sin, a.X * sin + a.Y * cos, a.Z);
+                b = new Vector3(b.X * cos - b.Y * sin, b.X * sin + b.Y * cos, b.Z);
+                c = new Vector3(c.X * cos - c.Y * sin, c.X * sin + c.Y * cos, c.Z);
+            }
+            var position = t.LocalPosition;
+            a += position;
+            b += position;
+            c += position;
+        }
+    }
+
     /// <summary>Maps a world point into this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
