@@ -78,30 +78,28 @@ public class Transform
     }
 
     /// <summary>
-    /// Maps three local points to world space in one walk up the parents, each exactly as
+    /// Maps local points to world space in one walk up the parents, each exactly as
     /// <see cref="TransformPoint"/> maps it: a widget's position derives from every rectangle above
-    /// it, so a walk per point paid for that chain three times.
+    /// it, so a walk per corner paid for that chain again for each corner.
     /// </summary>
-    internal void TransformPoints(ref Vector3 a, ref Vector3 b, ref Vector3 c)
+    internal void TransformPoints(Span<Vector3> points)
     {
         for (var t = this; t != null; t = t.Parent)
         {
             var scale = t._localScale;
-            a *= scale;
-            b *= scale;
-            c *= scale;
+            for (int i = 0; i < points.Length; i++) points[i] *= scale;
             if (t._localRotation != 0)
             {
                 float r = t._localRotation * (MathF.PI / 180f);
-                float cos = MathF.Cos(r), sin = MathF.Sin(r);
-                a = new Vector3(a.X * cos - a.Y * sin, a.X * sin + a.Y * cos, a.Z);
-                b = new Vector3(b.X * cos - b.Y * sin, b.X * sin + b.Y * cos, b.Z);
-                c = new Vector3(c.X * cos - c.Y * sin, c.X * sin + c.Y * cos, c.Z);
+                float c = MathF.Cos(r), s = MathF.Sin(r);
+                for (int i = 0; i < points.Length; i++)
+                {
+                    var p = points[i];
+                    points[i] = new Vector3(p.X * c - p.Y * s, p.X * s + p.Y * c, p.Z);
+                }
             }
             var position = t.LocalPosition;
-            a += position;
-            b += position;
-            c += position;
+            for (int i = 0; i < points.Length; i++) points[i] += position;
         }
     }
 
