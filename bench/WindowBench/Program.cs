@@ -12,7 +12,7 @@ namespace WindowBench;
 /// Windowed frame-time benchmarks, in one process and one window (run it under a virtual X server
 /// when there is no display). Options: --frames N (frames per block, default 60), --blocks N
 /// (alternating blocks per half, default 30); short blocks keep a busy machine's drift out of the ratio;
-/// --split runs only the shelter's split into submitting, rasterising and presenting.
+/// --split [N] runs only the shelter's split into submitting, rasterising and presenting (N frames, default 1500).
 /// </summary>
 public static class Program
 {
@@ -45,8 +45,9 @@ public static class Program
             Console.WriteLine("window " + Raylib.GetScreenWidth() + " x " + Raylib.GetScreenHeight() + ", GL renderer: " + Renderer());
             if (args.Contains("--split"))
             {
-                RasterSplit.Run(textures, fonts, viewport, ShelterBenchScene.Floors, ShelterBenchScene.PerFloor, 1500);
-                RasterSplit.Run(textures, fonts, viewport, 100, 2, 1500);
+                int split = Option(args, "--split", 1500);
+                RasterSplit.Run(textures, fonts, viewport, ShelterBenchScene.Floors, ShelterBenchScene.PerFloor, split);
+                RasterSplit.Run(textures, fonts, viewport, 100, 2, split);
                 return 0;
             }
             var engine = new EngineHalf(textures, fonts);
