@@ -27,6 +27,9 @@ public static class Program
             return 2;
         }
 
+        // The window opens on a worker while the settings, the local server, the saves and the first
+        // scene are made here; the window and the sound device are taken over before the first frame.
+        var openingWindow = DisplayCheck.Missing() == null ? WindowHandOver.Start(ProgramHost.Title) : null;
         try
         {
             PersistentData.AppName = ProgramHost.AppName;
@@ -37,6 +40,8 @@ public static class Program
                 SafeFile.FileSystem = new ReadOnlyFileSystem(SafeFile.FileSystem);
                 Log.Error("the data folder \"" + PersistentData.Path + "\" cannot be written: the saves there are read, but progress cannot be saved");
             }
+            // After the log file is open: the device search says in one line of it whether there is sound.
+            var openingAudio = openingWindow == null ? null : RaylibAudioBackend.OpenOnWorker(ResourceFile);
             Settings.Load();
             // Before anything is loaded: without a display the game cannot run, and it must not touch the saves.
             string? noDisplay = DisplayCheck.Missing();
@@ -50,7 +55,7 @@ public static class Program
             EngineLoop.Current = loop;
             LocalScoreCenterHost.StartUnlessRealServer();
             GameScenes.Register(loop.Scenes);
-            return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile, () => BuildFirstScene(loop))) ? 0 : 1;
+            return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile, () => BuildFirstScene(loop), openingWindow, openingAudio)) ? 0 : 1;
         }
         catch (Exception e)
         {

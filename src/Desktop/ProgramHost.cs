@@ -10,15 +10,21 @@ public static class ProgramHost
 
     public const string Title = "Shelter";
 
-    public static HostOptions Options(CommandLine commandLine, Func<string, string> resourceFile, Action? windowOpened = null) => new()
+    public static HostOptions Options(CommandLine commandLine, Func<string, string> resourceFile, Action? windowOpened = null,
+        WindowHandOver? openingWindow = null, Task<RaylibAudioBackend?>? openingAudio = null)
     {
-        Title = Title,
-        RegularFont = "Fonts/DejaVuSans.ttf",
-        BoldFont = "Fonts/DejaVuSans-Bold.ttf",
-        WideFont = "Fonts/DroidSansFallback.ttf",
-        Frames = commandLine.Frames,
-        ScreenshotPath = commandLine.ScreenshotPath,
-        ResourceFile = resourceFile,
-        WindowOpened = windowOpened,
-    };
+        return new HostOptions
+        {
+            Title = Title,
+            RegularFont = "Fonts/DejaVuSans.ttf",
+            BoldFont = "Fonts/DejaVuSans-Bold.ttf",
+            WideFont = "Fonts/DroidSansFallback.ttf",
+            Frames = commandLine.Frames,
+            ScreenshotPath = commandLine.ScreenshotPath,
+            ResourceFile = resourceFile,
+            WindowOpened = windowOpened,
+            OpeningWindow = openingWindow,
+            OpeningAudio = openingAudio,
+        };
+    }
 }

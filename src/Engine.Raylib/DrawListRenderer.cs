@@ -22,6 +22,8 @@ public sealed class DrawListRenderer
     private RectF[] _clips = new RectF[16];
     private int _clipDepth;
     private CanvasViewport _viewport;
+    private Color _sentColor;
+    private bool _colorSent;
     // Keyed weakly on the label that drew the text, so a destroyed label takes its glyphs with it.
     private readonly ConditionalWeakTable<object, LabelGlyphs> _labels = new();
     private readonly LabelGlyphs _unowned = new();
@@ -101,6 +103,7 @@ public sealed class DrawListRenderer
         // The default texture is one white texel, so flat triangles show their vertex colour.
         Rlgl.SetTexture(textured ? texture : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
+        BeginVertices(textured);
         int i = command.FirstVertex;
         int end = command.FirstVertex + command.VertexCount - command.VertexCount % 3;
         while (i < end)
@@ -129,13 +132,20 @@ public sealed class DrawListRenderer
         Rlgl.SetTexture(0);
     }
 
-    private void Emit(in DrawVertex v, bool textured)
+    // The batch keeps the colour and texture coordinate it was last given for every vertex after it;
+    // anything drawn in between (a label, a rectangle) may have changed them, so each run starts afresh.
+    private unsafe void BeginVertices(bool textured)
     {
-        SetColor(v.Color);
-        if (textured) Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        else Rlgl.TexCoord2f(0, 0);
+        _colorSent = false;
+        if (!textured) VertexCalls.TexCoord2f(0, 0);
+    }
+
+    private unsafe void Emit(in DrawVertex v, bool textured)
+    {
+        if (!_colorSent || v.Color != _sentColor) SetColor(v.Color);
+        if (textured) VertexCalls.TexCoord2f(v.Uv.X, v.Uv.Y);
         var p = _viewport.ToScreen(v.Position);
-        Rlgl.Vertex2f(p.X, p.Y);
+        VertexCalls.Vertex2f(p.X, p.Y);
     }
 
     private static bool Same(in DrawVertex a, in DrawVertex b) =>
@@ -204,7 +214,12 @@ public sealed class DrawListRenderer
         Raylib.BeginScissorMode(x, y, w, h);
     }
 
-    private static void SetColor(Color c) => Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    private unsafe void SetColor(Color c)
+    {
+        VertexCalls.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        _sentColor = c;
+        _colorSent = true;
+    }
 
     private static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 

@@ -20,11 +20,19 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; init; }
 
     /// <summary>
-    /// Run on the main thread once the window and its text faces are open, before the first frame:
-    /// the game builds its first scene here, so the reads its workers started at process start have
-    /// had the window's opening time to finish.
+    /// Run on the main thread once the text faces and the sound device are open, before the first
+    /// frame: the game builds its first scene here. With <see cref="OpeningWindow"/> the window is
+    /// still opening on its worker meanwhile, so nothing here may call the window or GL; otherwise the
+    /// window is open, and the reads the game's workers started at process start have had its
+    /// opening time to finish.
     /// </summary>
     public Action? WindowOpened { get; init; }
+
+    /// <summary>The window, already opening on a worker; taken over after <see cref="WindowOpened"/>. Null opens it on the main thread first.</summary>
+    public WindowHandOver? OpeningWindow { get; init; }
+
+    /// <summary>The sound device, already opening on a worker; null opens it on the main thread.</summary>
+    public Task<RaylibAudioBackend?>? OpeningAudio { get; init; }
 
     /// <summary>Maps a file name relative to the resources folder (extension included) to a full path.</summary>
     public Func<string, string> ResourceFile { get; init; } = DefaultResourceFile;

@@ -27,11 +27,13 @@ internal sealed class LabelGlyphs
     private bool _wideLoaded;
     private bool _valid;
 
+    // A quad as the library's own textured-rectangle drawing sends it: corners top-left, bottom-left,
+    // bottom-right, top-right, texture coordinates as the source rectangle over the atlas size.
     private struct Glyph
     {
-        public Texture2D Texture;
-        public Rectangle Source;
-        public Rectangle Target;
+        public uint Texture;
+        public float Left, Top, Right, Bottom;
+        public float U0, V0, U1, V1;
     }
 
     /// <summary>True when the quads were laid out for exactly this text and place.</summary>
@@ -103,14 +105,33 @@ internal sealed class LabelGlyphs
         _valid = true;
     }
 
-    /// <summary>Draws the quads in the colour given.</summary>
-    public void Draw(Raylib_cs.Color tint)
+    /// <summary>Draws the quads in the colour given, one batch run per atlas page.</summary>
+    public unsafe void Draw(Raylib_cs.Color tint)
     {
+        uint page = 0;
         for (int i = 0; i < _count; i++)
         {
             ref readonly var g = ref _glyphs[i];
-            Raylib.DrawTexturePro(g.Texture, g.Source, g.Target, Vector2.Zero, 0f, tint);
+            if (g.Texture != page)
+            {
+                if (page != 0) Rlgl.End();
+                page = g.Texture;
+                Rlgl.SetTexture(page);
+                Rlgl.Begin(DrawMode.Quads);
+                VertexCalls.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            }
+            VertexCalls.TexCoord2f(g.U0, g.V0);
+            VertexCalls.Vertex2f(g.Left, g.Top);
+            VertexCalls.TexCoord2f(g.U0, g.V1);
+            VertexCalls.Vertex2f(g.Left, g.Bottom);
+            VertexCalls.TexCoord2f(g.U1, g.V1);
+            VertexCalls.Vertex2f(g.Right, g.Bottom);
+            VertexCalls.TexCoord2f(g.U1, g.V0);
+            VertexCalls.Vertex2f(g.Right, g.Top);
         }
+        if (page == 0) return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     // The library's own placement of one code point's glyph, so the picture is the one it draws.
@@ -121,13 +142,24 @@ internal sealed class LabelGlyphs
         var rec = font.Recs[index];
         float scale = fontSize / font.BaseSize;
         float padding = font.GlyphPadding;
+        // A page that never loaded draws nothing, as the library's drawing skips it.
+        if (font.Texture.Id == 0) return;
+        var target = new Rectangle(position.X + info.OffsetX * scale - padding * scale, position.Y + info.OffsetY * scale - padding * scale,
+            (rec.Width + 2.0f * padding) * scale, (rec.Height + 2.0f * padding) * scale);
+        var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2.0f * padding, rec.Height + 2.0f * padding);
+        float width = font.Texture.Width, height = font.Texture.Height;
         if (_count == _glyphs.Length) Array.Resize(ref _glyphs, _glyphs.Length * 2);
         _glyphs[_count++] = new Glyph
         {
-            Texture = font.Texture,
-            Target = new Rectangle(position.X + info.OffsetX * scale - padding * scale, position.Y + info.OffsetY * scale - padding * scale,
-                (rec.Width + 2.0f * padding) * scale, (rec.Height + 2.0f * padding) * scale),
-            Source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2.0f * padding, rec.Height + 2.0f * padding),
+            Texture = font.Texture.Id,
+            Left = target.X,
+            Top = target.Y,
+            Right = target.X + target.Width,
+            Bottom = target.Y + target.Height,
+            U0 = source.X / width,
+            V0 = source.Y / height,
+            U1 = (source.X + source.Width) / width,
+            V1 = (source.Y + source.Height) / height,
         };
     }
 

@@ -45,6 +45,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return null;
     }
 
+    /// <summary>Opens the sound device on a thread of its own: a slow device search then holds up neither the window nor the game.</summary>
+    public static Task<RaylibAudioBackend?> OpenOnWorker(Func<string, string> resourceFile) =>
+        Task.Factory.StartNew(() => TryOpen(resourceFile), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
     public int Play(string clipPath, float volume, bool loop)
     {
         string? file = Find(clipPath);

@@ -36,14 +36,9 @@ public static class RaylibHost
             Log.Error(noDisplay);
             return false;
         }
-        Raylib.SetTraceLogLevel(LibraryLogLevel);
-        Raylib.SetConfigFlags(WindowFlags);
-        Raylib.InitWindow((int)CanvasViewport.CanvasWidth, (int)CanvasViewport.CanvasHeight, options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("could not open a window (is there a display?)");
-            return false;
-        }
+        var handOver = options.OpeningWindow;
+        if (handOver == null && !OpenHere(options.Title)) return false;
+        bool windowOpen = handOver == null;
 
         var previousAudio = AudioDevice.Current;
         var previousMeasurer = TextMeasure.Current;
@@ -54,17 +49,24 @@ public static class RaylibHost
         var widgetFonts = new WidgetFonts(options.ResourceFile);
         try
         {
-            PlaceWindow();
-            Raylib.SetExitKey(KeyboardKey.Null); // a phone game has no Escape key; only closing the window quits
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-
+            if (windowOpen) ShowWindow();
+            // Neither the faces (their advances come from the font files; atlases are rasterised when
+            // first drawn) nor the sound device need the window, so both are ready before the game starts.
             fonts = HostFonts.Load(options.ResourceFile(options.RegularFont), options.ResourceFile(options.BoldFont),
                 options.WideFont == null ? null : options.ResourceFile(options.WideFont), options.ResourceFile(""));
             if (fonts != null) TextMeasure.Current = new FontTextMeasurer(fonts.Regular, fonts.Regular.Metrics);
-            audio = RaylibAudioBackend.TryOpen(options.ResourceFile);
+            audio = options.OpeningAudio != null ? options.OpeningAudio.Result : RaylibAudioBackend.TryOpen(options.ResourceFile);
             if (audio != null) AudioDevice.Current = audio;
 
             options.WindowOpened?.Invoke();
+            if (handOver != null)
+            {
+                var outcome = handOver.Take();
+                if (outcome == WindowHandOver.Outcome.Failed) Log.Error(NoWindow);
+                if (outcome == WindowHandOver.Outcome.Failed || (outcome == WindowHandOver.Outcome.OpenHere && !OpenHere(options.Title))) return false;
+                windowOpen = true;
+                ShowWindow();
+            }
             return Loop(game, options, new DrawListRenderer(textures, fonts, shaders, widgetFonts), audio);
         }
         finally
@@ -76,8 +78,37 @@ public static class RaylibHost
             TextMeasure.Current = previousMeasurer;
             AudioDevice.Current = previousAudio;
             audio?.Dispose();
-            Raylib.CloseWindow();
+            if (windowOpen) Raylib.CloseWindow();
         }
+    }
+
+    private const string NoWindow = "could not open a window (is there a display?)";
+
+    /// <summary>The library's log level and the window's flags, set before the window opens on any thread.</summary>
+    internal static void PrepareWindow()
+    {
+        Raylib.SetTraceLogLevel(LibraryLogLevel);
+        Raylib.SetConfigFlags(WindowFlags);
+    }
+
+    /// <summary>Opens the window hidden on the calling thread, which then holds its GL context.</summary>
+    internal static void OpenWindow(string title) =>
+        Raylib.InitWindow((int)CanvasViewport.CanvasWidth, (int)CanvasViewport.CanvasHeight, title);
+
+    private static bool OpenHere(string title)
+    {
+        PrepareWindow();
+        OpenWindow(title);
+        if (Raylib.IsWindowReady()) return true;
+        Log.Error(NoWindow);
+        return false;
+    }
+
+    private static void ShowWindow()
+    {
+        PlaceWindow();
+        Raylib.SetExitKey(KeyboardKey.Null); // a phone game has no Escape key; only closing the window quits
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private static bool Loop(IHostedGame game, HostOptions options, DrawListRenderer renderer, RaylibAudioBackend? audio)

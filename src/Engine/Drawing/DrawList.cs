@@ -146,6 +146,21 @@ public sealed class DrawList
         AppendTriangles(texture, first, material);
     }
 
+    /// <summary>Room for <paramref name="count"/> vertices after the last ones, for <see cref="AddReservedTriangles"/> to add.</summary>
+    internal Span<DrawVertex> ReserveVertices(int count)
+    {
+        EnsureVertices(count);
+        return _vertices.AsSpan(VertexCount, count);
+    }
+
+    /// <summary>Adds the triangles of the vertices written into <see cref="ReserveVertices"/>, as <see cref="AddTriangles"/> would.</summary>
+    internal void AddReservedTriangles(string? texture, int count, Material? material = null)
+    {
+        int first = VertexCount;
+        VertexCount += count;
+        AppendTriangles(texture, first, material);
+    }
+
     public void AddText(string text, RectF bounds, float fontSize, Color color, TextAnchor alignment, bool wrap, bool bold = false, float rotation = 0f, Font? font = null, object? owner = null) =>
         Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Bounds = bounds, FontSize = fontSize, Color = color, Alignment = alignment, Wrap = wrap, Bold = bold, Rotation = rotation, Font = font, Owner = owner });
 

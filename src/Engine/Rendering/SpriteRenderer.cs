@@ -27,11 +27,12 @@ public sealed class SpriteRenderer : Component, IWorldRenderer
         var pivot = Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
         float x0 = -size.X * pivot.X, y0 = -size.Y * pivot.Y;
         float x1 = x0 + size.X, y1 = y0 + size.Y;
-        var t = Transform;
-        var bl = view.ToCanvas(t.TransformPoint(new Vector3(x0, y0, 0)));
-        var br = view.ToCanvas(t.TransformPoint(new Vector3(x1, y0, 0)));
-        var tr = view.ToCanvas(t.TransformPoint(new Vector3(x1, y1, 0)));
-        var tl = view.ToCanvas(t.TransformPoint(new Vector3(x0, y1, 0)));
+        Span<Vector3> corners = stackalloc Vector3[] { new(x0, y0, 0), new(x1, y0, 0), new(x1, y1, 0), new(x0, y1, 0) };
+        Transform.TransformPoints(corners);
+        var bl = view.ToCanvas(corners[0]);
+        var br = view.ToCanvas(corners[1]);
+        var tr = view.ToCanvas(corners[2]);
+        var tl = view.ToCanvas(corners[3]);
         if (!view.Shows(Vector2.Min(Vector2.Min(bl, br), Vector2.Min(tr, tl)), Vector2.Max(Vector2.Max(bl, br), Vector2.Max(tr, tl)))) return;
         var uv = Sprite?.UvRect ?? new RectF(0, 0, 1, 1);
         if (FlipX) uv = new RectF(uv.XMax, uv.Y, -uv.Width, uv.Height);

@@ -77,6 +77,32 @@ public class Transform
         return Parent == null ? p : Parent.TransformPoint(p);
     }
 
+    /// <summary>
+    /// Maps local points to world space in one walk up the parents, each exactly as
+    /// <see cref="TransformPoint"/> maps it: a widget's position derives from every rectangle above
+    /// it, so a walk per corner paid for that chain again for each corner.
+    /// </summary>
+    internal void TransformPoints(Span<Vector3> points)
+    {
+        for (var t = this; t != null; t = t.Parent)
+        {
+            var scale = t._localScale;
+            for (int i = 0; i < points.Length; i++) points[i] *= scale;
+            if (t._localRotation != 0)
+            {
+                float r = t._localRotation * (MathF.PI / 180f);
+                float c = MathF.Cos(r), s = MathF.Sin(r);
+                for (int i = 0; i < points.Length; i++)
+                {
+                    var p = points[i];
+                    points[i] = new Vector3(p.X * c - p.Y * s, p.X * s + p.Y * c, p.Z);
+                }
+            }
+            var position = t.LocalPosition;
+            for (int i = 0; i < points.Length; i++) points[i] += position;
+        }
+    }
+
     /// <summary>Maps a world point into this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {

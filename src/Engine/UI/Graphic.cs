@@ -81,10 +81,11 @@ public abstract class Graphic : Component
     /// <summary>The affine map from local space to canvas space, as an origin and two axes.</summary>
     internal void GetLocalToCanvas(out Vector2 origin, out Vector2 axisX, out Vector2 axisY)
     {
-        var t = Transform;
-        var o3 = t.TransformPoint(Vector3.Zero);
-        var x3 = t.TransformPoint(Vector3.UnitX);
-        var y3 = t.TransformPoint(Vector3.UnitY);
+        Span<Vector3> points = stackalloc Vector3[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY };
+        Transform.TransformPoints(points);
+        var o3 = points[0];
+        var x3 = points[1];
+        var y3 = points[2];
         origin = new Vector2(o3.X, o3.Y);
         axisX = new Vector2(x3.X - o3.X, x3.Y - o3.Y);
         axisY = new Vector2(y3.X - o3.X, y3.Y - o3.Y);

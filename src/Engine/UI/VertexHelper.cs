@@ -59,7 +59,8 @@ public sealed class VertexHelper
     {
         int n = CurrentIndexCount;
         if (n == 0) return;
-        Span<DrawVertex> span = n <= 96 ? stackalloc DrawVertex[n] : new DrawVertex[n];
+        // Written straight into the list: a buffer in between cost a clear and a second copy per vertex.
+        var span = list.ReserveVertices(n);
         for (int k = 0; k < n; k++)
         {
             var v = _verts[_indices[k]];
@@ -68,6 +69,6 @@ public sealed class VertexHelper
             v.Color = v.Color * tint;
             span[k] = v;
         }
-        list.AddTriangles(texture, span, material);
+        list.AddReservedTriangles(texture, n, material);
     }
 }
