@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine.Drawing;
 using Engine;
+using Engine.Drawing;
 using Engine.RaylibHost;
 using Raylib_cs;
 using EngineColor = Engine.Color;
