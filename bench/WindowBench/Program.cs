@@ -11,7 +11,8 @@ namespace WindowBench;
 /// <summary>
 /// Windowed frame-time benchmarks, in one process and one window (run it under a virtual X server
 /// when there is no display). Options: --frames N (frames per block, default 60), --blocks N
-/// (alternating blocks per half, default 30); short blocks keep a busy machine's drift out of the ratio.
+/// (alternating blocks per half, default 30); short blocks keep a busy machine's drift out of the ratio;
+/// --split [N] runs only the shelter's split into submitting, rasterising and presenting (N frames, default 1500).
 /// </summary>
 public static class Program
 {
@@ -42,6 +43,13 @@ public static class Program
         {
             var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Console.WriteLine("window " + Raylib.GetScreenWidth() + " x " + Raylib.GetScreenHeight() + ", GL renderer: " + Renderer());
+            if (args.Contains("--split"))
+            {
+                int split = Option(args, "--split", 1500);
+                RasterSplit.Run(textures, fonts, viewport, ShelterBenchScene.Floors, ShelterBenchScene.PerFloor, split);
+                RasterSplit.Run(textures, fonts, viewport, 100, 2, split);
+                return 0;
+            }
             var engine = new EngineHalf(textures, fonts);
             var direct = new DirectHalf(atlas, fonts);
             var engineTimes = new FrameTimes("engine (scene tree, widgets, draw list, renderer)");

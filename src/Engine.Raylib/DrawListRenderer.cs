@@ -27,6 +27,7 @@ public sealed class DrawListRenderer
     // Keyed weakly on the label that drew the text, so a destroyed label takes its glyphs with it.
     private readonly ConditionalWeakTable<object, LabelGlyphs> _labels = new();
     private readonly LabelGlyphs _unowned = new();
+    private readonly FlatBatch _flat = new();
 
     public DrawListRenderer(TextureCache textures, HostFonts? fonts, ShaderCache? shaders = null, WidgetFonts? widgetFonts = null)
     {
@@ -77,6 +78,7 @@ public sealed class DrawListRenderer
             }
         }
 
+        _flat.Plain();
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
     }
@@ -89,6 +91,12 @@ public sealed class DrawListRenderer
         // Starting a shader flushes the batch, so only triangles that ask for one pay for it.
         Shader shader = default;
         bool shaded = command.Material?.Shader is { } program && _shaders != null && _shaders.TryGet(program.ResourcePath, out shader);
+        if (textured || shaded) _flat.Plain();
+        else
+        {
+            FlatBatch.Measure(vertices.Slice(command.FirstVertex, command.VertexCount), out float area, out bool opaque);
+            _flat.Flat(area, opaque);
+        }
         if (shaded) Raylib.BeginShaderMode(shader);
         // Everything goes through the batch in quad mode: the batch forgets the bound texture whenever
         // the primitive mode changes, and quads are what its own sprite and text drawing uses.
@@ -160,6 +168,7 @@ public sealed class DrawListRenderer
             face = ownFace;
             layout = ownLayout;
         }
+        _flat.Plain();
         var glyphs = GlyphsFor(command.Owner);
         if (!glyphs.Matches(command, face, _viewport)) glyphs.Build(command, face, layout, _viewport);
 

@@ -16,7 +16,8 @@ namespace Testing;
 /// <summary>
 /// The real shelter scene on a headless host, as the benchmarks measure it: 20 open floors with two
 /// characters working on each (or as many as asked: past the game's own floor table the scene
-/// stands on a longer table of its own), the heads-up display, and one dialog open over it.
+/// stands on a longer table of its own), the heads-up display, and one dialog open over it, as a
+/// player sees them once the level map's shelter button has put the map away.
 /// <see cref="Ride"/> sends two characters across the shelter in the elevator.
 /// </summary>
 public sealed class ShelterBenchScene : IDisposable
@@ -24,6 +25,7 @@ public sealed class ShelterBenchScene : IDisposable
     public const int Floors = 20;
     public const int PerFloor = 2;
     private const int RoleTemplate = 3001000;
+    private const string ShelterButton = "LevelMap/MapCanvas/Shelter";
     private readonly string _data;
     private readonly int _floors;
     private int _ride;
@@ -46,6 +48,9 @@ public sealed class ShelterBenchScene : IDisposable
         if (floors >= FloorManager.Instance?.MaxFloor) LiftFloorCap(floors + 10);
         // Past the start-up, the scene load and the characters' walk to their work points.
         Host.Advance(20);
+        // The level map starts shown over the shelter; the player's button hides it.
+        Host.TapWidget(ShelterButton);
+        if (Host.IsVisible(ShelterButton)) throw new InvalidOperationException("the level map did not give way to the shelter");
     }
 
     public HeadlessHost Host { get; }
