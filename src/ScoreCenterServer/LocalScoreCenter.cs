@@ -61,7 +61,9 @@ public sealed class LocalScoreCenter : IAsyncDisposable
 
     public static async Task<LocalScoreCenter> StartAsync(LocalScoreCenterOptions options)
     {
-        var builder = WebApplication.CreateSlimBuilder();
+        // The server reads no settings file, so it watches none: a watch on the working folder costs
+        // a start-up's worth of CPU in a big tree.
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = ["--hostBuilder:reloadConfigOnChange=false"] });
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrel(k => k.Listen(IPAddress.Loopback, 0));
         var app = builder.Build();

@@ -29,6 +29,8 @@ public static class ShelterConfig
     /// <summary>Starts reading every table on workers; each loader above then takes its table as read.</summary>
     public static void Prefetch()
     {
+        // In the order the start-up takes them: the unit suffixes are asked for first, by the effects data.
+        ConfigLoader.Prefetch<Unit>(ConfigPaths.UnitSuffix);
         ConfigLoader.Prefetch<RoleName>(ConfigPaths.RoleName);
         ConfigLoader.Prefetch<EquipData>(ConfigPaths.EquipData);
         ConfigLoader.Prefetch<FloorData>(ConfigPaths.FloorWater);
@@ -42,7 +44,6 @@ public static class ShelterConfig
         ConfigLoader.Prefetch<RoleExtraData>(ConfigPaths.RoleExtraData);
         ConfigLoader.Prefetch<ForgeData>(ConfigPaths.ForgeData);
         ConfigLoader.Prefetch<UnlockFloorData>(ConfigPaths.UnlockFloorData);
-        ConfigLoader.Prefetch<Unit>(ConfigPaths.UnitSuffix);
         ConfigLoader.Prefetch<ResIcons>(ConfigPaths.ResIcons);
     }
 }
