@@ -4,9 +4,10 @@ using Testing;
 namespace Bench;
 
 /// <summary>
-/// What the full shelter's steady frames allocate: bytes per frame, the frames that allocate, and the
-/// types the runtime samples on its allocation ticks (one tick per ~100 KB, so run enough frames).
-/// Usage: dotnet run -c Release -- allocations [frames]
+/// What the full shelter's frames allocate, steady or with two characters boarding the elevator
+/// every 2 s: bytes per frame, the frames that allocate and their sizes, and the types the runtime
+/// samples on its allocation ticks (one tick per ~100 KB, so run enough frames).
+/// Usage: dotnet run -c Release -- allocations [steady|riding] [frames] [floors] [per floor]
 /// </summary>
 public static class AllocTrace
 {
@@ -32,29 +33,58 @@ public static class AllocTrace
 
     public static int Run(string[] args)
     {
-        int frames = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 100_000;
-        using var scene = new ShelterBenchScene();
+        bool rides = args.Length > 1 && args[1] == "riding";
+        int frames = args.Length > 2 && int.TryParse(args[2], out int n) ? n : 10_000;
+        int floors = args.Length > 3 && int.TryParse(args[3], out int f) ? f : ShelterBenchScene.Floors;
+        int perFloor = args.Length > 4 && int.TryParse(args[4], out int p) ? p : ShelterBenchScene.PerFloor;
+        using var scene = new ShelterBenchScene(floors, perFloor);
         var loop = scene.Host.Loop;
         scene.OpenDialog();
-        for (int i = 0; i < 600; i++) { loop.Frame(1f / 60f); loop.Draw(); }
+        for (int i = 0; i < 600; i++) Step(scene, rides, i);
         using var listener = new Listener();
+        var sizes = new long[frames];
+        int[] gcBefore = { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
         listener.On = true;
-        long total = 0, max = 0;
-        int allocating = 0;
         for (int i = 0; i < frames; i++)
         {
+            if (rides && i % 120 == 0) scene.Ride(); // outside the frame, as the windowed run boards
             long before = GC.GetAllocatedBytesForCurrentThread();
-            loop.Frame(1f / 60f);
-            loop.Draw();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            total += bytes;
-            max = Math.Max(max, bytes);
-            if (bytes > 0) allocating++;
+            Frame(scene);
+            sizes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         listener.On = false;
-        Console.WriteLine(frames + " steady frames: " + total + " bytes, " + allocating + " frames allocating, at most " + max + " bytes");
+        long total = 0, max = 0;
+        int allocating = 0;
+        var bySize = new SortedDictionary<long, int>();
+        foreach (long bytes in sizes)
+        {
+            total += bytes;
+            max = Math.Max(max, bytes);
+            if (bytes == 0) continue;
+            allocating++;
+            bySize[bytes] = bySize.GetValueOrDefault(bytes) + 1;
+        }
+        Console.WriteLine(scene.Describe());
+        Console.WriteLine(frames + (rides ? " riding" : " steady") + " frames: " + (total / (double)frames).ToString("0.0") + " bytes/frame, " + allocating
+            + " frames allocating, at most " + max + " bytes; collections " + (GC.CollectionCount(0) - gcBefore[0]) + "/" + (GC.CollectionCount(1) - gcBefore[1]) + "/" + (GC.CollectionCount(2) - gcBefore[2]));
+        foreach (var kv in bySize) Console.WriteLine("  " + kv.Key + " bytes: " + kv.Value + " frames");
+        var first = new List<string>();
+        for (int i = 0; i < frames && first.Count < 40; i++) if (sizes[i] > 0) first.Add(i + ":" + sizes[i]);
+        Console.WriteLine("  first allocating frames: " + string.Join(" ", first));
         lock (listener.Types)
             foreach (var kv in listener.Types.OrderByDescending(k => k.Value)) Console.WriteLine("  " + kv.Key + ": " + kv.Value + " ticks");
         return 0;
+    }
+
+    private static void Step(ShelterBenchScene scene, bool rides, int i)
+    {
+        if (rides && i % 120 == 0) scene.Ride();
+        Frame(scene);
+    }
+
+    private static void Frame(ShelterBenchScene scene)
+    {
+        scene.Host.Loop.Frame(1f / 60f);
+        scene.Host.Loop.Draw();
     }
 }

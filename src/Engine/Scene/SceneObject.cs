@@ -130,12 +130,21 @@ public sealed class SceneObject
         return result;
     }
 
+    /// <summary>Fills <paramref name="result"/> (cleared first) with what the other overload returns, so a caller that asks often can keep one list.</summary>
+    public void GetComponentsInChildren<T>(List<T> result, bool includeInactive = false) where T : class
+    {
+        result.Clear();
+        CollectInChildren(result, includeInactive);
+    }
+
+    // Indexed walks: a frame step that collects allocates no enumerators.
     private void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) result.Add(t);
-        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(result, includeInactive);
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && !_components[i].IsDestroyed) result.Add(t);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.CollectInChildren(result, includeInactive);
     }
 
     /// <summary>Searches this object, then its parents.</summary>
@@ -168,7 +177,8 @@ public sealed class SceneObject
     private void MarkPersistent()
     {
         SceneIndex = -1;
-        foreach (var c in Transform.Children) c.SceneObject.MarkPersistent();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.MarkPersistent();
     }
 
     /// <summary>Finds an active object by name, or by a path from a root ("Canvas/Panel/Ok").</summary>
@@ -196,20 +206,55 @@ public sealed class SceneObject
         if (should == _activeInHierarchy)
         {
             // The children may still differ when only a parent changed.
-            foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshActive();
+            RefreshChildren();
             return;
         }
         _activeInHierarchy = should;
-        var lifecycle = EngineLoop.Current.Lifecycle;
         if (should)
         {
-            foreach (var c in _components.ToArray()) lifecycle.Activate(c);
-            foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshActive();
+            ActivateComponents(true);
+            RefreshChildren();
         }
         else
         {
-            foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshActive();
-            foreach (var c in _components.ToArray()) lifecycle.Deactivate(c);
+            RefreshChildren();
+            ActivateComponents(false);
+        }
+    }
+
+    // Enable and disable callbacks may add, remove or move objects, so both walks go over a copy of
+    // the list; the copies are reused, as reparenting a character happens on every ride.
+    private void RefreshChildren()
+    {
+        var children = Transform.Children;
+        if (children.Count == 0) return;
+        var copy = ScratchCopies<Transform>.Rent(children);
+        try
+        {
+            for (int i = 0; i < copy.Count; i++) copy[i].SceneObject.RefreshActive();
+        }
+        finally
+        {
+            ScratchCopies<Transform>.Return(copy);
+        }
+    }
+
+    private void ActivateComponents(bool on)
+    {
+        if (_components.Count == 0) return;
+        var lifecycle = EngineLoop.Current.Lifecycle;
+        var copy = ScratchCopies<Component>.Rent(_components);
+        try
+        {
+            for (int i = 0; i < copy.Count; i++)
+            {
+                if (on) lifecycle.Activate(copy[i]);
+                else lifecycle.Deactivate(copy[i]);
+            }
+        }
+        finally
+        {
+            ScratchCopies<Component>.Return(copy);
         }
     }
 

@@ -35,6 +35,9 @@ public sealed class RoleManager : Singleton<RoleManager>
     public Quality[] qualities = new Quality[6];
 
     private readonly List<Role> _waiting = new();
+    // Every boarding refreshes the line: the characters owned are listed into one kept map.
+    private readonly List<ObjCate> _roleCate = new() { ObjCate.Role };
+    private Dictionary<ObjectID, int> _owned = new();
     private readonly List<float> _lineWidths = new();
     private readonly List<float> _lineDistances = new();
     private readonly List<bool> _lineShown = new();
@@ -156,7 +159,9 @@ public sealed class RoleManager : Singleton<RoleManager>
     public void RefreshWaitRolePos()
     {
         _waiting.Clear();
-        foreach (var key in StoreHouse.Instance.GetObj(ObjCate.Role).Keys)
+        _owned.Clear();
+        StoreHouse.Instance.GetObj(_roleCate, ref _owned);
+        foreach (var key in _owned.Keys)
         {
             if (!dic_role.TryGetValue(key, out var obj) || !obj.IsAlive()) continue;
             var role = obj.GetComponent<Role>();

@@ -27,6 +27,29 @@ public static class RoleWalk
     public static RotationTween FaceTo(Transform t, Vector3 point, float duration) =>
         t.DOLocalRotate(HeadingTo(t.Position, point, t.LocalRotation), duration);
 
+    /// <summary>
+    /// <see cref="FaceTo(Transform, Vector3, float)"/> through a tween the caller keeps: made the
+    /// first time, restarted after, so a walk that repeats allocates nothing.
+    /// </summary>
+    public static RotationTween FaceTo(ref RotationTween? tween, Transform t, Vector3 point, float duration) =>
+        Turn(ref tween, t, HeadingTo(t.Position, point, t.LocalRotation), duration);
+
+    /// <summary>Turns the character to <paramref name="heading"/> through a tween the caller keeps.</summary>
+    public static RotationTween Turn(ref RotationTween? tween, Transform t, float heading, float duration)
+    {
+        if (tween == null) tween = t.DOLocalRotate(heading, duration);
+        else tween.Restart(heading, duration);
+        return tween;
+    }
+
+    /// <summary>Moves the character to <paramref name="point"/> through a tween the caller keeps; <paramref name="done"/> runs on arrival.</summary>
+    public static Vector3Tween Move(ref Vector3Tween? tween, Transform t, Vector3 point, float duration, Action? done)
+    {
+        if (tween == null) tween = t.DOMove(point, duration);
+        else tween.Restart(point, duration);
+        return tween.OnComplete(done);
+    }
+
     /// <summary>The seconds a walk to <paramref name="point"/> takes.</summary>
     public static float WalkTime(Transform t, Vector3 point) => Vector3.Distance(t.Position, point) * SecondsPerUnit;
 

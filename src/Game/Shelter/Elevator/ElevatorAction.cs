@@ -50,6 +50,17 @@ public sealed class ElevatorAction : Component, IElevatorAction
         }
     }
 
+    // A cabin rides again and again from the pool, so it keeps one tween per thing it animates and
+    // restarts it, and a step's completion is a delegate made once: a ride allocates nothing.
+    private FloatTween? _depth;
+    private FloatTween? _door;
+    private Vector3Tween? _travel;
+    private Action? _opened, _landed, _closed, _arrived, _atTarget, _shrunk;
+    private Action<SceneObject>? _openCallback;
+    private Action<int, SceneObject>? _closeCallback;
+    private Action? _shrinkDone;
+    private SceneObject? _rider;
+
     public void OpenElevator(Vector3 begin, Vector3 end, int beginFloorIndex, int targetFloorIndex, Action<SceneObject> callback, SceneObject role)
     {
         Tweens.Kill(this);
@@ -61,28 +72,67 @@ public sealed class ElevatorAction : Component, IElevatorAction
         roleTime = Vector3.Distance(role.Transform.Position, Transform.Position) * roleSpeed;
         this.targetFloorIndex = targetFloorIndex;
         doorScale = DoorOpening;
-        Tweens.To(() => Depth, v => Depth = v, 1f, GrowTime).SetTarget(this).OnComplete(() =>
-            Tweens.To(() => DoorOpening, v => DoorOpening = v, 0f, DoorTime).SetTarget(this).OnComplete(() => callback(role)));
+        _openCallback = callback;
+        _rider = role;
+        GrowTo(1f, _opened ??= Opened);
     }
+
+    private void Opened() => DoorTo(0f, _landed ??= StoodOpen);
+
+    private void StoodOpen() => _openCallback?.Invoke(_rider!);
 
     public void CloseElevator(Action<int, SceneObject> callback, SceneObject role)
     {
-        Tweens.To(() => DoorOpening, v => DoorOpening = v, doorScale, DoorTime).SetTarget(this).OnComplete(() =>
-            Tweens.To(() => Transform.Position, v => Transform.Position = v, endPos, elevatorTime).SetTarget(this).OnComplete(() =>
-                Tweens.To(() => DoorOpening, v => DoorOpening = v, 0f, DoorTime).SetTarget(this).OnComplete(() =>
-                {
-                    callback(targetFloorIndex, role);
-                    Tweens.To(() => DoorOpening, v => DoorOpening = v, doorScale, DoorTime).SetTarget(this);
-                })));
+        _closeCallback = callback;
+        _rider = role;
+        DoorTo(doorScale, _closed ??= Closed);
+    }
+
+    private void Closed()
+    {
+        if (_travel == null) _travel = Tweens.To(() => Transform.Position, v => Transform.Position = v, endPos, elevatorTime).SetTarget(this).OnComplete(_arrived ??= Arrived);
+        else _travel.Restart(endPos, elevatorTime);
+    }
+
+    private void Arrived() => DoorTo(0f, _atTarget ??= OpenedAtTarget);
+
+    private void OpenedAtTarget()
+    {
+        _closeCallback?.Invoke(targetFloorIndex, _rider!);
+        DoorTo(doorScale, null);
     }
 
     /// <summary>Shrinks out of view; <paramref name="done"/> runs when it is gone.</summary>
-    public void Shrink(Action done) =>
-        Tweens.To(() => Depth, v => Depth = v, 0f, GrowTime).SetTarget(this).OnComplete(() =>
-        {
-            // The door may still be closing; the next ride reads its closed scale from it.
-            Tweens.Kill(this);
-            DoorOpening = doorScale;
-            done();
-        });
+    public void Shrink(Action done)
+    {
+        _shrinkDone = done;
+        GrowTo(0f, _shrunk ??= Shrunk);
+    }
+
+    private void Shrunk()
+    {
+        // The door may still be closing; the next ride reads its closed scale from it.
+        Tweens.Kill(this);
+        DoorOpening = doorScale;
+        _openCallback = null;
+        _closeCallback = null;
+        _rider = null;
+        var done = _shrinkDone;
+        _shrinkDone = null;
+        done?.Invoke();
+    }
+
+    private void GrowTo(float end, Action done)
+    {
+        if (_depth == null) _depth = Tweens.To(() => Depth, v => Depth = v, end, GrowTime).SetTarget(this);
+        else _depth.Restart(end, GrowTime);
+        _depth.OnComplete(done);
+    }
+
+    private void DoorTo(float end, Action? done)
+    {
+        if (_door == null) _door = Tweens.To(() => DoorOpening, v => DoorOpening = v, end, DoorTime).SetTarget(this);
+        else _door.Restart(end, DoorTime);
+        _door.OnComplete(done);
+    }
 }

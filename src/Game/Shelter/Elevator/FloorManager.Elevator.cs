@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine;
-using Engine.Physics;
-using Engine.Tweening;
 using Game.Shelter.App;
 using Game.Shelter.Defines;
 using Game.Shelter.Framework;
@@ -46,7 +43,7 @@ public sealed partial class FloorManager
         targetFloor = floorIndex;
         this.orignalFloor = orignalFloor;
         cabin.OpenElevator(l_elevatorPos[orignalFloor], l_elevatorPos[floorIndex], orignalFloor, floorIndex, OpenElevatorComplete, roleObj);
-        SetCollider(roleObj, false);
+        Exit(roleID).SetColliders(roleObj, false);
         dic_elevator[roleID] = cabin;
         var record = PlayerData.Records?.s_roleData.GetRole(roleID);
         if (record != null)
@@ -57,6 +54,12 @@ public sealed partial class FloorManager
         return ErrDefine.NONE;
     }
 
+    // Riders and cabins come back ride after ride: each rider keeps its walk out, each cabin its
+    // release, and the elevator state's arguments are filled in one array, so a ride allocates nothing.
+    private readonly Dictionary<ObjectID, ElevatorExit> _exits = new();
+    private readonly Dictionary<ElevatorAction, CabinRelease> _releases = new();
+    private readonly object?[] _boardArgs = new object?[2];
+
     /// <summary>The cabin stands open: the character walks in.</summary>
     public void OpenElevatorComplete(SceneObject roleObj)
     {
@@ -66,7 +69,11 @@ public sealed partial class FloorManager
         role.SetState(RoleState.InElevator, false);
         if (!dic_elevator.TryGetValue(role.roleID, out var cabin)) return;
         RoleManager.InstanceAwake()?.RefreshWaitRolePos();
-        role.mRoleBehavior?.SetState(RoleState.InElevator, new object?[] { roleObj, cabin });
+        // The state reads its arguments as it is entered and keeps none of them.
+        _boardArgs[0] = roleObj;
+        _boardArgs[1] = cabin;
+        try { role.mRoleBehavior?.SetState(RoleState.InElevator, _boardArgs); }
+        finally { Array.Clear(_boardArgs); }
     }
 
     /// <summary>The cabin stands open at the target: the character walks to the floor and is placed.</summary>
@@ -79,30 +86,46 @@ public sealed partial class FloorManager
         if (dic_elevator.TryGetValue(id, out var cabin))
         {
             speed = cabin.roleSpeed;
-            cabin.Shrink(() =>
-            {
-                if (dic_elevator.TryGetValue(id, out var held) && ReferenceEquals(held, cabin)) dic_elevator.Remove(id);
-                PoolExtension.SetPool(PoolId.Elevator, cabin.SceneObject);
-            });
+            if (!_releases.TryGetValue(cabin, out var release)) _releases[cabin] = release = new CabinRelease(this, cabin);
+            release.For(id);
+            cabin.Shrink(release.Done);
         }
         var floor = GetFloor(floorIndex);
-        var trans = roleObj.Transform;
         role.roleAnim?.PlayAnimation(RoleAnimation.ANIM_RUN);
-        trans.SetParent(RoleManager.InstanceAwake()?.Transform, true);
-        var entry = floor?.inFloorPos;
-        Vector3 point = entry?.Position ?? trans.Position;
-        float t = Vector3.Distance(trans.Position, point) * speed;
-        RoleWalk.FaceTo(trans, point, t * 0.5f);
-        trans.DOMove(point, t).OnComplete(() =>
-        {
-            if (entry != null) trans.DOLocalRotate(entry.LocalRotation, t);
-            floor?.SetRole(id, roleObj, false);
-            SetCollider(roleObj, true);
-        });
+        roleObj.Transform.SetParent(RoleManager.InstanceAwake()?.Transform, true);
+        Exit(id).Walk(id, roleObj, floor, speed);
     }
 
-    private static void SetCollider(SceneObject roleObj, bool on)
+    private ElevatorExit Exit(ObjectID id)
     {
-        foreach (var collider in roleObj.GetComponentsInChildren<Collider2D>(true)) collider.Enabled = on;
+        if (!_exits.TryGetValue(id, out var exit)) _exits[id] = exit = new ElevatorExit();
+        return exit;
+    }
+
+    /// <summary>A shrunk cabin leaves its rider's registration, if still its own, and goes back to the pool.</summary>
+    private sealed class CabinRelease
+    {
+        private readonly FloorManager _manager;
+        private readonly ElevatorAction _cabin;
+        private ObjectID? _rider;
+
+        public CabinRelease(FloorManager manager, ElevatorAction cabin)
+        {
+            _manager = manager;
+            _cabin = cabin;
+            Done = Release;
+        }
+
+        public Action Done { get; }
+
+        public void For(ObjectID rider) => _rider = rider;
+
+        private void Release()
+        {
+            var rides = _manager.dic_elevator;
+            if (_rider != null && rides.TryGetValue(_rider, out var held) && ReferenceEquals(held, _cabin)) rides.Remove(_rider);
+            _rider = null;
+            PoolExtension.SetPool(PoolId.Elevator, _cabin.SceneObject);
+        }
     }
 }

@@ -12,7 +12,17 @@ public sealed class RS_InElevator : StateTemplate<RoleBehavior>
     public Tween? t1;
     public Tween? t2;
 
-    public RS_InElevator(RoleBehavior owner) : base((int)RoleState.InElevator, owner) { }
+    // A character rides many times: its walk in, its turns and the boarding step are made once and restarted.
+    private readonly Action _board;
+    private RotationTween? _face;
+    private Vector3Tween? _walkIn;
+    private RotationTween? _settle;
+    private SceneObject? _role;
+    private IElevatorAction? _cabin;
+    private IFloorManager? _floors;
+    private Action<int, SceneObject>? _outElevator;
+
+    public RS_InElevator(RoleBehavior owner) : base((int)RoleState.InElevator, owner) => _board = Board;
 
     public override void OnEnter(object?[] args)
     {
@@ -27,19 +37,38 @@ public sealed class RS_InElevator : StateTemplate<RoleBehavior>
         var trans = owner.mTrans;
         float roleTime = cabin.roleTime;
         var offset = ShelterSeams.Floors?.elevatorOffsetPos ?? default;
-        t1 = RoleWalk.FaceTo(trans, cabin.Transform.Position, roleTime * 0.5f);
-        t2 = trans.DOMove(cabin.Transform.Position + offset, roleTime).OnComplete(() => Board(role, cabin));
+        _role = role;
+        _cabin = cabin;
+        t1 = RoleWalk.FaceTo(ref _face, trans, cabin.Transform.Position, roleTime * 0.5f);
+        t2 = RoleWalk.Move(ref _walkIn, trans, cabin.Transform.Position + offset, roleTime, _board);
     }
 
-    private void Board(SceneObject role, IElevatorAction cabin)
+    private void Board()
     {
+        var role = _role;
+        var cabin = _cabin;
+        _role = null;
+        _cabin = null;
+        if (role == null || cabin == null) return;
         var trans = owner.mTrans;
         float heading = trans.LocalRotation;
         trans.SetParent(cabin.Transform, true);
-        trans.DOLocalRotate(heading, cabin.roleTime);
+        RoleWalk.Turn(ref _settle, trans, heading, cabin.roleTime);
         owner.roleAnimation?.PlayAnimation(RoleAnimation.ANIM_IDLEB);
+        cabin.CloseElevator(StepOut(), role);
+    }
+
+    // The floor manager's step-out, bound once for the manager of the scene.
+    private Action<int, SceneObject> StepOut()
+    {
         var floors = ShelterSeams.Floors;
-        cabin.CloseElevator(floors != null ? floors.OutElevator : static (_, _) => { }, role);
+        if (floors == null) return static (_, _) => { };
+        if (!ReferenceEquals(floors, _floors) || _outElevator == null)
+        {
+            _floors = floors;
+            _outElevator = floors.OutElevator;
+        }
+        return _outElevator;
     }
 
     private static IElevatorAction? Cabin(object? arg) => arg switch
@@ -57,5 +86,7 @@ public sealed class RS_InElevator : StateTemplate<RoleBehavior>
         t2?.Kill();
         t1 = null;
         t2 = null;
+        _role = null;
+        _cabin = null;
     }
 }

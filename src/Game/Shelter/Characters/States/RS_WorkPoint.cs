@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Game.Shelter.Defines;
@@ -24,11 +23,19 @@ public abstract class RS_WorkPoint : StateTemplate<RoleBehavior>
     // The actions repeat every few seconds for as long as the character stays, so each state keeps
     // one tween per kind of action and restarts it, and a working shelter's frames allocate nothing.
     private readonly Action _allowChange;
+    private readonly Action _arrive;
     private FloatTween? _pause;
     private Vector3Tween? _strollMove;
     private RotationTween? _strollTurn;
+    private Vector3Tween? _walk;
+    private RotationTween? _walkTurn;
+    private RotationTween? _arriveTurn;
 
-    protected RS_WorkPoint(RoleState id, RoleBehavior owner) : base((int)id, owner) => _allowChange = AllowChange;
+    protected RS_WorkPoint(RoleState id, RoleBehavior owner) : base((int)id, owner)
+    {
+        _allowChange = AllowChange;
+        _arrive = Arrive;
+    }
 
     protected Transform mTrans => owner.mTrans;
 
@@ -42,14 +49,14 @@ public abstract class RS_WorkPoint : StateTemplate<RoleBehavior>
         Play(RoleAnimation.ANIM_RUN);
         var target = workPos.Position;
         float time = RoleWalk.WalkTime(mTrans, target);
-        t1 = RoleWalk.FaceTo(mTrans, target, time);
-        t2 = mTrans.DOMove(target, time).OnComplete(Arrive);
+        t1 = RoleWalk.FaceTo(ref _walkTurn, mTrans, target, time);
+        t2 = RoleWalk.Move(ref _walk, mTrans, target, time, _arrive);
     }
 
     private void Arrive()
     {
         var workPos = WorkPos;
-        if (workPos != null) mTrans.DOLocalRotate(workPos.LocalRotation, 0.3f);
+        if (workPos != null) RoleWalk.Turn(ref _arriveTurn, mTrans, workPos.LocalRotation, 0.3f);
         switch (owner.mRole?._localData.roleState)
         {
             case RoleState.Idle: Play(RoleAnimation.ANIM_IDLEA); break;
@@ -81,25 +88,8 @@ public abstract class RS_WorkPoint : StateTemplate<RoleBehavior>
         Stop(ref t1);
         Stop(ref t2);
         var target = workPos.Position + RoleWalk.StrollOffset();
-        t1 = StrollTurn(target, turnTime);
-        t2 = StrollMove(target, walkTime).OnComplete(_allowChange);
-    }
-
-    /// <summary>The stroll's walk to <paramref name="target"/>.</summary>
-    private Vector3Tween StrollMove(Vector3 target, float duration)
-    {
-        if (_strollMove == null) _strollMove = mTrans.DOMove(target, duration);
-        else _strollMove.Restart(target, duration);
-        return _strollMove;
-    }
-
-    /// <summary>The stroll's turn toward <paramref name="target"/>, the heading fixed now.</summary>
-    private RotationTween StrollTurn(Vector3 target, float duration)
-    {
-        float heading = RoleWalk.HeadingTo(mTrans.Position, target, mTrans.LocalRotation);
-        if (_strollTurn == null) _strollTurn = mTrans.DOLocalRotate(heading, duration);
-        else _strollTurn.Restart(heading, duration);
-        return _strollTurn;
+        t1 = RoleWalk.FaceTo(ref _strollTurn, mTrans, target, turnTime);
+        t2 = RoleWalk.Move(ref _strollMove, mTrans, target, walkTime, _allowChange);
     }
 
     protected static void Stop(ref Tween? tween)
