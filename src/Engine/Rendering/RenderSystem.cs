@@ -39,7 +39,7 @@ public sealed class RenderSystem : IEngineSystem
                 else list.AddRect(null, vp, new RectF(0, 0, 1, 1), cam.BackgroundColor);
             }
             if (!full) list.PushClip(vp);
-            var view = cam.View;
+            var view = cam.View.ForPass(Transform.NextDrawPass());
             for (int i = 0; i < _sortedCount; i++)
             {
                 var r = _sorted[i]!;
