@@ -15,6 +15,9 @@ public sealed class RenderSystem : IEngineSystem
     private long[] _keys = new long[64];
     private IWorldRenderer?[] _sorted = new IWorldRenderer?[64];
     private int[] _sortedOrders = new int[64];
+    private int[] _registered = new int[64];
+    private readonly int[] _distinct = new int[32];
+    private readonly int[] _starts = new int[32];
     private int _sortedCount;
     private WorldRenderers? _sortedFrom;
     private int _sortedVersion = -1;
@@ -62,18 +65,68 @@ public sealed class RenderSystem : IEngineSystem
         var all = renderers.All;
         int n = all.Count;
         Array.Clear(_sorted, 0, _sortedCount);
-        if (_keys.Length < n) { _keys = new long[n * 2]; _sorted = new IWorldRenderer?[n * 2]; _sortedOrders = new int[n * 2]; }
+        if (_sorted.Length < n) { _sorted = new IWorldRenderer?[n * 2]; _sortedOrders = new int[n * 2]; _registered = new int[n * 2]; }
+        for (int i = 0; i < n; i++) _registered[i] = all[i].SortingOrder;
+        if (!SortByCounting(all, n)) SortByKeys(all, n);
+        _sortedCount = n;
+        _sortedFrom = renderers;
+        _sortedVersion = renderers.Version;
+    }
+
+    // A scene uses a handful of sorting orders, and renderers come and go every few frames: counting
+    // the renderers of each order and placing them in registration order is one pass where a sort
+    // of every renderer was n log n. It gives up (false) on a scene of too many distinct orders.
+    private bool SortByCounting(IReadOnlyList<IWorldRenderer> all, int n)
+    {
+        int distinct = 0, last = -1;
         for (int i = 0; i < n; i++)
         {
-            _keys[i] = ((long)all[i].SortingOrder << 32) | (uint)i;
+            int order = _registered[i];
+            if (last >= 0 && _distinct[last] == order) continue;
+            last = Array.IndexOf(_distinct, order, 0, distinct);
+            if (last >= 0) continue;
+            if (distinct == _distinct.Length) return false;
+            _distinct[distinct] = order;
+            last = distinct++;
+        }
+        Array.Sort(_distinct, 0, distinct);
+        Array.Clear(_starts, 0, distinct);
+        last = -1;
+        for (int i = 0; i < n; i++)
+        {
+            int order = _registered[i];
+            if (last < 0 || _distinct[last] != order) last = Array.BinarySearch(_distinct, 0, distinct, order);
+            _starts[last]++;
+        }
+        for (int k = 0, start = 0; k < distinct; k++)
+        {
+            int count = _starts[k];
+            _starts[k] = start;
+            start += count;
+        }
+        last = -1;
+        for (int i = 0; i < n; i++)
+        {
+            int order = _registered[i];
+            if (last < 0 || _distinct[last] != order) last = Array.BinarySearch(_distinct, 0, distinct, order);
+            int at = _starts[last]++;
+            _sorted[at] = all[i];
+            _sortedOrders[at] = order;
+        }
+        return true;
+    }
+
+    private void SortByKeys(IReadOnlyList<IWorldRenderer> all, int n)
+    {
+        if (_keys.Length < n) _keys = new long[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            _keys[i] = ((long)_registered[i] << 32) | (uint)i;
             _sorted[i] = all[i];
         }
         // Keys are unique (registration index in the low half), so the unstable sort keeps ties in registration order.
         Array.Sort(_keys, _sorted, 0, n);
         for (int i = 0; i < n; i++) _sortedOrders[i] = _sorted[i]!.SortingOrder;
-        _sortedCount = n;
-        _sortedFrom = renderers;
-        _sortedVersion = renderers.Version;
     }
 
     private bool OrdersUnchanged()
