@@ -15,9 +15,11 @@ public sealed class RenderSystem : IEngineSystem
     private long[] _keys = new long[64];
     private IWorldRenderer?[] _sorted = new IWorldRenderer?[64];
     private int[] _sortedOrders = new int[64];
-    private int[] _registered = new int[64];
+    // Each renderer's order as its place among the distinct orders, while they are counted.
+    private int[] _buckets = new int[64];
     private readonly int[] _distinct = new int[32];
     private readonly int[] _starts = new int[32];
+    private readonly int[] _ranks = new int[32];
     private int _sortedCount;
     private WorldRenderers? _sortedFrom;
     private int _sortedVersion = -1;
@@ -65,8 +67,7 @@ public sealed class RenderSystem : IEngineSystem
         var all = renderers.All;
         int n = all.Count;
         Array.Clear(_sorted, 0, _sortedCount);
-        if (_sorted.Length < n) { _sorted = new IWorldRenderer?[n * 2]; _sortedOrders = new int[n * 2]; _registered = new int[n * 2]; }
-        for (int i = 0; i < n; i++) _registered[i] = all[i].SortingOrder;
+        if (_sorted.Length < n) { _sorted = new IWorldRenderer?[n * 2]; _sortedOrders = new int[n * 2]; _buckets = new int[n * 2]; }
         if (!SortByCounting(all, n)) SortByKeys(all, n);
         _sortedCount = n;
         _sortedFrom = renderers;
@@ -81,37 +82,40 @@ public sealed class RenderSystem : IEngineSystem
         int distinct = 0, last = -1;
         for (int i = 0; i < n; i++)
         {
-            int order = _registered[i];
-            if (last >= 0 && _distinct[last] == order) continue;
-            last = Array.IndexOf(_distinct, order, 0, distinct);
-            if (last >= 0) continue;
-            if (distinct == _distinct.Length) return false;
-            _distinct[distinct] = order;
-            last = distinct++;
+            int order = all[i].SortingOrder;
+            if (last < 0 || _distinct[last] != order)
+            {
+                last = Array.IndexOf(_distinct, order, 0, distinct);
+                if (last < 0)
+                {
+                    if (distinct == _distinct.Length) return false;
+                    _distinct[distinct] = order;
+                    last = distinct++;
+                }
+            }
+            _buckets[i] = last;
         }
-        Array.Sort(_distinct, 0, distinct);
+        // Each distinct order's rank is the number of smaller ones; its renderers start after theirs.
         Array.Clear(_starts, 0, distinct);
-        last = -1;
-        for (int i = 0; i < n; i++)
+        for (int k = 0; k < distinct; k++)
         {
-            int order = _registered[i];
-            if (last < 0 || _distinct[last] != order) last = Array.BinarySearch(_distinct, 0, distinct, order);
-            _starts[last]++;
+            int rank = 0;
+            for (int j = 0; j < distinct; j++) if (_distinct[j] < _distinct[k]) rank++;
+            _ranks[k] = rank;
         }
+        for (int i = 0; i < n; i++) _starts[_ranks[_buckets[i]]]++;
         for (int k = 0, start = 0; k < distinct; k++)
         {
             int count = _starts[k];
             _starts[k] = start;
             start += count;
         }
-        last = -1;
         for (int i = 0; i < n; i++)
         {
-            int order = _registered[i];
-            if (last < 0 || _distinct[last] != order) last = Array.BinarySearch(_distinct, 0, distinct, order);
-            int at = _starts[last]++;
+            int k = _buckets[i];
+            int at = _starts[_ranks[k]]++;
             _sorted[at] = all[i];
-            _sortedOrders[at] = order;
+            _sortedOrders[at] = _distinct[k];
         }
         return true;
     }
@@ -121,7 +125,7 @@ public sealed class RenderSystem : IEngineSystem
         if (_keys.Length < n) _keys = new long[n * 2];
         for (int i = 0; i < n; i++)
         {
-            _keys[i] = ((long)_registered[i] << 32) | (uint)i;
+            _keys[i] = ((long)all[i].SortingOrder << 32) | (uint)i;
             _sorted[i] = all[i];
         }
         // Keys are unique (registration index in the low half), so the unstable sort keeps ties in registration order.
