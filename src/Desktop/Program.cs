@@ -18,8 +18,9 @@ public static class Program
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
 #pragma warning restore RS0030
 
-        // First, so the tables are read and parsed on workers while the window opens.
+        // First, so the tables and the sprite list are read and parsed on workers while the window opens.
         Game.Shelter.Config.ShelterConfig.Prefetch();
+        Game.Shelter.Framework.ResourceManager.Prefetch();
         if (!CommandLine.TryParse(args, out var commandLine, out string? error))
         {
             Console.Error.WriteLine(error);
