@@ -18,8 +18,6 @@ public static class Program
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
 #pragma warning restore RS0030
 
-        // First, so the tables are read and parsed on workers while the window opens.
-        Game.Shelter.Config.ShelterConfig.Prefetch();
         if (!CommandLine.TryParse(args, out var commandLine, out string? error))
         {
             Console.Error.WriteLine(error);
@@ -29,7 +27,11 @@ public static class Program
 
         // The window opens on a worker while the settings, the local server, the saves and the first
         // scene are made here; the window and the sound device are taken over before the first frame.
+        // It is started first: opening it is the longest step of a start.
         var openingWindow = DisplayCheck.Missing() == null ? WindowHandOver.Start(ProgramHost.Title) : null;
+        // Then the tables and the sprite list are read and parsed on workers while the window opens.
+        Game.Shelter.Config.ShelterConfig.Prefetch();
+        Game.Shelter.Framework.ResourceManager.Prefetch();
         try
         {
             PersistentData.AppName = ProgramHost.AppName;

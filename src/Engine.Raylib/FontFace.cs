@@ -16,6 +16,7 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
     private readonly string _path;
     private readonly int[] _codepoints;
     private readonly Font?[] _fonts = new Font?[PixelSizes.Length];
+    private Task<FontRaster?>? _preparing;
     private readonly Dictionary<int, float> _advances = new();
     private readonly float _fallbackAdvance;
     private bool _rasterFailed;
@@ -90,9 +91,35 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
         return _fonts[i] ?? Rasterise(i);
     }
 
+    /// <summary>
+    /// Starts rasterising the smallest size on a worker, the one a window that fits its screen draws
+    /// its first texts at; the first draw at that size then only uploads it. Call on the main thread
+    /// once the window is open and nothing else changes the library's log level.
+    /// </summary>
+    public void PrepareSmallestSize()
+    {
+        if (_preparing == null && _fonts[0] == null && !_rasterFailed) _preparing = FontRaster.Start(_path, PixelSizes[0], _codepoints);
+    }
+
     private Font Rasterise(int i)
     {
         if (_rasterFailed) return Raylib.GetFontDefault();
+        if (i == 0 && _preparing != null)
+        {
+            var prepared = TakePrepared();
+            if (prepared != null)
+            {
+                var uploaded = prepared.Upload();
+                if (Raylib.IsFontValid(uploaded) && uploaded.GlyphCount > 0)
+                {
+                    Raylib.SetTextureFilter(uploaded.Texture, TextureFilter.Bilinear);
+                    _fonts[i] = uploaded;
+                    return uploaded;
+                }
+                Raylib.UnloadFont(uploaded);
+            }
+            // What the worker could not make is made here the usual way, which reports a failure.
+        }
         // A few accented capitals and combining marks overhang the em box; the rasteriser warns about each one.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var font = Raylib.LoadFontEx(_path, PixelSizes[i], _codepoints, _codepoints.Length);
@@ -108,8 +135,17 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
         return font;
     }
 
+    // Waits for the worker; whatever it made belongs to the caller from here on.
+    private FontRaster? TakePrepared()
+    {
+        var preparing = _preparing;
+        _preparing = null;
+        return preparing?.GetAwaiter().GetResult();
+    }
+
     public void Dispose()
     {
+        TakePrepared()?.Discard();
         for (int i = 0; i < _fonts.Length; i++)
             if (_fonts[i] is Font font) Raylib.UnloadFont(font);
         Array.Clear(_fonts);

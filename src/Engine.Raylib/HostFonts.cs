@@ -37,6 +37,9 @@ public sealed class HostFonts : IDisposable
         return fonts;
     }
 
+    /// <summary>Starts rasterising the regular face's first size on a worker; see <see cref="FontFace.PrepareSmallestSize"/>.</summary>
+    public void PrepareFirstAtlas() => Regular.PrepareSmallestSize();
+
     public void Dispose()
     {
         _wide?.Dispose();

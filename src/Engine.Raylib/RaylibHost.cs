@@ -67,6 +67,8 @@ public static class RaylibHost
                 windowOpen = true;
                 ShowWindow();
             }
+            // The window is open and the sound device taken: no other thread changes the library's log level now.
+            fonts?.PrepareFirstAtlas();
             return Loop(game, options, new DrawListRenderer(textures, fonts, shaders, widgetFonts), audio);
         }
         finally

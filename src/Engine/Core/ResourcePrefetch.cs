@@ -14,8 +14,12 @@ public static class ResourcePrefetch
     private static readonly ConcurrentDictionary<string, Task<object?>> Reads = new(StringComparer.Ordinal);
 
     /// <summary>Starts <paramref name="parse"/> over the text of the resource at <paramref name="path"/>; a failure gives nothing.</summary>
+    /// <remarks>
+    /// Each read has a thread of its own: the pool starts with one thread per core, and a read queued
+    /// behind the others waited for one of them to finish while the main thread waited for it.
+    /// </remarks>
     public static void Start(string path, Func<string, object?> parse) =>
-        Reads.TryAdd(path, Task.Run(() => Read(path, parse)));
+        Reads.TryAdd(path, Task.Factory.StartNew(() => Read(path, parse), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
 
     /// <summary>The result read for <paramref name="path"/>, waiting for it if it is still running; taken once.</summary>
     public static bool TryTake<T>(string path, out T value) where T : class

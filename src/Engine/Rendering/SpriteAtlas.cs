@@ -34,17 +34,35 @@ public static partial class SpriteAtlas
     public static string DescriptorPath(string path) => path + ".atlas";
 
     /// <summary>The sprites a descriptor text lists; a sprite whose rectangle leaves the page is skipped.</summary>
-    public static IReadOnlyList<Sprite> Parse(string path, string text)
+    public static IReadOnlyList<Sprite> Parse(string path, string text) => Read(path, text, quiet: false)!;
+
+    /// <summary>
+    /// The atlas at <paramref name="path"/> read without a word to the log, for a worker ahead of time:
+    /// null when the descriptor is missing or anything in it would be reported, and
+    /// <see cref="LoadAll"/> then reads it again and reports it.
+    /// </summary>
+    public static IReadOnlyList<Sprite>? TryLoadQuietly(string path)
+    {
+        string? file = Resources.ResolveFile(DescriptorPath(path));
+        if (file == null) return null;
+        try { return Read(path, File.ReadAllText(file), quiet: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    // Quiet, whatever would be logged gives null instead.
+    private static IReadOnlyList<Sprite>? Read(string path, string text, bool quiet)
     {
         Descriptor? descriptor;
         try { descriptor = JsonSerializer.Deserialize<Descriptor>(text, Options); }
         catch (JsonException e)
         {
+            if (quiet) return null;
             Log.Error("atlas \"" + path + "\" has a malformed descriptor: " + e.Message);
             return Array.Empty<Sprite>();
         }
         if (descriptor == null || descriptor.Width <= 0 || descriptor.Height <= 0)
         {
+            if (quiet) return null;
             Log.Error("atlas \"" + path + "\" has a descriptor without a page size");
             return Array.Empty<Sprite>();
         }
@@ -56,6 +74,7 @@ public static partial class SpriteAtlas
             if (entry?.Name == null || entry.W <= 0 || entry.H <= 0 || entry.X < 0 || entry.Y < 0
                 || entry.X + entry.W > descriptor.Width || entry.Y + entry.H > descriptor.Height)
             {
+                if (quiet) return null;
                 Log.Warning("atlas \"" + path + "\": sprite \"" + entry?.Name + "\" has no place on the page; skipped");
                 continue;
             }

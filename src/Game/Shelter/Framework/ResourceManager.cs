@@ -20,6 +20,12 @@ public sealed class ResourceManager : Singleton<ResourceManager>
     public Dictionary<string, Sprite> dic_sprite = new(StringComparer.Ordinal);
 
     /// <summary>
+    /// Starts reading the sprite list and its atlases' descriptors on a worker, so that building the
+    /// index on the main thread only fills its tables; what fails there is read again by <see cref="Init"/>.
+    /// </summary>
+    public static void Prefetch() => ResourcePrefetch.Start(ListPath, static text => SpriteListRead.Read(text));
+
+    /// <summary>
     /// Builds the index. A damaged list or a name listed twice is logged and leaves the rest of the
     /// index standing, so the start-up goes on and missing pictures fall back to "icon_none".
     /// </summary>
@@ -29,8 +35,18 @@ public sealed class ResourceManager : Singleton<ResourceManager>
         dic_imgPath = new Dictionary<string, FileInfo>(StringComparer.Ordinal);
         dic_sprite = new Dictionary<string, Sprite>(StringComparer.Ordinal);
 
-        string? text = Engine.Resources.LoadText(ListPath);
-        var flist = text == null ? null : XmlUtil.Deserialize(typeof(Flist), text) as Flist;
+        Flist? flist;
+        IReadOnlyDictionary<string, IReadOnlyList<Sprite>?>? readAhead = null;
+        if (ResourcePrefetch.TryTake(ListPath, out SpriteListRead read))
+        {
+            flist = read.List;
+            readAhead = read.Atlases;
+        }
+        else
+        {
+            string? text = Engine.Resources.LoadText(ListPath);
+            flist = text == null ? null : XmlUtil.Deserialize(typeof(Flist), text) as Flist;
+        }
         if (flist == null)
         {
             Log.Error("sprite list \"" + ListPath + "\" is missing or unreadable; every sprite falls back to \"" + NoneSprite + "\"");
@@ -48,7 +64,7 @@ public sealed class ResourceManager : Singleton<ResourceManager>
         {
             if (!m_pAtlasDic.TryGetValue(entry.path, out var objects))
             {
-                objects = SpriteAtlas.LoadAll(entry.path);
+                objects = readAhead != null && readAhead.TryGetValue(entry.path, out var ahead) && ahead != null ? ahead : SpriteAtlas.LoadAll(entry.path);
                 m_pAtlasDic[entry.path] = objects;
             }
             foreach (var sprite in objects)

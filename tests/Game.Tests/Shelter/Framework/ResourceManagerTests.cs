@@ -96,6 +96,26 @@ public class ResourceManagerTests : SceneFixture
         Assert.Contains(Errors, e => e.Contains("Packer/flist", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Read_ahead_on_a_worker_the_index_is_the_same_and_a_bad_atlas_is_still_reported_once(bool readAhead)
+    {
+        Atlas("Icons", "icon_none", "2001");
+        File.WriteAllText(Path.Combine(_folder, "Packer", "Bad.atlas.json"),
+            "{\"width\":16,\"height\":8,\"sprites\":[{\"name\":\"off\",\"x\":12,\"y\":0,\"w\":8,\"h\":8},{\"name\":\"on\",\"x\":0,\"y\":0,\"w\":8,\"h\":8}]}");
+        List(("icon_none", "Icons"), ("2001", "Icons"), ("on", "Bad"), ("off", "Bad"), ("lost", "Missing"));
+        if (readAhead) ResourceManager.Prefetch();
+        var index = Built();
+
+        Assert.Equal(new[] { "icon_none", "2001", "on" }, index.dic_sprite.Keys);
+        Assert.Equal(new RectF(8, 0, 8, 8), index.GetObj(2001)!.Rect);
+        Assert.Equal("Packer/Bad", index.GetSprite("on")!.TexturePath);
+        Assert.Single(Warnings, w => w.Contains("\"off\"", StringComparison.Ordinal));
+        Assert.Single(Errors, e => e.Contains("Packer/Missing", StringComparison.Ordinal));
+        Assert.False(ResourcePrefetch.TryTake(ResourceManager.ListPath, out object _));
+    }
+
     [Fact]
     public void Atlas_lookups_cache_by_path_until_deleted()
     {
