@@ -108,10 +108,16 @@ public sealed class DrawList
         return true;
     }
 
-    public void Add(in DrawCommand command)
+    public void Add(in DrawCommand command) => Append() = command;
+
+    // A command is large and holds five references: the list's own commands are written field by
+    // field into their slot, where building one aside and copying it in paid a barrier per reference.
+    private ref DrawCommand Append()
     {
         if (CommandCount == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
-        _commands[CommandCount++] = command;
+        ref var command = ref _commands[CommandCount++];
+        command = default;
+        return ref command;
     }
 
     /// <summary>Adds a textured or flat quad from four corners given counter-clockwise from bottom-left.</summary>
@@ -161,18 +167,33 @@ public sealed class DrawList
         AppendTriangles(texture, first, material);
     }
 
-    public void AddText(string text, RectF bounds, float fontSize, Color color, TextAnchor alignment, bool wrap, bool bold = false, float rotation = 0f, Font? font = null, object? owner = null) =>
-        Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Bounds = bounds, FontSize = fontSize, Color = color, Alignment = alignment, Wrap = wrap, Bold = bold, Rotation = rotation, Font = font, Owner = owner });
+    public void AddText(string text, RectF bounds, float fontSize, Color color, TextAnchor alignment, bool wrap, bool bold = false, float rotation = 0f, Font? font = null, object? owner = null)
+    {
+        ref var c = ref Append();
+        c.Kind = DrawKind.Text;
+        c.Text = text;
+        c.Bounds = bounds;
+        c.FontSize = fontSize;
+        c.Color = color;
+        c.Alignment = alignment;
+        c.Wrap = wrap;
+        c.Bold = bold;
+        c.Rotation = rotation;
+        if (font != null) c.Font = font;
+        if (owner != null) c.Owner = owner;
+    }
 
     public void PushClip(RectF rect)
     {
-        Add(new DrawCommand { Kind = DrawKind.PushClip, Bounds = rect });
+        ref var c = ref Append();
+        c.Kind = DrawKind.PushClip;
+        c.Bounds = rect;
         ClipDepth++;
     }
 
     public void PopClip()
     {
-        Add(new DrawCommand { Kind = DrawKind.PopClip });
+        Append().Kind = DrawKind.PopClip;
         if (ClipDepth > 0) ClipDepth--;
     }
 
@@ -188,7 +209,12 @@ public sealed class DrawList
                 return;
             }
         }
-        Add(new DrawCommand { Kind = DrawKind.Triangles, Texture = texture, FirstVertex = first, VertexCount = count, Material = material });
+        ref var c = ref Append();
+        c.Kind = DrawKind.Triangles;
+        if (texture != null) c.Texture = texture;
+        c.FirstVertex = first;
+        c.VertexCount = count;
+        if (material != null) c.Material = material;
     }
 
     private void EnsureVertices(int extra)

@@ -19,6 +19,21 @@ public readonly struct WorldView
     private readonly RectF _visible;
     private readonly bool _culls;
 
+    private WorldView(in WorldView view, int cullPass)
+    {
+        this = view;
+        CullPass = cullPass;
+    }
+
+    /// <summary>
+    /// The drawing pass this view was handed out for (0: none). Transforms keep their world map for
+    /// one pass, so the renderers of one object share the walk up its parents for their quick reject.
+    /// </summary>
+    internal int CullPass { get; }
+
+    /// <summary>This view for one drawing pass of the given number.</summary>
+    internal WorldView ForPass(int cullPass) => new(this, cullPass);
+
     public Vector2 CameraCenter { get; }
     /// <summary>Canvas units per world unit.</summary>
     public float UnitsToCanvas { get; }
@@ -32,6 +47,21 @@ public readonly struct WorldView
     /// </summary>
     public bool Shows(Vector2 min, Vector2 max) =>
         !_culls || (max.X >= _visible.X && min.X <= _visible.XMax && max.Y >= _visible.Y && min.Y <= _visible.YMax);
+
+    /// <summary>
+    /// True when a world-space box, mapped onto the canvas, lies farther outside what the camera
+    /// shows than <paramref name="margin"/> canvas units: for a reject that must never drop what
+    /// <see cref="Shows"/> would keep. A turned camera answers false.
+    /// </summary>
+    internal bool HidesWorldBox(Vector2 worldMin, Vector2 worldMax, float margin)
+    {
+        if (!_culls || CameraRotation != 0) return false;
+        var a = CanvasCenter + (worldMin - CameraCenter) * UnitsToCanvas;
+        var b = CanvasCenter + (worldMax - CameraCenter) * UnitsToCanvas;
+        var min = Vector2.Min(a, b) - new Vector2(margin);
+        var max = Vector2.Max(a, b) + new Vector2(margin);
+        return max.X < _visible.X || min.X > _visible.XMax || max.Y < _visible.Y || min.Y > _visible.YMax;
+    }
 
     public Vector2 ToCanvas(Vector3 world)
     {

@@ -15,6 +15,11 @@ public sealed class RenderSystem : IEngineSystem
     private long[] _keys = new long[64];
     private IWorldRenderer?[] _sorted = new IWorldRenderer?[64];
     private int[] _sortedOrders = new int[64];
+    // Each renderer's order as its place among the distinct orders, while they are counted.
+    private int[] _buckets = new int[64];
+    private readonly int[] _distinct = new int[32];
+    private readonly int[] _starts = new int[32];
+    private readonly int[] _ranks = new int[32];
     private int _sortedCount;
     private WorldRenderers? _sortedFrom;
     private int _sortedVersion = -1;
@@ -39,7 +44,7 @@ public sealed class RenderSystem : IEngineSystem
                 else list.AddRect(null, vp, new RectF(0, 0, 1, 1), cam.BackgroundColor);
             }
             if (!full) list.PushClip(vp);
-            var view = cam.View;
+            var view = cam.View.ForPass(Transform.NextDrawPass());
             for (int i = 0; i < _sortedCount; i++)
             {
                 var r = _sorted[i]!;
@@ -62,7 +67,62 @@ public sealed class RenderSystem : IEngineSystem
         var all = renderers.All;
         int n = all.Count;
         Array.Clear(_sorted, 0, _sortedCount);
-        if (_keys.Length < n) { _keys = new long[n * 2]; _sorted = new IWorldRenderer?[n * 2]; _sortedOrders = new int[n * 2]; }
+        if (_sorted.Length < n) { _sorted = new IWorldRenderer?[n * 2]; _sortedOrders = new int[n * 2]; _buckets = new int[n * 2]; }
+        if (!SortByCounting(all, n)) SortByKeys(all, n);
+        _sortedCount = n;
+        _sortedFrom = renderers;
+        _sortedVersion = renderers.Version;
+    }
+
+    // A scene uses a handful of sorting orders, and renderers come and go every few frames: counting
+    // the renderers of each order and placing them in registration order is one pass where a sort
+    // of every renderer was n log n. It gives up (false) on a scene of too many distinct orders.
+    private bool SortByCounting(IReadOnlyList<IWorldRenderer> all, int n)
+    {
+        int distinct = 0, last = -1;
+        for (int i = 0; i < n; i++)
+        {
+            int order = all[i].SortingOrder;
+            if (last < 0 || _distinct[last] != order)
+            {
+                last = Array.IndexOf(_distinct, order, 0, distinct);
+                if (last < 0)
+                {
+                    if (distinct == _distinct.Length) return false;
+                    _distinct[distinct] = order;
+                    last = distinct++;
+                }
+            }
+            _buckets[i] = last;
+        }
+        // Each distinct order's rank is the number of smaller ones; its renderers start after theirs.
+        Array.Clear(_starts, 0, distinct);
+        for (int k = 0; k < distinct; k++)
+        {
+            int rank = 0;
+            for (int j = 0; j < distinct; j++) if (_distinct[j] < _distinct[k]) rank++;
+            _ranks[k] = rank;
+        }
+        for (int i = 0; i < n; i++) _starts[_ranks[_buckets[i]]]++;
+        for (int k = 0, start = 0; k < distinct; k++)
+        {
+            int count = _starts[k];
+            _starts[k] = start;
+            start += count;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int k = _buckets[i];
+            int at = _starts[_ranks[k]]++;
+            _sorted[at] = all[i];
+            _sortedOrders[at] = _distinct[k];
+        }
+        return true;
+    }
+
+    private void SortByKeys(IReadOnlyList<IWorldRenderer> all, int n)
+    {
+        if (_keys.Length < n) _keys = new long[n * 2];
         for (int i = 0; i < n; i++)
         {
             _keys[i] = ((long)all[i].SortingOrder << 32) | (uint)i;
@@ -71,9 +131,6 @@ public sealed class RenderSystem : IEngineSystem
         // Keys are unique (registration index in the low half), so the unstable sort keeps ties in registration order.
         Array.Sort(_keys, _sorted, 0, n);
         for (int i = 0; i < n; i++) _sortedOrders[i] = _sorted[i]!.SortingOrder;
-        _sortedCount = n;
-        _sortedFrom = renderers;
-        _sortedVersion = renderers.Version;
     }
 
     private bool OrdersUnchanged()

@@ -27,6 +27,7 @@ public sealed class SpriteRenderer : Component, IWorldRenderer
         var pivot = Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
         float x0 = -size.X * pivot.X, y0 = -size.Y * pivot.Y;
         float x1 = x0 + size.X, y1 = y0 + size.Y;
+        if (WorldCull.Hides(Transform, view, x0, y0, x1, y1)) return;
         Span<Vector3> corners = stackalloc Vector3[] { new(x0, y0, 0), new(x1, y0, 0), new(x1, y1, 0), new(x0, y1, 0) };
         Transform.TransformPoints(corners);
         var bl = view.ToCanvas(corners[0]);

@@ -39,6 +39,12 @@ public sealed class TextLabel : Component, IWorldRenderer
             _measureDirty = false;
         }
         var t = Transform;
+        // The text lies within its box's diagonal of its anchor, turned or not.
+        if (view.CullPass != 0)
+        {
+            float within = _measured.Length() * MathF.Abs(_fontSize * WorldCull.ScaleY(t, view) * view.UnitsToCanvas) * 1.001f;
+            if (WorldCull.Hides(t, view, 0f, 0f, 0f, 0f, within)) return;
+        }
         float size = _fontSize * MathF.Abs(t.LossyScale.Y) * view.UnitsToCanvas;
         var anchor = view.ToCanvas(t.Position);
         var box = _measured * size;

@@ -25,6 +25,9 @@ public abstract class Component
     internal bool Awoken;
     internal bool Started;
     internal bool IsEnabledCalled;
+
+    /// <summary>True for the components the layout pass applies (fitters and groups).</summary>
+    internal virtual bool LaysOut => false;
     internal bool PendingStart;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;

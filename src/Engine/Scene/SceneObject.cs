@@ -47,6 +47,14 @@ public sealed class SceneObject
     internal bool PendingDestroy { get; set; }
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>
+    /// How many of the components lay out (fitters and groups): the layout pass walks every widget
+    /// before every frame's input and drawing, and looks through the components only where there are some.
+    /// </summary>
+    internal int LayoutComponents { get; private set; }
+
+    internal List<Component> ComponentList => _components;
+
     public void SetActive(bool active)
     {
         if (_activeSelf == active || IsDestroyed) return;
@@ -77,6 +85,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException("Cannot add a component to a destroyed object: " + Name);
         c.Bind(this);
         _components.Add(c);
+        if (c.LaysOut) LayoutComponents++;
         if (IsLive && ActiveInHierarchy) EngineLoop.Current.Lifecycle.Activate(c);
     }
 
@@ -275,7 +284,10 @@ public sealed class SceneObject
 
     internal void MarkDestroyed() => IsDestroyed = true;
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (_components.Remove(c) && c.LaysOut) LayoutComponents--;
+    }
 
     public override string ToString() => Name;
 }

@@ -120,6 +120,65 @@ public class Transform
             _localScale.Z == 0 ? 0 : p.Z / _localScale.Z);
     }
 
+    // The world map as one 2-D affine (world = x * X + y * Y + Origin) and the size of the y scale
+    // along the parents, kept for one drawing pass: renderers reject what lies far off screen with it
+    // before they pay for their exact walk up the parents, and the renderers under one object share it.
+    private int _mapPass;
+    private Vector2 _mapX, _mapY, _mapOrigin;
+    private float _mapScaleY;
+
+    private static int s_lastPass;
+
+    /// <summary>A number for one drawing pass, never handed out before (0 is never one).</summary>
+    internal static int NextDrawPass()
+    {
+        int pass = Interlocked.Increment(ref s_lastPass);
+        return pass != 0 ? pass : Interlocked.Increment(ref s_lastPass);
+    }
+
+    /// <summary>
+    /// The world map for the drawing pass <paramref name="pass"/>, composed once per pass. It is the
+    /// map <see cref="TransformPoint"/> applies, up to rounding: fit for a reject with a margin only.
+    /// </summary>
+    internal void WorldMap(int pass, out Vector2 x, out Vector2 y, out Vector2 origin, out float scaleY)
+    {
+        if (_mapPass != pass)
+        {
+            var p3 = LocalPosition;
+            float c = 1f, s = 0f;
+            if (_localRotation != 0)
+            {
+                float r = _localRotation * (MathF.PI / 180f);
+                c = MathF.Cos(r);
+                s = MathF.Sin(r);
+            }
+            var lx = new Vector2(c * _localScale.X, s * _localScale.X);
+            var ly = new Vector2(-s * _localScale.Y, c * _localScale.Y);
+            var lo = new Vector2(p3.X, p3.Y);
+            float ls = MathF.Abs(_localScale.Y);
+            if (Parent != null)
+            {
+                Parent.WorldMap(pass, out var px, out var py, out var po, out float ps);
+                _mapX = px * lx.X + py * lx.Y;
+                _mapY = px * ly.X + py * ly.Y;
+                _mapOrigin = po + px * lo.X + py * lo.Y;
+                _mapScaleY = ps * ls;
+            }
+            else
+            {
+                _mapX = lx;
+                _mapY = ly;
+                _mapOrigin = lo;
+                _mapScaleY = ls;
+            }
+            _mapPass = pass;
+        }
+        x = _mapX;
+        y = _mapY;
+        origin = _mapOrigin;
+        scaleY = _mapScaleY;
+    }
+
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Ok/Text").</summary>

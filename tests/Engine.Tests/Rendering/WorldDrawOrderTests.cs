@@ -46,6 +46,24 @@ public sealed class WorldDrawOrderTests : IDisposable
         Assert.Equal("bda", Drawn());
     }
 
+    // A few orders, and more distinct orders than a scene usually has: by order, ties in the order
+    // the renderers were last enabled.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(70)]
+    public void Renderers_draw_by_order_and_ties_in_the_order_they_were_enabled(int distinct)
+    {
+        var labels = new List<TextLabel>();
+        for (int i = 0; i < 120; i++) labels.Add(Label(i + ",", (i * 37 % distinct) - distinct / 2));
+        for (int i = 0; i < 120; i += 7) labels[i].Enabled = false;
+        for (int i = 0; i < 120; i += 14) labels[i].Enabled = true;
+        _host.Step();
+        // Enabled first: all but every seventh; then every fourteenth again. OrderBy is stable.
+        var enabled = labels.Where((l, i) => i % 7 != 0).Concat(labels.Where((l, i) => i % 14 == 0));
+        string expected = string.Concat(enabled.OrderBy(l => l.SortingOrder).Select(l => l.Text));
+        Assert.Equal(expected, Drawn());
+    }
+
     private static TextLabel Label(string text, int order)
     {
         var label = new SceneObject(text).AddComponent<TextLabel>();

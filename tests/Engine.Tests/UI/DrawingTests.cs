@@ -237,6 +237,52 @@ public class DrawingTests : IDisposable
         Assert.Equal(shown, TextsInDrawOrder().Contains("W"));
     }
 
+    // Under turned and unevenly scaled parents, a sweep across the camera's edges: the frame's draw
+    // list holds exactly what each renderer draws on its own, so the quick reject drops nothing.
+    [Theory]
+    [InlineData(0f, 1f, 1f, 0f)]
+    [InlineData(30f, 2f, 0.5f, -75f)]
+    [InlineData(-140f, 0.3f, 3f, 200f)]
+    public void World_renderers_under_turned_and_scaled_parents_are_drawn_exactly_when_they_reach_the_view(float turn, float scaleX, float scaleY, float childTurn)
+    {
+        var cam = UiFactory.CreateCamera("Main", 0, 10, new Vector3(5, 5, -10));
+        var parent = new SceneObject("Parent");
+        parent.Transform.LocalPosition = new Vector3(3, -2, 0);
+        parent.Transform.LocalRotation = turn;
+        parent.Transform.LocalScale = new Vector3(scaleX, scaleY, 1);
+        var renderers = new List<IWorldRenderer>();
+        for (float x = -24f; x <= 24f; x += 0.61f)
+            for (float y = -24f; y <= 24f; y += 0.73f)
+            {
+                var child = new SceneObject("C", parent.Transform);
+                child.Transform.LocalPosition = new Vector3(x, y, 0);
+                child.Transform.LocalRotation = childTurn;
+                child.Transform.LocalScale = new Vector3(0.7f, 1.3f, 1);
+                var sprite = child.AddComponent<SpriteRenderer>();
+                sprite.Size = new Vector2(0.9f, 0.4f);
+                renderers.Add(sprite);
+                var label = new SceneObject("L", child.Transform).AddComponent<TextLabel>();
+                label.Text = "Wide";
+                label.FontSize = 0.5f;
+                renderers.Add(label);
+            }
+        var list = _host.Loop.Draw();
+        int vertices = list.VertexCount, texts = TextCount(list);
+
+        var one = new DrawList();
+        foreach (var r in renderers) r.DrawWorld(one, cam.View);
+        Assert.InRange(one.VertexCount, 6, renderers.Count / 2 * 6 - 6); // the sweep crosses the edges
+        Assert.Equal(one.VertexCount, vertices);
+        Assert.Equal(TextCount(one), texts);
+    }
+
+    private static int TextCount(DrawList list)
+    {
+        int n = 0;
+        foreach (ref readonly var c in list.Commands) if (c.Kind == DrawKind.Text) n++;
+        return n;
+    }
+
     [Fact]
     public void World_swipe_and_wheel_pinch_reach_gestures_only_when_no_widget_took_the_pointer()
     {

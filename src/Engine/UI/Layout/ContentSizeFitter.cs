@@ -5,6 +5,8 @@ public enum FitMode { Unconstrained, MinSize, PreferredSize }
 /// <summary>Sizes its own rectangle to the minimum or preferred size of what it holds.</summary>
 public sealed class ContentSizeFitter : Component
 {
+    internal override bool LaysOut => true;
+
     public FitMode HorizontalFit { get; set; }
     public FitMode VerticalFit { get; set; }
 

@@ -9,6 +9,8 @@ namespace Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    internal override bool LaysOut => true;
+
     public RectOffset Padding { get; set; }
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 

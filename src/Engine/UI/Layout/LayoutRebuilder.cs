@@ -12,7 +12,13 @@ public static class LayoutRebuilder
     {
         var obj = rt.SceneObject;
         if (!obj.ActiveInHierarchy) return;
-        var comps = obj.Components;
+        if (obj.LayoutComponents > 0) Apply(rt, obj.ComponentList);
+        for (int i = 0; i < rt.ChildCount; i++)
+            if (rt.GetChild(i) is RectTransform child) Rebuild(child);
+    }
+
+    private static void Apply(RectTransform rt, List<Component> comps)
+    {
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is ContentSizeFitter f && f.IsActiveAndEnabled)
@@ -29,7 +35,5 @@ public static class LayoutRebuilder
                 catch (Exception e) { Log.Exception(e, g + " layout"); }
             }
         }
-        for (int i = 0; i < rt.ChildCount; i++)
-            if (rt.GetChild(i) is RectTransform child) Rebuild(child);
     }
 }
