@@ -58,6 +58,12 @@ public static class RaylibHost
             audio = options.OpeningAudio != null ? options.OpeningAudio.Result : RaylibAudioBackend.TryOpen(options.ResourceFile);
             if (audio != null) AudioDevice.Current = audio;
 
+            // Without an X server to open the window on, the game is not started at all.
+            if (handOver?.Unreachable() is { } unreachable)
+            {
+                Log.Error(unreachable);
+                return false;
+            }
             options.WindowOpened?.Invoke();
             if (handOver != null)
             {
@@ -99,8 +105,15 @@ public static class RaylibHost
 
     private static bool OpenHere(string title)
     {
+        string? unreachable = XServerProbe.Connect(out var probe);
+        if (unreachable != null)
+        {
+            Log.Error(unreachable);
+            return false;
+        }
         PrepareWindow();
-        OpenWindow(title);
+        try { OpenWindow(title); }
+        finally { probe?.Dispose(); }
         if (Raylib.IsWindowReady()) return true;
         Log.Error(NoWindow);
         return false;

@@ -30,6 +30,8 @@ public sealed unsafe class WindowHandOver
     private readonly GlX? _glx;
     private string? _fallback;
     private bool _opened;
+    private string? _unreachable;
+    private readonly TaskCompletionSource _probed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private nint _display, _drawable, _context;
 
     private WindowHandOver(GlX? glx, string? unavailable, string title)
@@ -54,7 +56,12 @@ public sealed unsafe class WindowHandOver
     // Runs on the worker. Nothing is logged here: the main thread logs what came of it, in order.
     private void Open(string title)
     {
-        RaylibHost.OpenWindow(title);
+        XServerProbe? probe;
+        try { _unreachable = XServerProbe.Connect(out probe); }
+        finally { _probed.SetResult(); }
+        if (_unreachable != null) return;
+        try { RaylibHost.OpenWindow(title); }
+        finally { probe?.Dispose(); }
         if (!Raylib.IsWindowReady()) return;
         _display = _glx!.GetCurrentDisplay();
         _drawable = _glx.GetCurrentDrawable();
@@ -73,6 +80,16 @@ public sealed unsafe class WindowHandOver
     /// Waits for the worker and makes the window's context current on the calling thread, which
     /// makes every window and GL call from here on. Call once, from the main thread.
     /// </summary>
+    /// <summary>
+    /// Waits only for the worker's first step, asking the X server whether it answers (a few
+    /// milliseconds after the start): why no window can be opened there, or null.
+    /// </summary>
+    public string? Unreachable()
+    {
+        if (_glx != null) _probed.Task.Wait();
+        return _unreachable;
+    }
+
     public Outcome Take()
     {
         if (_glx != null) _worker.Join();

@@ -83,14 +83,16 @@ public sealed class SmokeTests
     private static Dictionary<string, string> Snapshot(string folder) =>
         Directory.GetFiles(folder).ToDictionary(f => Path.GetFileName(f), f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f))));
 
-    [Fact]
-    public void Without_a_display_the_program_stops_with_a_clear_error_and_leaves_the_saves_alone()
+    [Theory]
+    [InlineData(null)] // no display named at all
+    [InlineData(":987")] // a display named where no X server answers
+    public void Without_a_display_the_program_stops_with_a_clear_error_and_leaves_the_saves_alone(string? display)
     {
         if (!OperatingSystem.IsLinux()) return;
         string dir = Path.Combine(Path.GetTempPath(), "desktop-nodisplay-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (exitCode, output) = RunProgram(noDisplay: true, "--frames", "1", "--data", Path.Combine(dir, "data"));
+            var (exitCode, output) = RunProgram(noDisplay: true, display, "--frames", "1", "--data", Path.Combine(dir, "data"));
 
             Assert.True(exitCode == 1, "the program exited with " + exitCode + ":\n" + output);
             Assert.Contains("no display", output);
@@ -112,9 +114,9 @@ public sealed class SmokeTests
         return seen.Count;
     }
 
-    private static (int ExitCode, string Output) RunProgram(params string[] args) => RunProgram(false, args);
+    private static (int ExitCode, string Output) RunProgram(params string[] args) => RunProgram(false, null, args);
 
-    private static (int ExitCode, string Output) RunProgram(bool noDisplay, params string[] args)
+    private static (int ExitCode, string Output) RunProgram(bool noDisplay, string? display, params string[] args)
     {
         // ./scripts/test.sh names the program published ahead of time, as ./scripts/run.sh starts it;
         // otherwise the one built beside the tests through the project reference.
@@ -132,6 +134,7 @@ public sealed class SmokeTests
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+            if (display != null) start.Environment["DISPLAY"] = display;
         }
         start.ArgumentList.Add(program);
         foreach (string arg in args) start.ArgumentList.Add(arg);
