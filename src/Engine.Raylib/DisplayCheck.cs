@@ -15,4 +15,8 @@ public static class DisplayCheck
         if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
         return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set, so no window can be opened";
     }
+
+    /// <summary>True when the window library opens its window on X11: a display named by DISPLAY, and no Wayland one, which it prefers.</summary>
+    public static bool NamesX11(Func<string, string?> environment) =>
+        OperatingSystem.IsLinux() && !string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 }

@@ -14,7 +14,7 @@ namespace Engine.RaylibHost;
 internal sealed class FlatBatch
 {
     // Below this many canvas units of area a flat command is not worth a flush of its own.
-    public const float SwitchArea = 720f * 1280f / 64f;
+    public const float SwitchArea = CanvasViewport.CanvasWidth * CanvasViewport.CanvasHeight / 64f;
 
     private const string FlatProgram = """
         #version 330
@@ -73,7 +73,8 @@ internal sealed class FlatBatch
             var c = vertices[i + 2].Position;
             twice += MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y)));
             // The alpha as the batch receives it: a byte, where 255 replaces the pixel below exactly.
-            opaque &= vertices[i].Color.A * 255f + 0.5f >= 255f && vertices[i + 1].Color.A * 255f + 0.5f >= 255f && vertices[i + 2].Color.A * 255f + 0.5f >= 255f;
+            opaque &= DrawListRenderer.ToByte(vertices[i].Color.A) == 255 && DrawListRenderer.ToByte(vertices[i + 1].Color.A) == 255
+                && DrawListRenderer.ToByte(vertices[i + 2].Color.A) == 255;
         }
         area = twice * 0.5f;
     }

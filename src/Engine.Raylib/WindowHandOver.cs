@@ -77,10 +77,6 @@ public sealed unsafe class WindowHandOver
     }
 
     /// <summary>
-    /// Waits for the worker and makes the window's context current on the calling thread, which
-    /// makes every window and GL call from here on. Call once, from the main thread.
-    /// </summary>
-    /// <summary>
     /// Waits only for the worker's first step, asking the X server whether it answers (a few
     /// milliseconds after the start): why no window can be opened there, or null.
     /// </summary>
@@ -90,6 +86,10 @@ public sealed unsafe class WindowHandOver
         return _unreachable;
     }
 
+    /// <summary>
+    /// Waits for the worker and makes the window's context current on the calling thread, which
+    /// makes every window and GL call from here on. Call once, from the main thread.
+    /// </summary>
     public Outcome Take()
     {
         if (_glx != null) _worker.Join();
@@ -129,9 +129,8 @@ public sealed unsafe class WindowHandOver
         public static GlX? TryLoad(string library, out string? unavailable)
         {
             unavailable = null;
-            // The window library picks Wayland when a Wayland display is named; its contexts are not glX ones.
-            if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-                !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            // Wayland contexts are not glX ones.
+            if (!DisplayCheck.NamesX11(Environment.GetEnvironmentVariable))
                 unavailable = "the display is not an X11 one";
             else if (!System.Runtime.InteropServices.NativeLibrary.TryLoad(library, out nint handle))
                 unavailable = library + " could not be loaded";

@@ -32,9 +32,9 @@ public sealed unsafe class XServerProbe : IDisposable
     public static string? Connect(string library, Func<string, string?> environment, out XServerProbe? held)
     {
         held = null;
-        string? name = environment("DISPLAY");
-        // The window library picks Wayland when a Wayland display is named; it reports its own failures.
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(name) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        // On Wayland the window library reports its own failures.
+        if (!DisplayCheck.NamesX11(environment)) return null;
+        string name = environment("DISPLAY")!;
         if (!NativeLibrary.TryLoad(library, out nint handle) ||
             !NativeLibrary.TryGetExport(handle, "XOpenDisplay", out nint open) || !NativeLibrary.TryGetExport(handle, "XCloseDisplay", out nint close))
             return null;

@@ -66,21 +66,14 @@ public class Transform
     /// <summary>Maps a point from this transform's local space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var p = local * _localScale;
-        if (_localRotation != 0)
-        {
-            float r = _localRotation * (MathF.PI / 180f);
-            float c = MathF.Cos(r), s = MathF.Sin(r);
-            p = new Vector3(p.X * c - p.Y * s, p.X * s + p.Y * c, p.Z);
-        }
-        p += LocalPosition;
-        return Parent == null ? p : Parent.TransformPoint(p);
+        Span<Vector3> point = stackalloc Vector3[] { local };
+        TransformPoints(point);
+        return point[0];
     }
 
     /// <summary>
-    /// Maps local points to world space in one walk up the parents, each exactly as
-    /// <see cref="TransformPoint"/> maps it: a widget's position derives from every rectangle above
-    /// it, so a walk per corner paid for that chain again for each corner.
+    /// Maps local points to world space in one walk up the parents: a widget's position derives from
+    /// every rectangle above it, so a walk per corner paid for that chain again for each corner.
     /// </summary>
     internal void TransformPoints(Span<Vector3> points)
     {
