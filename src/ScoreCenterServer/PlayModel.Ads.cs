@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace ScoreCenterServer;
 
@@ -9,13 +8,12 @@ public sealed partial class PlayModel
     public const int WatchCountLimit = 50;
     public const string VideosUsedUpTip = "That was the last video for today. Come back tomorrow!";
 
-    private string? AdReply(string endpoint, JsonElement body) => endpoint switch
+    private void MapAds()
     {
-        "getlimitedcond" => InSession(body, _ => Limits()),
-        "watchvideo" => InSession(body, WatchVideo),
-        "getvideobuffdata" => InSession(body, _ => Json(new() { ["result"] = "success", ["buffStatus"] = 0, ["beginTime"] = "", ["endTime"] = "" })),
-        _ => null,
-    };
+        MapInSession("getlimitedcond", (_, _) => Limits());
+        MapInSession("watchvideo", (player, _) => WatchVideo(player));
+        MapInSession("getvideobuffdata", (_, _) => Json(new() { ["result"] = "success", ["buffStatus"] = 0, ["beginTime"] = "", ["endTime"] = "" }));
+    }
 
     /// <summary>Every member of the limits reply, with the values of an ordinary day.</summary>
     public static string Limits() => Json(new()

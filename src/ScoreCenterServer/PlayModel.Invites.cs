@@ -13,14 +13,13 @@ public sealed partial class PlayModel
     public const int BindInvitePrize = 2000;
     public const int CommissionPerInvitee = 500;
 
-    private string? InviteReply(string endpoint, JsonElement body) => endpoint switch
+    private void MapInvites()
     {
-        "getinvitedata" => InSession(body, InviteData),
-        "bindinvitecode" => InSession(body, player => BindInviteCode(player, body)),
-        "getcommissionprizerecord" => InSession(body, CommissionList),
-        "claimcommissionprize" => InSession(body, ClaimCommission),
-        _ => null,
-    };
+        MapInSession("getinvitedata", (player, _) => InviteData(player));
+        MapInSession("bindinvitecode", (player, body) => BindInviteCode(player, body));
+        MapInSession("getcommissionprizerecord", (player, _) => CommissionList(player));
+        MapInSession("claimcommissionprize", (player, _) => ClaimCommission(player));
+    }
 
     private static string CodeOf(long playerId) => playerId.ToString(CultureInfo.InvariantCulture);
 

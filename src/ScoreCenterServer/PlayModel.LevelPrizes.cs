@@ -12,19 +12,18 @@ public sealed partial class PlayModel
     public const int MinAppearInterval = 60;
     public const int MaxAppearInterval = 120;
 
-    private string? LevelPrizeReply(string endpoint, JsonElement body) => endpoint switch
+    private void MapLevelPrizes()
     {
-        "getlevelprizedata" => InSession(body, player => Json(new()
+        MapInSession("getlevelprizedata", (player, body) => Json(new()
         {
             ["result"] = "success",
             ["prizeList"] = PrizeList(player, Int(body, "type")),
             ["minAppearInterval"] = MinAppearInterval,
             ["maxAppearInterval"] = MaxAppearInterval,
-        })),
-        "claimlevelprize" => InSession(body, player => ClaimLevelPrize(player, body)),
-        "getpiececollectdata" => InSession(body, _ => Json(new() { ["result"] = "success", ["pieceList"] = Array.Empty<object>() })),
-        _ => null,
-    };
+        }));
+        MapInSession("claimlevelprize", (player, body) => ClaimLevelPrize(player, body));
+        MapInSession("getpiececollectdata", (_, _) => Json(new() { ["result"] = "success", ["pieceList"] = Array.Empty<object>() }));
+    }
 
     /// <summary>A won level earns its prize; called when the level-won event is counted.</summary>
     private void EarnLevelPrize(PlayerRow player) =>

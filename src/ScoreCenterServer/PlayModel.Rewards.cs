@@ -51,43 +51,42 @@ public sealed partial class PlayModel
     private static Dictionary<string, object> Item(int type, double amount, int score) =>
         new() { ["type"] = type, ["amount"] = amount, ["score"] = score, ["count"] = 0, ["adcount"] = 0 };
 
-    private string? RewardReply(string endpoint, JsonElement body) => endpoint switch
+    private void MapRewards()
     {
-        "updateevent" => InSession(body, player => Json(new()
+        MapInSession("updateevent", (player, _) => Json(new()
         {
             ["result"] = "success",
             ["score"] = player.Score,
             ["msgId"] = player.MsgId,
             ["changeScoreList"] = new[] { 0 },
             ["taskList"] = TaskList(player),
-        })),
-        "redeem" => InSession(body, player => Redeem(player, body)),
-        "getredeemrecord" => InSession(body, player => Json(new()
+        }));
+        MapInSession("redeem", Redeem);
+        MapInSession("getredeemrecord", (player, _) => Json(new()
         {
             ["result"] = "success",
             ["recordList"] = _store.Redemptions(player.DeviceId)
                 .Select(static r => new Dictionary<string, object> { ["payTime"] = r.PayTime, ["amount"] = r.Amount, ["resultCode"] = r.ResultCode }).ToList(),
-        })),
-        "getsigndata" => InSession(body, player => Json(new() { ["result"] = "success", ["signList"] = SignList(player) })),
-        "sign" => InSession(body, player => Sign(player, body)),
-        "getcashsigndata" => InSession(body, CashSignData),
-        "cashsign" => InSession(body, player =>
+        }));
+        MapInSession("getsigndata", (player, _) => Json(new() { ["result"] = "success", ["signList"] = SignList(player) }));
+        MapInSession("sign", Sign);
+        MapInSession("getcashsigndata", (player, _) => CashSignData(player));
+        MapInSession("cashsign", (player, body) =>
         {
             _store.AddSign(player.DeviceId, Today(), CashSignOffset + Int(body, "signId"), CashSignMode);
             return CashSignData(player);
-        }),
-        "getnoticelist" => InSession(body, _ => Json(new()
+        });
+        MapInSession("getnoticelist", (_, _) => Json(new()
         {
             ["result"] = "success",
             ["marqueeSpeed"] = 1,
             ["marqueeInterval"] = 60,
             ["noticeList"] = Notices.Select(static n => new Dictionary<string, object> { ["title"] = "news", ["content"] = n }).ToList(),
-        })),
-        "queryauthentication" => Json(new() { ["result"] = "success", ["isAuth"] = true }),
-        "bindweixin" => InSession(body, _ => Json(new() { ["result"] = "success" })),
-        "rebornscore" => InSession(body, _ => Json(new() { ["result"] = "success", ["changeScoreList"] = new[] { 0 } })),
-        _ => null,
-    };
+        }));
+        Map("queryauthentication", _ => Json(new() { ["result"] = "success", ["isAuth"] = true }));
+        MapInSession("bindweixin", (_, _) => Json(new() { ["result"] = "success" }));
+        MapInSession("rebornscore", (_, _) => Json(new() { ["result"] = "success", ["changeScoreList"] = new[] { 0 } }));
+    }
 
     private const int CashSignOffset = 100;
     private const int CashSignMode = 2;

@@ -17,10 +17,19 @@ public sealed partial class PlayModel
     private readonly PlayStore _store;
     private readonly TimeProvider _clock;
 
+    // Every endpoint the model answers, each area adding its own in its Map method.
+    private readonly Dictionary<string, Func<JsonElement, string>> _endpoints = new(StringComparer.Ordinal);
+    private string _urlPrefix = "";
+
     public PlayModel(PlayStore store, TimeProvider clock)
     {
         _store = store;
         _clock = clock;
+        MapSession();
+        MapAds();
+        MapLevelPrizes();
+        MapRewards();
+        MapInvites();
     }
 
     /// <summary>The reply to a decoded request, or null for an endpoint the model does not know.</summary>
@@ -28,29 +37,38 @@ public sealed partial class PlayModel
     {
         lock (_gate)
         {
-            return endpoint switch
-            {
-                "getserverlist" => Json(new()
-                {
-                    ["result"] = "success",
-                    ["isWhite"] = false,
-                    ["serverList"] = new[] { new Dictionary<string, object> { ["status"] = 1, ["urlPrefix"] = urlPrefix } },
-                }),
-                "queryversionupdate" => Json(new() { ["result"] = "success", ["isUpdate"] = false, ["downloadUrl"] = "", ["content"] = "" }),
-                "queryredeemban" => Json(new() { ["result"] = "success", ["isBan"] = false }),
-                "login" => Login(body),
-                "heartbeat" => InSession(body, _ => Json(new()
-                {
-                    ["result"] = "success",
-                    ["requestClaimCommissionPrize"] = false,
-                    ["requestGetNoticeList"] = true,
-                    ["requestUpdateEvent"] = true,
-                })),
-                "event" => InSession(body, player => Event(player, body)),
-                _ => AdReply(endpoint, body) ?? LevelPrizeReply(endpoint, body) ?? RewardReply(endpoint, body) ?? InviteReply(endpoint, body),
-            };
+            _urlPrefix = urlPrefix;
+            return _endpoints.TryGetValue(endpoint, out var reply) ? reply(body) : null;
         }
     }
+
+    private void MapSession()
+    {
+        Map("getserverlist", _ => Json(new()
+        {
+            ["result"] = "success",
+            ["isWhite"] = false,
+            ["serverList"] = new[] { new Dictionary<string, object> { ["status"] = 1, ["urlPrefix"] = _urlPrefix } },
+        }));
+        Map("queryversionupdate", _ => Json(new() { ["result"] = "success", ["isUpdate"] = false, ["downloadUrl"] = "", ["content"] = "" }));
+        Map("queryredeemban", _ => Json(new() { ["result"] = "success", ["isBan"] = false }));
+        Map("login", Login);
+        MapInSession("heartbeat", (_, _) => Json(new()
+        {
+            ["result"] = "success",
+            ["requestClaimCommissionPrize"] = false,
+            ["requestGetNoticeList"] = true,
+            ["requestUpdateEvent"] = true,
+        }));
+        MapInSession("event", Event);
+    }
+
+    /// <summary>Adds an endpoint to the table; an endpoint is answered by one reply only.</summary>
+    private void Map(string endpoint, Func<JsonElement, string> reply) => _endpoints.Add(endpoint, reply);
+
+    /// <summary>An endpoint that answers only a known player with the session of their last login.</summary>
+    private void MapInSession(string endpoint, Func<PlayerRow, JsonElement, string> reply) =>
+        Map(endpoint, body => InSession(body, player => reply(player, body)));
 
     /// <summary>The attribution look-up: a desktop install came by no ad network.</summary>
     public static string UserLookup() => Json(new() { ["ad_network"] = "organic" });

@@ -11,6 +11,13 @@ public readonly record struct TextRun(string Text, Color? Color, float? Size, bo
 /// </summary>
 public static class RichText
 {
+    // Stands for a '<' that is text whatever follows it; only Escape writes it, so no tag can be
+    // forged by a server's or a player's text inside markup of our own.
+    private const char LiteralLessThan = '\uE000';
+
+    /// <summary>Text from outside made safe to put inside rich markup: every '&lt;' draws as itself.</summary>
+    public static string Escape(string? text) => string.IsNullOrEmpty(text) ? "" : text.Replace('<', LiteralLessThan);
+
     public static void Parse(string text, List<TextRun> runs)
     {
         runs.Clear();
@@ -23,6 +30,12 @@ public static class RichText
         while (i < text.Length)
         {
             char ch = text[i];
+            if (ch == LiteralLessThan)
+            {
+                sb.Append('<');
+                i++;
+                continue;
+            }
             if (ch == '<' && TryReadTag(text, i, out int end, out bool closing, out string name, out string? value))
             {
                 Flush(sb, runs, colors, sizes, bold);

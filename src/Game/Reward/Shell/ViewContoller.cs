@@ -136,6 +136,10 @@ public sealed class ViewContoller : Component
         CreateView(ENUM_VIEWS.MessageTip, map);
     }
 
+    /// <summary>The message box under the common "Text_option_title" title, as most notices of the reward layer show.</summary>
+    public static void ShowOptionMessage(string content, int font = 30, Action? callback = null) =>
+        ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", content, font, "", callback);
+
     /// <summary>Shows the loading mask; it hides itself after 10 s when no reply stops it first.</summary>
     public void ShowLoading()
     {

@@ -38,7 +38,7 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
     public bool needRecord;
     public bool needReward;
 
-    /// <summary>Set by a caller just before <see cref="ShowRewardedAd"/>; the request takes it.</summary>
+    /// <summary>Set by a caller just before <see cref="ShowRewardedAd(string, bool)"/>; the request takes it.</summary>
     public AD_FINISH_STATE? adsFinishListerner;
 
     public event Action? splashClose;
@@ -72,6 +72,23 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
     public bool IsRewardReady() => ApplovinManager.Instance.IsAlive() && ApplovinManager.Instance.IsRewardedAdReady();
 
     public bool isInterstitialAdReady() => ApplovinManager.Instance.IsAlive() && ApplovinManager.Instance.IsInterstitialReady();
+
+    /// <summary>
+    /// A rewarded video whose reward runs <paramref name="onReward"/>: the one way a screen asks
+    /// for one, so the listener is always set for the request it belongs to.
+    /// </summary>
+    public static void ShowRewardedAd(string placeName, bool record, Action onReward)
+    {
+        ArgumentNullException.ThrowIfNull(onReward);
+        var facade = instance;
+        if (facade == null)
+        {
+            Log.Warning("rewarded video \"" + placeName + "\": no ad facade");
+            return;
+        }
+        facade.adsFinishListerner = () => onReward();
+        facade.ShowRewardedAd(placeName, record);
+    }
 
     public void ShowRewardedAd(string placeName, bool record)
     {

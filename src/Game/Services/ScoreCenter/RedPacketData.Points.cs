@@ -99,10 +99,13 @@ public sealed partial class RedPacketData
 
     public int GetAP() => score;
 
-    public float GetRMB() => score / (float)PointsPerUnit;
+    public float GetRMB() => ToMoney(score);
 
     /// <summary>The money value of a number of points.</summary>
-    public float GetRMB(int points) => points / (float)PointsPerUnit;
+    public float GetRMB(int points) => ToMoney(points);
+
+    /// <summary>Points in money: the one division by the points a money unit is worth.</summary>
+    public static float ToMoney(long points) => points / (float)PointsPerUnit;
 
     public int GetTicketCount() => _intPlayerTicket;
 

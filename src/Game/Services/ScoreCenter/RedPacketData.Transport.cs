@@ -26,9 +26,13 @@ public sealed partial class RedPacketData
             ? headUrl
             : _urlPrefix + headUrl;
 
-    /// <summary>The routed request: the reply object goes to the success action on "success", to the fail action otherwise.</summary>
-    public void HttpRequest(string url, string loginJson, Action<ReplyObject>? successAction, Action<ReplyObject>? failAction) =>
-        PostTemplate("HttpRequest", url, loginJson, text =>
+    /// <summary>
+    /// The routed request: the reply object goes to the success action on "success", to the fail
+    /// action otherwise. <paramref name="finished"/> runs once the request is over whatever came back
+    /// (an unreadable reply reaches neither action), and at once when the send is dropped.
+    /// </summary>
+    public void HttpRequest(string url, string loginJson, Action<ReplyObject>? successAction, Action<ReplyObject>? failAction, Action? finished = null) =>
+        PostGuarded("HttpRequest", url, loginJson, text =>
         {
             LogReply("jsonString:", text);
             var reply = ReadOrDrop(text);
@@ -36,11 +40,14 @@ public sealed partial class RedPacketData
             if (result == null) return;
             if (result == "success") successAction?.Invoke(reply!);
             else failAction?.Invoke(reply!);
-        });
+        }, finished);
 
-    /// <summary>The routed request of the prize center and the phone dial; it reads "state", not "status".</summary>
-    public void PhoneHttpRequest(string url, string loginJson, Action<ReplyObject>? successAction, Action<ReplyObject>? failAction) =>
-        PostTemplate("PhoneHttpRequest", url, loginJson, text =>
+    /// <summary>
+    /// The routed request of the prize center and the phone dial; it reads "state", not "status".
+    /// <paramref name="finished"/> runs as for <see cref="HttpRequest"/>.
+    /// </summary>
+    public void PhoneHttpRequest(string url, string loginJson, Action<ReplyObject>? successAction, Action<ReplyObject>? failAction, Action? finished = null) =>
+        PostGuarded("PhoneHttpRequest", url, loginJson, text =>
         {
             if (isPrintLog) Log.Error("jsonString:" + ReplyLog.Redact(text));
             var reply = ReplyObject.Parse(text);
@@ -54,7 +61,7 @@ public sealed partial class RedPacketData
             failAction?.Invoke(reply!);
             if (reply!.Has("state") && reply.Int("state") == -5 && reply.Has("retMsg") && reply.Text("retMsg").Length > 0)
                 ShowMessage(reply.Text("retMsg"));
-        });
+        }, finished);
 
     /// <summary>A direct request of the common body and its members, its reply read by the standard steps.</summary>
     private void SendDirect(string name, string template, IEnumerable<KeyValuePair<string, object>>? members, Action<ReplyObject>? onSuccess) =>
@@ -128,6 +135,5 @@ public sealed partial class RedPacketData
         if (isPrintLog) Log.Info(prefix + ReplyLog.Redact(text));
     }
 
-    private static void ShowMessage(string content) =>
-        ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", content, 30, "");
+    private static void ShowMessage(string content) => ViewContoller.ShowOptionMessage(content);
 }
