@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Game.Reward.Shell;
 
 namespace Game.Match3;
 
@@ -23,6 +22,7 @@ public sealed class Match3LevelScreen : Component
     public Image?[] winStars = new Image?[MapProgressManager.MaxStars];
     public SceneObject? failPanel;
     public Match3AdButton? continueButton;
+    public IMatch3Calls? calls;
 
     /// <summary>Told when the player goes back to the map.</summary>
     public Action? closed;
@@ -46,11 +46,11 @@ public sealed class Match3LevelScreen : Component
 
     public void Open(int level)
     {
-        _game = new Match3Game(Match3Level.Of(level), RewardLayerCalls.Instance);
+        _game = new Match3Game(Match3Level.Of(level), RandomSource.Range(0, int.MaxValue), calls!);
         SceneObject.SetActive(true);
         winPanel?.SetActive(false);
         failPanel?.SetActive(false);
-        if (levelText != null) levelText.Value = LocalizeUtil.GetText("m3_level", _game.Level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (levelText != null) levelText.Value = Text("m3_level", _game.Level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetBoostText("");
         Redraw();
     }
@@ -83,7 +83,7 @@ public sealed class Match3LevelScreen : Component
     {
         if (_game == null || _game.BlastArmed || !Pay()) return;
         _game.ArmBlast();
-        SetBoostText(LocalizeUtil.GetText("m3_blast_armed") ?? "");
+        SetBoostText(Text("m3_blast_armed"));
     }
 
     /// <summary>The free-move boost button: the next swap costs no move.</summary>
@@ -91,7 +91,7 @@ public sealed class Match3LevelScreen : Component
     {
         if (_game == null || _game.FreeMoveActive || !Pay()) return;
         _game.ActivateFreeMove();
-        SetBoostText(LocalizeUtil.GetText("m3_free_armed") ?? "");
+        SetBoostText(Text("m3_free_armed"));
     }
 
     /// <summary>The win and fail panels' map button.</summary>
@@ -123,13 +123,13 @@ public sealed class Match3LevelScreen : Component
     {
         if (_game == null || _game.State != Match3State.Playing) return false;
         if (Match3Wallet.SpendGems(Match3Wallet.BoostPrice)) return true;
-        SetBoostText(LocalizeUtil.GetText("m3_no_gems") ?? "");
+        SetBoostText(Text("m3_no_gems"));
         return false;
     }
 
     private void AfterMove()
     {
-        SetBoostText(_game!.FreeMoveActive ? LocalizeUtil.GetText("m3_free_armed") ?? "" : "");
+        SetBoostText(_game!.FreeMoveActive ? Text("m3_free_armed") : "");
         Redraw();
         if (_game.State == Match3State.Win) Win(_game);
         else if (_game.State == Match3State.Failed) failPanel?.SetActive(true);
@@ -139,14 +139,14 @@ public sealed class Match3LevelScreen : Component
     {
         int level = game.Level.Number, stars = game.Stars;
         _progress.SaveLevelWon(level, stars);
-        RewardLayerCalls.LevelWonHook();
+        calls!.LevelWon();
         winPanel?.SetActive(true);
-        if (winText != null) winText.Value = LocalizeUtil.GetText("m3_win", game.Score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (winText != null) winText.Value = Text("m3_win", game.Score.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var sprites = Shelter.Framework.ResourceManager.InstanceAwake();
         for (int k = 0; k < winStars.Length; k++)
             if (winStars[k] is { } star) star.Sprite = sprites?.GetSprite(k < stars ? "map_star_on" : "map_star_off");
         Match3Wallet.AddGems(GemsPerStar * stars);
-        RewardLayerCalls.LevelPassed(level);
+        calls!.LevelPassed(level);
     }
 
     private void Redraw()
@@ -154,9 +154,11 @@ public sealed class Match3LevelScreen : Component
         if (_game == null) return;
         board?.Show(_game.Board);
         var culture = System.Globalization.CultureInfo.InvariantCulture;
-        if (movesText != null) movesText.Value = LocalizeUtil.GetText("m3_moves", _game.MovesLeft.ToString(culture));
-        if (scoreText != null) scoreText.Value = LocalizeUtil.GetText("m3_score", new[] { _game.Score.ToString(culture), _game.Level.Goal.ToString(culture) });
+        if (movesText != null) movesText.Value = Text("m3_moves", _game.MovesLeft.ToString(culture));
+        if (scoreText != null) scoreText.Value = Text("m3_score", _game.Score.ToString(culture), _game.Level.Goal.ToString(culture));
     }
+
+    private string Text(string key, params string[] values) => calls?.Text(key, values) ?? "";
 
     private void SetBoostText(string text)
     {

@@ -59,7 +59,7 @@ public static class LevelMapTemplate
         liveShop.Transform.SetAsLastSibling();
         gemsShop.Transform.SetAsLastSibling();
 
-        var screen = LevelScreenTemplate.Build(mapObj.Transform);
+        var screen = LevelScreenTemplate.Build(mapObj.Transform, RewardLayerCalls.Instance);
         screen.closed = map.RefreshVisibleCells;
         var launcher = mapObj.AddComponent<Match3Launcher>();
         launcher.levelScreen = screen;
@@ -95,6 +95,7 @@ public static class LevelMapTemplate
         var video = kit.Button(card, "Video", label, new Vector2(400, 90), new Vector2(0, 40), RewardWidgets.Palette.Accept);
         var ad = video.SceneObject.AddComponent<Match3AdButton>();
         ad.menu = menu;
+        ad.calls = RewardLayerCalls.Instance;
         ad.rewarded = map.OnMenuVideo;
         video.OnClick.AddListener(ad.OnClick);
         kit.Button(card, "Close", LocalizeUtil.GetText("m3_close") ?? "", new Vector2(240, 70), new Vector2(0, -90), RewardWidgets.Palette.Plain, () => menu.SetActive(false));

@@ -98,14 +98,14 @@ public sealed class SrollLevelMap : Component
     }
 
     /// <summary>The map's free-video button: gems for a completed video.</summary>
-    public void OnFreeVideo() => RewardLayerCalls.ShowVideo(Match3AdButton.FreeVideo, () =>
+    public void OnFreeVideo() => RewardLayerCalls.Instance.ShowVideo(Match3AdButton.FreeVideo, () =>
     {
         Match3Wallet.AddGems(Match3Wallet.VideoGems);
         RefreshCounters();
     });
 
     /// <summary>The bonus spin, free for a video: the spin hands out a few gems.</summary>
-    public void OnSpinFree() => RewardLayerCalls.ShowVideo(Match3AdButton.SpinFree, () =>
+    public void OnSpinFree() => RewardLayerCalls.Instance.ShowVideo(Match3AdButton.SpinFree, () =>
     {
         Match3Wallet.AddGems(RandomSource.Range(5, 31));
         RefreshCounters();
