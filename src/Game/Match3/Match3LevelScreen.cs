@@ -61,10 +61,13 @@ public sealed class Match3LevelScreen : Component
     }
 
     /// <summary>A new play of the level, on a board of its own.</summary>
-    public void Open(int level)
+    public void Open(int level) => Play(Match3Level.Of(level));
+
+    /// <summary>A new play of a level's rules, on a board of its own.</summary>
+    public void Play(Match3Level level)
     {
         // Every play draws its own board; the board's rules still give it no line and a move.
-        _game = new Match3Game(Match3Level.Of(level), RandomSource.Range(0, int.MaxValue), calls ?? throw new InvalidOperationException("the level screen has no calls"));
+        _game = new Match3Game(level, RandomSource.Range(0, int.MaxValue), calls ?? throw new InvalidOperationException("the level screen has no calls"));
         _lifeGivenUp = false;
         SceneObject.SetActive(true);
         winPanel?.SetActive(false);
@@ -151,14 +154,14 @@ public sealed class Match3LevelScreen : Component
     /// <summary>The fail panel's retry button: the level is given up, and replayed while a life is left.</summary>
     public void Retry()
     {
-        if (_game == null) return;
+        if (_game?.State != Match3State.Failed) return;
         GiveUp();
         if (Match3Wallet.Lives <= 0)
         {
             liveShop?.SetActive(true);
             return;
         }
-        Open(_game.Level.Number);
+        Play(_game.Level);
     }
 
     /// <summary>The continue offer's close button: the fail panel under it stays.</summary>
