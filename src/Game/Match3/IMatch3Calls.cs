@@ -21,6 +21,9 @@ public interface IMatch3Calls
     /// <summary>A rewarded video under a placement; <paramref name="onReward"/> runs only when the video completes.</summary>
     void ShowVideo(string placement, Action onReward);
 
+    /// <summary>A video covers the screen now; what the kit shows meanwhile would go unseen.</summary>
+    bool VideoShowing { get; }
+
     /// <summary>The text of a key, filled with the values; an empty text when there is none.</summary>
     string Text(string key, params string[] values);
 }

@@ -20,6 +20,9 @@ public sealed class Match3Popup : Component
     public Text? amountText;
     public CanvasGroup? group;
 
+    /// <summary>A gain earned by a video waits for the video to close before it counts down.</summary>
+    public IMatch3Calls? calls;
+
     private readonly Queue<(string Sprite, int Amount)> _waiting = new();
     private Vector2 _start;
     private float _elapsed = -1f;
@@ -42,7 +45,7 @@ public sealed class Match3Popup : Component
 
     protected override void Update()
     {
-        if (_elapsed < 0) return;
+        if (_elapsed < 0 || calls?.VideoShowing == true) return;
         _elapsed += Time.DeltaTime;
         if (_elapsed >= ShowTime)
         {
@@ -75,11 +78,12 @@ public sealed class Match3Popup : Component
     }
 
     /// <summary>The popup over a screen: a band near its top that takes no taps.</summary>
-    public static Match3Popup Build(Transform parent)
+    public static Match3Popup Build(Transform parent, IMatch3Calls calls)
     {
         var kit = Match3Widgets.Kit;
         var band = kit.Panel(parent, "GainPopup", new Vector2(260, 90), new Vector2(0, 300), new Color(0.1f, 0.1f, 0.2f, 0.85f));
         var popup = band.SceneObject.AddComponent<Match3Popup>();
+        popup.calls = calls;
         popup.group = band.SceneObject.AddComponent<CanvasGroup>();
         popup.group.BlocksRaycasts = false;
         popup.icon = kit.Icon(band.Transform, "Icon", 64, new Vector2(-70, 0));

@@ -25,7 +25,7 @@ internal sealed class LevelFixture : SceneFixture
         LiveShop = new SceneObject(Match3AdButton.LiveShop, canvas.Transform, ui: true);
         LiveShop.SetActive(false);
         Screen.liveShop = LiveShop;
-        Popup = Match3Popup.Build(canvas.Transform);
+        Popup = Match3Popup.Build(canvas.Transform, Calls);
         Screen.popup = Popup;
         Host.Step();
     }

@@ -64,6 +64,7 @@ internal sealed class Match3Bot(bool greedy, int seed)
         public void LevelWon() { }
         public void LevelPassed(int level) { }
         public void ShowVideo(string placement, Action onReward) { }
+        public bool VideoShowing => false;
         public string Text(string key, params string[] values) => key;
     }
 }

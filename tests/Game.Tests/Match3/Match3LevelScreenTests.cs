@@ -285,6 +285,18 @@ public sealed class Match3LevelScreenTests : IDisposable
         Assert.Equal((4, Match3Wallet.LifeTime), (Match3Wallet.Lives, Match3Wallet.NextLifeIn));
     }
 
+    [Fact]
+    public void A_gain_earned_behind_a_video_waits_for_the_video_to_close()
+    {
+        _f.Calls.VideoShowing = true;
+        _f.Popup.Show(Match3Popup.LifeSprite, 1);
+        _f.Host.Advance(3);
+        Assert.Equal("+1", _f.Popup.Showing);
+        _f.Calls.VideoShowing = false;
+        _f.Host.Advance(Match3Popup.ShowTime + 0.1);
+        Assert.Null(_f.Popup.Showing);
+    }
+
     private void SwapAny()
     {
         var (x1, y1, x2, y2) = FirstMove(_f.Game.Board);

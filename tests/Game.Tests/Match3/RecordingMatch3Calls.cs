@@ -24,6 +24,8 @@ internal sealed class RecordingMatch3Calls : IMatch3Calls
         _video = onReward;
     }
 
+    public bool VideoShowing { get; set; }
+
     public string Text(string key, params string[] values) => values.Length == 0 ? key : key + ":" + string.Join(",", values);
 
     public void FinishVideo()

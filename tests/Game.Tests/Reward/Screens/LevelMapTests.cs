@@ -71,7 +71,7 @@ public sealed class LevelMapTests : IDisposable
         _world.UseShippedTexts();
         var canvas = Engine.UI.UiFactory.CreateCanvas("MapCanvas");
         var map = new SceneObject("Map", canvas.Transform, ui: true).AddComponent<SrollLevelMap>();
-        map.popup = Match3Popup.Build(canvas.Transform);
+        map.popup = Match3Popup.Build(canvas.Transform, RewardLayerCalls.Instance);
         map.nextLifeText = Engine.UI.UiFactory.CreateText(canvas.Transform, "NextLife", "", 20, new System.Numerics.Vector2(200, 40));
         Match3Wallet.LoseLife();
         _world.RunFor(60);

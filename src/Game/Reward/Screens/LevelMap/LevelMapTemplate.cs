@@ -66,7 +66,7 @@ public static class LevelMapTemplate
         // The lives menu also answers a retry refused on the level screen, so the menus lie over it.
         liveShop.Transform.SetAsLastSibling();
         gemsShop.Transform.SetAsLastSibling();
-        var popup = Match3Popup.Build(mapObj.Transform);
+        var popup = Match3Popup.Build(mapObj.Transform, RewardLayerCalls.Instance);
         screen.popup = popup;
         map.popup = popup;
 

@@ -43,6 +43,8 @@ public sealed class RewardLayerCalls : IMatch3Calls
         facade.ShowRewardedAd(placement, true);
     }
 
+    public bool VideoShowing => ZerkaAdManager.instance?.IsShowing ?? false;
+
     public string Text(string key, params string[] values) =>
         values.Length == 0 ? LocalizeUtil.GetText(key) ?? "" : LocalizeUtil.GetText(key, values);
 }
