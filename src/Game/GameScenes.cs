@@ -35,7 +35,7 @@ public static class GameScenes
     {
         _ = new SceneObject("Stage");
         _ = new SceneObject("LevelRedData").AddComponent<LevelRedData>();
-        Game.Match3.Match3Music.Start();
+        Game.Services.Ads.Match3Music.Start();
         _ = SceneObject.Instantiate(LevelMapTemplate.Path);
     }
 }

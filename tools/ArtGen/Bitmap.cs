@@ -56,6 +56,49 @@ public sealed class Bitmap
             }
     }
 
+    /// <summary>A filled polygon (points as x, y pairs, in order around it) with an outline of <paramref name="edge"/> about two pixels wide.</summary>
+    public void Polygon(ReadOnlySpan<float> points, Rgba fill, Rgba edge)
+    {
+        int n = points.Length / 2;
+        for (int j = 0; j < Height; j++)
+            for (int i = 0; i < Width; i++)
+            {
+                float px = i + 0.5f, py = j + 0.5f;
+                bool inside = false;
+                float nearest = float.MaxValue;
+                for (int a = 0, b = n - 1; a < n; b = a++)
+                {
+                    float ax = points[2 * a], ay = points[2 * a + 1], bx = points[2 * b], by = points[2 * b + 1];
+                    if ((ay > py) != (by > py) && px < (bx - ax) * (py - ay) / (by - ay) + ax) inside = !inside;
+                    nearest = Math.Min(nearest, SegmentDistance(px, py, ax, ay, bx, by));
+                }
+                if (inside) this[i, j] = nearest < 2.2f ? edge : fill;
+            }
+    }
+
+    private static float SegmentDistance(float px, float py, float ax, float ay, float bx, float by)
+    {
+        float dx = bx - ax, dy = by - ay;
+        float t = Math.Clamp(((px - ax) * dx + (py - ay) * dy) / Math.Max(1e-6f, dx * dx + dy * dy), 0f, 1f);
+        float ex = ax + t * dx - px, ey = ay + t * dy - py;
+        return MathF.Sqrt(ex * ex + ey * ey);
+    }
+
+    /// <summary>The corners of a regular polygon, or of a star when <paramref name="inner"/> is given (its points alternate radii).</summary>
+    public static float[] Regular(int corners, float cx, float cy, float radius, float startDegrees, float inner = 0f)
+    {
+        int n = inner > 0 ? corners * 2 : corners;
+        var points = new float[n * 2];
+        for (int k = 0; k < n; k++)
+        {
+            double a = (startDegrees + k * 360.0 / n) * Math.PI / 180;
+            float r = inner > 0 && k % 2 == 1 ? inner : radius;
+            points[2 * k] = cx + r * (float)Math.Cos(a);
+            points[2 * k + 1] = cy + r * (float)Math.Sin(a);
+        }
+        return points;
+    }
+
     public void Line(int x0, int y0, int x1, int y1, int thickness, Rgba c)
     {
         int steps = Math.Max(Math.Abs(x1 - x0), Math.Abs(y1 - y0));

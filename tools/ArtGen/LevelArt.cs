@@ -11,18 +11,21 @@ public static class LevelArt
             new Rgba(220, 60, 60), new Rgba(60, 150, 230), new Rgba(80, 190, 80),
             new Rgba(240, 200, 50), new Rgba(170, 90, 210), new Rgba(240, 140, 40),
         };
+        // Six kinds told apart by shape as well as colour: a round, a square, a triangle, a diamond, a hexagon and a star.
         for (int k = 0; k < kinds.Length; k++)
         {
             var b = atlas.Add("tile_" + k.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var c = kinds[k];
-            switch (k % 3)
+            switch (k)
             {
-                case 0: b.Circle(32, 32, 26, c, c.Darker()); break;
-                case 1: b.RoundRect(8, 8, 48, 48, 8, c, c.Darker()); break;
-                default: b.RoundRect(14, 4, 36, 56, 16, c, c.Darker()); break;
+                case 0: b.Circle(32, 32, 27, c, c.Darker()); break;
+                case 1: b.RoundRect(7, 7, 50, 50, 8, c, c.Darker()); break;
+                case 2: b.Polygon(Bitmap.Regular(3, 32, 36, 30, -90), c, c.Darker()); break;
+                case 3: b.Polygon(Bitmap.Regular(4, 32, 32, 29, -90), c, c.Darker()); break;
+                case 4: b.Polygon(Bitmap.Regular(6, 32, 32, 28, 0), c, c.Darker()); break;
+                default: b.Polygon(Bitmap.Regular(5, 32, 34, 30, -90, inner: 14), c, c.Darker()); break;
             }
-            b.Circle(24, 22, 6, new Rgba(255, 255, 255, 170), new Rgba(255, 255, 255, 170));
-            b.Text(((char)('A' + k)).ToString(), 32, 36, 3, Rgba.White);
+            b.Circle(k == 2 ? 30 : 25, k == 2 ? 30 : 24, 5, new Rgba(255, 255, 255, 170), new Rgba(255, 255, 255, 170));
         }
         var gold = new Rgba(250, 200, 40);
         Star(atlas.Add("map_star_on"), gold);

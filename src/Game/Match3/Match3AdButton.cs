@@ -18,6 +18,7 @@ public sealed class Match3AdButton : Component
     /// <summary>The menu the button sits in; its name is the video's placement.</summary>
     public SceneObject? menu;
     public Match3AdReward rewardKind = Match3AdReward.Gems;
+    public IMatch3Calls? calls;
 
     /// <summary>Hands out the reward of a completed video.</summary>
     public Action<Match3AdReward>? rewarded;
@@ -33,7 +34,7 @@ public sealed class Match3AdButton : Component
             _ => rewardKind,
         };
         var kind = rewardKind;
-        RewardLayerCalls.ShowVideo(placement, () => rewarded?.Invoke(kind));
+        calls?.ShowVideo(placement, () => rewarded?.Invoke(kind));
         menu?.SetActive(false);
     }
 }

@@ -20,11 +20,13 @@ public sealed class Match3Board
 
     private readonly int[] _cells = new int[Cells];
     private readonly BoardMatcher _matcher = new();
-    private readonly IRandomSource _random;
+    // None on the preview's board, which cannot know the refills: they stay empty there.
+    private readonly IRandomSource? _random;
+    private Match3Board? _preview;
 
     public Match3Board(IRandomSource random) : this(random, fill: true) { }
 
-    private Match3Board(IRandomSource random, bool fill)
+    private Match3Board(IRandomSource? random, bool fill)
     {
         _random = random;
         if (fill) Fill();
@@ -52,6 +54,12 @@ public sealed class Match3Board
 
     /// <summary>The times the board was reshuffled because no move was left.</summary>
     public int Reshuffles { get; private set; }
+
+    /// <summary>When set, every cascade step of a resolve is written here, for the board's view to play back.</summary>
+    public List<CascadeStep>? Recorder { get; set; }
+
+    /// <summary>The tiles row by row, top first.</summary>
+    public void CopyTo(int[] cells) => Array.Copy(_cells, cells, Cells);
 
     public static bool AreNeighbours(int x1, int y1, int x2, int y2) =>
         InBounds(x1, y1) && InBounds(x2, y2) && Math.Abs(x1 - x2) + Math.Abs(y1 - y2) == 1;
@@ -94,7 +102,9 @@ public sealed class Match3Board
     /// Destroys every group, lets the tiles fall, refills and repeats until no line is left; each
     /// group is scored once, at its tile count times the cascade's depth. Returns the points.
     /// </summary>
-    public int Resolve(IBoardEvents? events)
+    public int Resolve(IBoardEvents? events) => Resolve(events, reshuffle: true);
+
+    private int Resolve(IBoardEvents? events, bool reshuffle)
     {
         int points = 0;
         for (int depth = 1; _matcher.Find(_cells) > 0; depth++)
@@ -104,12 +114,33 @@ public sealed class Match3Board
                 points += _matcher.GroupSize[g] * PointsPerTile * depth;
                 events?.OnGroupDestroyed(_matcher.GroupKind[g], _matcher.GroupSize[g]);
             }
+            var step = Recorder == null ? null : new CascadeStep();
             for (int i = 0; i < Cells; i++)
-                if (_matcher.GroupOf[i] >= 0) _cells[i] = Empty;
-            Collapse();
+            {
+                if (_matcher.GroupOf[i] < 0) continue;
+                _cells[i] = Empty;
+                if (step != null) step.Cleared[i] = true;
+            }
+            Collapse(step);
         }
-        if (!HasMove()) Reshuffle();
+        if (reshuffle && !HasMove()) Reshuffle();
         return points;
+    }
+
+    /// <summary>
+    /// The points a swap would score with the cascades of the tiles already on the board: the
+    /// refills are not known yet, so they take no part. Zero for a swap that makes no line; the
+    /// board itself is left as it is.
+    /// </summary>
+    public int Preview(int x1, int y1, int x2, int y2)
+    {
+        if (!AreNeighbours(x1, y1, x2, y2)) return 0;
+        int a = y1 * Size + x1, b = y2 * Size + x2;
+        if (!SwapMakesLine(a, b)) return 0;
+        _preview ??= new Match3Board(null, fill: false);
+        Array.Copy(_cells, _preview._cells, Cells);
+        _preview.Swap(a, b);
+        return _preview.Resolve(null, reshuffle: false);
     }
 
     /// <summary>The area blast: the 3 x 3 square around a tile is one destroyed group; the board then resolves.</summary>
@@ -117,17 +148,20 @@ public sealed class Match3Board
     {
         if (!InBounds(x, y)) return 0;
         int count = 0;
+        var step = Recorder == null ? null : new CascadeStep();
         for (int dy = -BlastRadius; dy <= BlastRadius; dy++)
         {
             for (int dx = -BlastRadius; dx <= BlastRadius; dx++)
             {
                 if (!InBounds(x + dx, y + dy)) continue;
-                _cells[(y + dy) * Size + x + dx] = Empty;
+                int i = (y + dy) * Size + x + dx;
+                _cells[i] = Empty;
+                if (step != null) step.Cleared[i] = true;
                 count++;
             }
         }
         events?.OnGroupDestroyed(Empty, count);
-        Collapse();
+        Collapse(step);
         return count * PointsPerTile + Resolve(events);
     }
 
@@ -137,7 +171,7 @@ public sealed class Match3Board
         Reshuffles++;
         for (int attempt = 0; attempt < ReshuffleTries; attempt++)
         {
-            for (int i = Cells - 1; i > 0; i--) Swap(i, _random.Range(0, i + 1));
+            for (int i = Cells - 1; i > 0; i--) Swap(i, _random!.Range(0, i + 1));
             if (!HasLine() && HasMove()) return;
         }
         Fill();
@@ -155,7 +189,7 @@ public sealed class Match3Board
     private int KindWithoutLine(int i)
     {
         int x = i % Size, y = i / Size;
-        int kind = _random.Range(0, Kinds);
+        int kind = _random!.Range(0, Kinds);
         for (int tries = 0; tries < Kinds; tries++, kind = (kind + 1) % Kinds)
         {
             bool left = x >= 2 && _cells[i - 1] == kind && _cells[i - 2] == kind;
@@ -165,7 +199,7 @@ public sealed class Match3Board
         return kind;
     }
 
-    private void Collapse()
+    private void Collapse(CascadeStep? step)
     {
         for (int x = 0; x < Size; x++)
         {
@@ -175,15 +209,24 @@ public sealed class Match3Board
                 int kind = _cells[y * Size + x];
                 if (kind == Empty) continue;
                 _cells[write * Size + x] = kind;
+                if (step != null) step.FallFrom[write * Size + x] = y;
                 write--;
             }
-            for (int y = write; y >= 0; y--) _cells[y * Size + x] = _random.Range(0, Kinds);
+            // New tiles stack up above the top row in the order they land.
+            for (int y = write; y >= 0; y--)
+            {
+                _cells[y * Size + x] = _random?.Range(0, Kinds) ?? Empty;
+                if (step != null) step.FallFrom[y * Size + x] = y - write - 1;
+            }
         }
+        if (step == null) return;
+        CopyTo(step.After);
+        Recorder?.Add(step);
     }
 
     private bool SwapMakesLine(int a, int b)
     {
-        if (_cells[a] == _cells[b]) return false;
+        if (_cells[a] == _cells[b] || _cells[a] < 0 || _cells[b] < 0) return false;
         Swap(a, b);
         bool line = BoardMatcher.InLine(_cells, a) || BoardMatcher.InLine(_cells, b);
         Swap(a, b);

@@ -32,7 +32,7 @@ public sealed class Match3BoardTests
     }
 
     // A layout with no line where only the swap of (2,0) with (2,1) makes one: row 0 becomes 0 0 0.
-    private static int[] OneMoveBoard()
+    internal static int[] OneMoveBoard()
     {
         var cells = new int[Match3Board.Cells];
         for (int y = 0; y < Match3Board.Size; y++)

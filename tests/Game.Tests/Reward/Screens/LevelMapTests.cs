@@ -64,4 +64,27 @@ public sealed class LevelMapTests : IDisposable
         Assert.All(cell.levelObj, m => Assert.False(m!.SceneObject.ActiveSelf));
         Assert.True(cell.lockMaxLevel!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_video_life_and_video_gems_each_show_their_amount_one_after_the_other()
+    {
+        _world.UseShippedTexts();
+        var canvas = Engine.UI.UiFactory.CreateCanvas("MapCanvas");
+        var map = new SceneObject("Map", canvas.Transform, ui: true).AddComponent<SrollLevelMap>();
+        map.popup = Match3Popup.Build(canvas.Transform, RewardLayerCalls.Instance);
+        map.nextLifeText = Engine.UI.UiFactory.CreateText(canvas.Transform, "NextLife", "", 20, new System.Numerics.Vector2(200, 40));
+        Match3Wallet.LoseLife();
+        _world.RunFor(60);
+        Assert.Equal("Next in 19:00", map.nextLifeText.Value);
+
+        map.OnMenuVideo(Match3AdReward.Lives);
+        map.OnMenuVideo(Match3AdReward.Gems);
+        Assert.Equal("+1", map.popup.Showing);
+        Assert.Equal("Full", map.nextLifeText.Value);
+        _world.RunFor(Match3Popup.ShowTime + 0.1);
+        Assert.Equal("+" + Match3Wallet.VideoGems, map.popup.Showing);
+        Assert.Equal(Match3Wallet.StartGems + Match3Wallet.VideoGems, Match3Wallet.Gems);
+        _world.RunFor(Match3Popup.ShowTime + 0.1);
+        Assert.Null(map.popup.Showing);
+    }
 }

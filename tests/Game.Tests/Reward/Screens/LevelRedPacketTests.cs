@@ -1,5 +1,4 @@
 using Engine;
-using Game.Match3;
 using Game.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Tests.Services.ScoreCenter;
@@ -56,8 +55,8 @@ public sealed class LevelRedPacketTests : IDisposable
     public void A_win_with_nothing_claimable_opens_no_popup_but_sends_2001_and_asks_for_kind_0_after_its_reply()
     {
         _sc.LogIn();
-        RewardLayerCalls.LevelWonHook();
-        RewardLayerCalls.LevelPassed(5);
+        RewardLayerCalls.Instance.LevelWon();
+        RewardLayerCalls.Instance.LevelPassed(5);
         Assert.False(PopupOpen);
         _sc.PumpUntilSeen(LevelPrizeScript.ListEndpoint, 1);
         var record = _sc.Server.Record.Select(r => r.Endpoint).ToList();
@@ -67,8 +66,8 @@ public sealed class LevelRedPacketTests : IDisposable
 
         // The play server gave this win a prize: the next win offers it, once.
         Assert.True(_store.CanOffer(0));
-        RewardLayerCalls.LevelWonHook();
-        RewardLayerCalls.LevelWonHook();
+        RewardLayerCalls.Instance.LevelWon();
+        RewardLayerCalls.Instance.LevelWon();
         Assert.True(PopupOpen);
         Assert.Single(_sc.Reward.Host.Loop.Roots.SelectMany(r => r.GetComponentsInChildren<OverSeasUILevelUpRedView>()));
     }
@@ -77,7 +76,7 @@ public sealed class LevelRedPacketTests : IDisposable
     public void A_double_claim_claims_once_and_a_claimed_prize_is_not_offered_again()
     {
         _sc.LogIn();
-        RewardLayerCalls.LevelPassed(1);
+        RewardLayerCalls.Instance.LevelPassed(1);
         _sc.PumpUntilSeen(LevelPrizeScript.ListEndpoint, 1);
         int id = _store.GetLevelRedprizeId(0);
         int before = _sc.Client!.score;
@@ -89,7 +88,7 @@ public sealed class LevelRedPacketTests : IDisposable
         Assert.Equal(before + PlayModel.LevelPrizePoints, _sc.Client.score);
         Assert.True(ViewContoller.IsContainView(ENUM_VIEWS.OverSeasLvRewardResultView));
         Assert.False(_store.CanOffer(0));
-        RewardLayerCalls.LevelWonHook();
+        RewardLayerCalls.Instance.LevelWon();
         Assert.False(PopupOpen);
     }
 

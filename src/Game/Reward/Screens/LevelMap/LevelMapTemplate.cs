@@ -50,20 +50,25 @@ public static class LevelMapTemplate
         var liveShop = Menu(mapObj.Transform, Match3AdButton.LiveShop, LocalizeUtil.GetText("m3_live_shop") ?? "", map);
         var gemsShop = Menu(mapObj.Transform, Match3AdButton.GemsShop, LocalizeUtil.GetText("m3_gems_shop") ?? "", map);
         (map.m_lifes, map.lifesText) = Counter(counters, "Lifes", "map_life", () => liveShop.SetActive(true));
+        map.nextLifeText = kit.Label(map.m_lifes, "NextLife", "", 30, new Vector2(300, 44), new Vector2(0, -72), Color.White);
         (map.m_gems, map.gemsText) = Counter(counters, "Gems", "map_gem", () => gemsShop.SetActive(true));
         map.PlaceCounters();
 
         kit.Button(mapObj.Transform, "Shelter", LocalizeUtil.GetText("m3_shelter") ?? "", new Vector2(200, 80), new Vector2(-240, -580), RewardWidgets.Palette.Plain, toggle.ShowShelter);
         kit.Button(mapObj.Transform, Match3AdButton.FreeVideo, LocalizeUtil.GetText("m3_free_video") ?? "", new Vector2(200, 80), new Vector2(0, -580), RewardWidgets.Palette.Accept, map.OnFreeVideo);
         kit.Button(mapObj.Transform, Match3AdButton.SpinFree, LocalizeUtil.GetText("m3_spin") ?? "", new Vector2(200, 80), new Vector2(240, -580), RewardWidgets.Palette.Accept, map.OnSpinFree);
-        liveShop.Transform.SetAsLastSibling();
-        gemsShop.Transform.SetAsLastSibling();
-
-        var screen = LevelScreenTemplate.Build(mapObj.Transform);
+        var screen = LevelScreenTemplate.Build(mapObj.Transform, RewardLayerCalls.Instance);
         screen.closed = map.RefreshVisibleCells;
         var launcher = mapObj.AddComponent<Match3Launcher>();
         launcher.levelScreen = screen;
         launcher.liveShop = liveShop;
+        screen.liveShop = liveShop;
+        // The lives menu also answers a retry refused on the level screen, so the menus lie over it.
+        liveShop.Transform.SetAsLastSibling();
+        gemsShop.Transform.SetAsLastSibling();
+        var popup = Match3Popup.Build(mapObj.Transform, RewardLayerCalls.Instance);
+        screen.popup = popup;
+        map.popup = popup;
 
         var back = UiFactory.CreateCanvas("ShelterReturn", CanvasOrder, parent: root.Transform);
         ShelterUiCamera.Bind(back);
@@ -95,6 +100,7 @@ public static class LevelMapTemplate
         var video = kit.Button(card, "Video", label, new Vector2(400, 90), new Vector2(0, 40), RewardWidgets.Palette.Accept);
         var ad = video.SceneObject.AddComponent<Match3AdButton>();
         ad.menu = menu;
+        ad.calls = RewardLayerCalls.Instance;
         ad.rewarded = map.OnMenuVideo;
         video.OnClick.AddListener(ad.OnClick);
         kit.Button(card, "Close", LocalizeUtil.GetText("m3_close") ?? "", new Vector2(240, 70), new Vector2(0, -90), RewardWidgets.Palette.Plain, () => menu.SetActive(false));

@@ -30,8 +30,21 @@ public sealed class SrollLevelMap : Component
     public RectTransform? m_gems;
     public Text? lifesText;
     public Text? gemsText;
+    public Text? nextLifeText;
+    public Match3Popup? popup;
+
+    private int _shownSecond = -1;
 
     protected override void Awake() => PlaceCounters();
+
+    // The lives come back on the wall clock: the counter and its wait are read again each second.
+    protected override void Update()
+    {
+        int second = (int)Match3Wallet.NextLifeIn.TotalSeconds;
+        if (second == _shownSecond) return;
+        _shownSecond = second;
+        RefreshCounters();
+    }
 
     protected override void Start()
     {
@@ -95,27 +108,41 @@ public sealed class SrollLevelMap : Component
     {
         if (lifesText != null) lifesText.Value = Match3Wallet.Lives.ToString(CultureInfo.InvariantCulture);
         if (gemsText != null) gemsText.Value = Match3Wallet.Gems.ToString(CultureInfo.InvariantCulture);
+        if (nextLifeText != null) nextLifeText.Value = NextLifeText();
+    }
+
+    /// <summary>The wait for the next life as minutes and seconds, or that every life is there.</summary>
+    public static string NextLifeText()
+    {
+        var left = Match3Wallet.NextLifeIn;
+        if (left <= TimeSpan.Zero) return LocalizeUtil.GetText("m3_lives_full") ?? "";
+        int seconds = (int)Math.Ceiling(left.TotalSeconds);
+        return LocalizeUtil.GetText("m3_next_life", (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture));
     }
 
     /// <summary>The map's free-video button: gems for a completed video.</summary>
-    public void OnFreeVideo() => RewardLayerCalls.ShowVideo(Match3AdButton.FreeVideo, () =>
-    {
-        Match3Wallet.AddGems(Match3Wallet.VideoGems);
-        RefreshCounters();
-    });
+    public void OnFreeVideo() => RewardLayerCalls.Instance.ShowVideo(Match3AdButton.FreeVideo, () => GainGems(Match3Wallet.VideoGems));
 
     /// <summary>The bonus spin, free for a video: the spin hands out a few gems.</summary>
-    public void OnSpinFree() => RewardLayerCalls.ShowVideo(Match3AdButton.SpinFree, () =>
-    {
-        Match3Wallet.AddGems(RandomSource.Range(5, 31));
-        RefreshCounters();
-    });
+    public void OnSpinFree() => RewardLayerCalls.Instance.ShowVideo(Match3AdButton.SpinFree, () => GainGems(RandomSource.Range(5, 31)));
 
     /// <summary>The reward of a kit menu's video.</summary>
     public void OnMenuVideo(Match3AdReward reward)
     {
-        if (reward == Match3AdReward.Gems) Match3Wallet.AddGems(Match3Wallet.VideoGems);
-        else if (reward == Match3AdReward.Lives) Match3Wallet.AddLife();
+        if (reward == Match3AdReward.Gems) GainGems(Match3Wallet.VideoGems);
+        else if (reward == Match3AdReward.Lives)
+        {
+            int before = Match3Wallet.Lives;
+            Match3Wallet.AddLife();
+            popup?.Show(Match3Popup.LifeSprite, Match3Wallet.Lives - before);
+            RefreshCounters();
+        }
+    }
+
+    private void GainGems(int gems)
+    {
+        Match3Wallet.AddGems(gems);
+        popup?.Show(Match3Popup.GemSprite, gems);
         RefreshCounters();
     }
 }

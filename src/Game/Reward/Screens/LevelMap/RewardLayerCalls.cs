@@ -1,14 +1,15 @@
-using Game.Reward.Screens;
+using Game.Match3;
+using Game.Reward.Shell;
 using Game.Services.Ads;
 using Game.Services.Attribution;
 using Game.Services.ScoreCenter;
 
-namespace Game.Match3;
+namespace Game.Reward.Screens;
 
 /// <summary>
 /// Every call the level kit makes into the reward layer, in one place: the level-won hook, the
-/// player events of boosts, destroyed groups and won levels, the attribution level event and the
-/// rewarded videos of the kit's buttons.
+/// player events of boosts, destroyed groups and won levels, the attribution level event, the
+/// rewarded videos of the kit's buttons and the kit's texts.
 /// </summary>
 public sealed class RewardLayerCalls : IMatch3Calls
 {
@@ -19,10 +20,10 @@ public sealed class RewardLayerCalls : IMatch3Calls
     public void GroupDestroyed() => RedPacketData.SendPlayerEvent((int)RedPacketData.TargetType.FINISH_COUNT, (int)RedPacketData.FinshCountID.REMOVE_GEM, 0, 1);
 
     /// <summary>The game state became Win, the progress already saved: the level red packet is offered first.</summary>
-    public static void LevelWonHook() => LevelRedData.Instance?.OfferLevelPrize();
+    public void LevelWon() => LevelRedData.Instance?.OfferLevelPrize();
 
     /// <summary>After the kit's own win panel: the attribution level event, then the level-won event.</summary>
-    public static void LevelPassed(int level)
+    public void LevelPassed(int level)
     {
         AppsflyerMgr.TrackStageLevelPassed(level);
         var client = RedPacketData.Instance;
@@ -30,7 +31,7 @@ public sealed class RewardLayerCalls : IMatch3Calls
     }
 
     /// <summary>A rewarded video of the kit, recorded as a watch; the reward follows only a completed video.</summary>
-    public static void ShowVideo(string placement, Action onReward)
+    public void ShowVideo(string placement, Action onReward)
     {
         var facade = ZerkaAdManager.instance;
         if (facade == null)
@@ -41,4 +42,9 @@ public sealed class RewardLayerCalls : IMatch3Calls
         facade.adsFinishListerner = () => onReward();
         facade.ShowRewardedAd(placement, true);
     }
+
+    public bool VideoShowing => ZerkaAdManager.instance?.IsShowing ?? false;
+
+    public string Text(string key, params string[] values) =>
+        values.Length == 0 ? LocalizeUtil.GetText(key) ?? "" : LocalizeUtil.GetText(key, values);
 }

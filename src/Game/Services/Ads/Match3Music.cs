@@ -1,7 +1,6 @@
-using Game.Services.Ads;
 using Game.Shelter.Audio;
 
-namespace Game.Match3;
+namespace Game.Services.Ads;
 
 /// <summary>The level kit's background music: the stage's music, which the ad facade silences while a video plays.</summary>
 public sealed class Match3Music : IBackgroundMusicPlayer
