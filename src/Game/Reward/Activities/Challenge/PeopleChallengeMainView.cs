@@ -144,6 +144,11 @@ public sealed class PeopleChallengeMainView : UIBaseView
         TextJoinState.Show(LocalizeUtil.GetText("not_join_activity"));
         if (!item.HasData)
         {
+            // Not joined, like a listed challenge the player did not sign up for: another track's
+            // progress must not stay on show.
+            PanelJoinState?.SceneObject.SetActive(false);
+            TextJoinState?.SceneObject.SetActive(true);
+            if (TextJoinState != null) TextJoinState.Color = NotJoinedColor;
             TextTodayTitle.Show(DateTitle("challenge_today", DataManager.GetServerTime()));
             TextReachNumValue.Show("0");
             TextRewardValue.Show("0");
