@@ -111,8 +111,8 @@ public sealed class ChallengeViewTests : IDisposable
         _f.Sc.Reward.RunFor(1);
         _f.Sc.Reward.RunFor(1);
         Assert.Equal(("24", "00", "00"), Clock(view));
-        _f.Sc.Reward.RunFor(3600);
-        Assert.Equal(("23", "00", "00"), Clock(view));
+        _f.Sc.Reward.RunFor(5);
+        Assert.Equal(("23", "59", "55"), Clock(view));
     }
 
     private static (string?, string?, string?) Clock(PeopleChallengeMainView view) => (view.TextHour!.Value, view.TextMinute!.Value, view.TextSecs!.Value);
