@@ -59,21 +59,21 @@ internal static class PeopleChallengeMainViewTemplate
 
     private static void Header(RectTransform card, PeopleChallengeMainView view)
     {
-        var withdraw = Kit.Button(card, "ButtonWithdrwal", LocalizeUtil.GetText("challenge_withdraw") ?? "", new Vector2(130, 56), new Vector2(-270, 485), RewardWidgets.Palette.Plain, view.ClickWithdrwal);
+        var withdraw = Kit.Button(card, "ButtonWithdrwal", LocalizeUtil.GetText("challenge_withdraw") ?? "", new Vector2(130, 56), new Vector2(-270, 492), RewardWidgets.Palette.Plain, view.ClickWithdrwal);
         WidgetKit.LabelOf(withdraw).FontSize = 22;
         view.ButtonWithdrwal = withdraw.SceneObject;
-        var picture = UiFactory.CreateImage(card, "imgTitle", new Vector2(360, 80), Color.White, anchoredPosition: new Vector2(0, 485));
+        var picture = UiFactory.CreateImage(card, "imgTitle", new Vector2(360, 80), Color.White, anchoredPosition: new Vector2(0, 492));
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
         view.imgTitle = picture;
-        var rule = Kit.Button(card, "ButtonRule", "", new Vector2(130, 56), new Vector2(270, 485), RewardWidgets.Palette.Plain, view.ClickRuleView);
+        var rule = Kit.Button(card, "ButtonRule", "", new Vector2(130, 56), new Vector2(270, 492), RewardWidgets.Palette.Plain, view.ClickRuleView);
         view.TextRule = WidgetKit.LabelOf(rule);
         view.TextRule.FontSize = 22;
     }
 
     private static void Tabs(RectTransform card, PeopleChallengeMainView view)
     {
-        var bar = UiFactory.CreateRect(card, "Tabs", new Vector2(660, 80), new Vector2(0, 400));
+        var bar = UiFactory.CreateRect(card, "Tabs", new Vector2(660, 80), new Vector2(0, 392));
         view.normal = ChallengeTemplates.Sprite(ChallengeTemplates.TabNormal);
         view.select = ChallengeTemplates.Sprite(ChallengeTemplates.TabSelect);
         view.TextTabList = new Text[ActivityItem.Tracks];
@@ -101,7 +101,7 @@ internal static class PeopleChallengeMainViewTemplate
         view.TextMoney = Kit.Label(panel, "TextMoney", "", 44, new Vector2(600, 56), new Vector2(0, 35), RewardWidgets.Palette.Band);
         view.TextLine2 = Kit.Label(panel, "TextLine2", "", 24, new Vector2(600, 32), new Vector2(0, -12), Dark);
         view.TextLine3 = Kit.Label(panel, "TextLine3", "", 24, new Vector2(600, 32), new Vector2(0, -48), Dark);
-        view.TextLine4 = Kit.Label(panel, "TextLine4", "", 24, new Vector2(300, 40), new Vector2(-130, -92), Dark, TextAnchor.MiddleRight);
+        view.TextLine4 = Kit.Label(panel, "TextLine4", "", 24, new Vector2(300, 40), new Vector2(-142, -92), Dark, TextAnchor.MiddleRight);
         view.TextHour = ClockBox(panel, "TextHour", 50);
         view.TextMinute = ClockBox(panel, "TextMinute", 120);
         view.TextSecs = ClockBox(panel, "TextSecs", 190);
@@ -120,7 +120,7 @@ internal static class PeopleChallengeMainViewTemplate
         bg.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         view.ImageTodayBg = bg;
         view.TextGoing = Tag(panel, "TagGoing", new Vector2(-212, -28), RewardWidgets.Palette.Band, fromTop: true);
-        view.TextTodayTitle = Top(panel, "TextTodayTitle", 26, new Vector2(420, 40), new Vector2(80, -28), Dark, TextAnchor.MiddleLeft);
+        view.TextTodayTitle = Top(panel, "TextTodayTitle", 26, new Vector2(400, 40), new Vector2(104, -28), Dark, TextAnchor.MiddleLeft);
         view.TextReachNumInfo = Top(panel, "TextReachNumInfo", 22, new Vector2(300, 30), new Vector2(-156, -75), Soft);
         view.TextReachNumValue = Top(panel, "TextReachNumValue", 30, new Vector2(300, 36), new Vector2(-156, -108), RewardWidgets.Palette.Band);
         view.TextRewardInfo = Top(panel, "TextRewardInfo", 22, new Vector2(300, 30), new Vector2(156, -75), Soft);
@@ -163,7 +163,7 @@ internal static class PeopleChallengeMainViewTemplate
         var state = Kit.Panel(panel, "YestodayState", new Vector2(180, 40), new Vector2(-212, 95), RewardWidgets.Palette.Band);
         view.YestodayState = state;
         view.TextYestodayState = Kit.Label(state.Transform, "TextYestodayState", "", 22, new Vector2(176, 40), Vector2.Zero, Color.White);
-        view.TextYestodayTitle = Kit.Label(panel, "TextYestodayTitle", "", 26, new Vector2(420, 40), new Vector2(80, 95), Dark, TextAnchor.MiddleLeft);
+        view.TextYestodayTitle = Kit.Label(panel, "TextYestodayTitle", "", 26, new Vector2(400, 40), new Vector2(104, 95), Dark, TextAnchor.MiddleLeft);
         view.TextYestodayRewardInfo = Kit.Label(panel, "TextYestodayRewardInfo", "", 22, new Vector2(300, 30), new Vector2(-156, 40), Soft);
         view.TextYestodayRewardValue = Kit.Label(panel, "TextYestodayRewardValue", "", 30, new Vector2(300, 36), new Vector2(-156, 5), RewardWidgets.Palette.Band);
         view.TexYestodaytJoinInfo = Kit.Label(panel, "TexYestodaytJoinInfo", "", 22, new Vector2(300, 30), new Vector2(156, 40), Soft);
