@@ -35,6 +35,7 @@ public sealed class ChallengeDataTests : IDisposable
     [Fact]
     public void The_first_login_asks_for_the_data_and_the_poll_asks_again_until_a_readable_reply()
     {
+        _f.Server.Script.Clear(ChallengeScript.DataEndpoint);
         _f.Server.Script.Enqueue(ChallengeScript.DataEndpoint, ScriptedReply.Error(500), ScriptedReply.Json("not json"));
         _f.Controller.Initialize();
         _f.LogIn();
