@@ -35,30 +35,36 @@ public sealed class ChallengeDataTests : IDisposable
     [Fact]
     public void The_first_login_asks_for_the_data_and_the_poll_asks_again_until_a_readable_reply()
     {
+        var held = ScriptedReply.Hold("not json");
         _f.Server.Script.Clear(ChallengeScript.DataEndpoint);
-        _f.Server.Script.Enqueue(ChallengeScript.DataEndpoint, ScriptedReply.Error(500), ScriptedReply.Json("not json"));
+        _f.Server.Script.Enqueue(ChallengeScript.DataEndpoint, held, ScriptedReply.Error(500));
         _f.Controller.Initialize();
-        _f.LogIn();
+        _f.Sc.KnownAdNetwork();
+        var client = _f.Sc.StartClient();
+        _f.Sc.Pump(() => client.isLogin && _f.Seen(ChallengeScript.DataEndpoint) == 1, "the login's fetch");
         // The controller's first poll comes while the login's fetch is still unanswered, and adds none.
-        _f.Sc.Advance(1);
+        _f.Sc.Pump(() => _f.Seen("getlimitedcond") == 1, "the controller's first poll");
+        _f.Host.Step(5);
         Assert.Equal(1, _f.Seen(ChallengeScript.DataEndpoint));
+        held.Release();
+        _f.Sc.Settle();
         Assert.False(ChallengeMgr.IsChallengeDataRec);
 
-        _f.Sc.Advance(ViewContoller_PollSeconds);
+        _f.Sc.Advance(PollSeconds);
         Assert.Equal(2, _f.Seen(ChallengeScript.DataEndpoint));
-        _f.Sc.Advance(ViewContoller_PollSeconds);
+        _f.Sc.Advance(PollSeconds);
         Assert.Equal(3, _f.Seen(ChallengeScript.DataEndpoint));
 
         // The play model's own data is readable: the challenge is on and the poll stops asking.
         Assert.True(ChallengeMgr.IsChallengeDataRec);
         Assert.True(ChallengeMgr.challengeEnabled);
         Assert.Equal(9, ChallengeMgr.activityItemList!.Count);
-        _f.Sc.Advance(2 * ViewContoller_PollSeconds);
+        _f.Sc.Advance(2 * PollSeconds);
         Assert.Equal(3, _f.Seen(ChallengeScript.DataEndpoint));
         Assert.Empty(_f.Sc.Reward.Errors);
     }
 
-    private const float ViewContoller_PollSeconds = Game.Reward.Shell.ViewContoller.PollSeconds;
+    private const float PollSeconds = Game.Reward.Shell.ViewContoller.PollSeconds;
 
     [Theory]
     [InlineData(ChallengeScript.DataEndpoint, 0)]
