@@ -30,6 +30,7 @@ public sealed partial class PlayModel
         MapLevelPrizes();
         MapRewards();
         MapInvites();
+        MapChallenge();
     }
 
     /// <summary>The reply to a decoded request, or null for an endpoint the model does not know.</summary>
@@ -119,6 +120,7 @@ public sealed partial class PlayModel
         // A task already done pays nothing more today.
         if (!Progress(player, targetId, Int(body, "finishCount"))) delta = 0;
         if (targetId == 2001) EarnLevelPrize(player);
+        CountChallengeGems(player, targetId, Int(body, "finishCount"));
         if (delta > 0)
         {
             player = player with { Score = player.Score + delta, MsgId = player.MsgId + 1 };

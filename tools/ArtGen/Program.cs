@@ -389,6 +389,7 @@ var adIcons = new Atlas("Packer/AdIcons", 64, 64, 1);
     }
 }
 
+ChallengeArt.Write(resources, list);
 var levelMap = LevelArt.Build();
 foreach (var atlas in new[] { icons, floors, figures, redPackets, rewardScreens, monthSign, adIcons, adPictures, adStrips, rewardCells, rewardMarks, levelMap })
     foreach (var (name, path, md5) in atlas.Write(resources))

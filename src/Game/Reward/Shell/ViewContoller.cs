@@ -251,12 +251,13 @@ public sealed class ViewContoller : Component
         RedPacketData.Instance?.SendGetExchangeRecordListRequest();
     }
 
-    /// <summary>Asks again for the task list and the level-prize data until each has come once.</summary>
+    /// <summary>Asks again for the task list, the challenge data and the level-prize data until each has come once.</summary>
     public void InvokeHttp()
     {
         var client = RedPacketData.Instance;
         if (client == null) return;
         if (!client.IsTaskDataRec) client.SendGetTaskListRequest();
+        Activities.Challenge.ChallengeMgr.PollChallengeData();
         if (LevelRedData.Instance?.IsHaveLevelRedData() == true) return;
         client.SendGetLevePrizeRequest(0);
         client.SendGetLevePrizeRequest(1);

@@ -186,6 +186,7 @@ public sealed partial class RedPacketData
         Log.Info("score center: logged in");
         ButtonRedPacket.SetActiveButton(true);
         SendSignDataRequest(false);
+        Game.Reward.Activities.Challenge.ChallengeMgr.OnLoggedIn();
     }
 
     private void RefuseLogin(ReplyObject reply)

@@ -260,11 +260,7 @@ public sealed partial class RedPacketData
             foreach (var element in reply.List("recordList"))
             {
                 var entry = ReplyObject.Of(element) ?? throw new ReplyMemberException("recordList");
-                var record = new RecordItem();
-                if (entry.Has("payTime")) record.time = entry.Text("payTime");
-                if (entry.Has("amount")) record.amount = (float)Number(entry, "amount");
-                if (entry.Has("resultCode")) record.resultCode = entry.Text("resultCode");
-                recordList.Add(record);
+                recordList.Add(RecordItem.FromReply(entry));
             }
         }
         else if (result == "error") RestartLogin(reply);
@@ -276,6 +272,6 @@ public sealed partial class RedPacketData
 
     public string GetCharge() => "";
 
-    private static double Number(ReplyObject entry, string name) =>
+    internal static double Number(ReplyObject entry, string name) =>
         double.TryParse(entry.Text(name), NumberStyles.Float, CultureInfo.InvariantCulture, out double n) ? n : throw new ReplyMemberException(name);
 }

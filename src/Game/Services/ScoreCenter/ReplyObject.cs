@@ -75,6 +75,21 @@ public sealed class ReplyObject
     /// <summary>A list member's entries as integers (a points or ticket change list).</summary>
     public IReadOnlyList<int> IntList(string name) => List(name).Select(e => ToInt(e, name)).ToList();
 
+    /// <summary>A member that must be one JSON object, read by the same rules.</summary>
+    public ReplyObject Object(string name) => Of(Member(name)) ?? throw new ReplyMemberException(name);
+
+    /// <summary>
+    /// A list member whose entries must be objects. With <paramref name="oneAllowed"/> a single
+    /// object stands for a list of one, for replies whose form of the member is not settled.
+    /// </summary>
+    public IReadOnlyList<ReplyObject> Objects(string name, bool oneAllowed = false)
+    {
+        var value = Member(name);
+        if (oneAllowed && value.ValueKind == JsonValueKind.Object) return new[] { new ReplyObject(value) };
+        if (value.ValueKind != JsonValueKind.Array) throw new ReplyMemberException(name);
+        return value.EnumerateArray().Select(e => Of(e) ?? throw new ReplyMemberException(name)).ToList();
+    }
+
     /// <summary>A list entry that is an object, read by the same rules.</summary>
     public static ReplyObject? Of(JsonElement element) => element.ValueKind == JsonValueKind.Object ? new ReplyObject(element) : null;
 

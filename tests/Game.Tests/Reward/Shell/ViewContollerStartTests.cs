@@ -31,6 +31,7 @@ public sealed class ViewContollerStartTests : IDisposable
         ["getpiececollectdata"] = "SendGetPieceColloectDataRequest",
         ["getlimitedcond"] = "SendGetLimitedCondRequest",
         ["getredeemrecord"] = "SendGetExchangeRecordListRequest",
+        ["getchallengedata"] = "SendGetChallengeData",
     };
 
     /// <summary>Runs the loop, then reads what reached the server since the last look, by send operation.</summary>
@@ -106,6 +107,7 @@ public sealed class ViewContollerStartTests : IDisposable
         client._urlPrefix = _server.UrlPrefix;
         // Readable replies that change nothing: the play model would answer this session "log in again".
         foreach (string endpoint in new[] { "updateevent", "getredeemrecord", "getlevelprizedata", "getpiececollectdata" }) _server.Script.Always(endpoint, ScoreCenterServer.ScriptedReply.Json("{}"));
+        _server.Script.Always("getchallengedata", ScoreCenterServer.ScriptedReply.Json(Game.Tests.Services.ScoreCenter.ScoreCenterFixture.ChallengeOff));
         client.isBan = false;
         client.isBanLogin = false;
         return client;
@@ -129,8 +131,8 @@ public sealed class ViewContollerStartTests : IDisposable
             "SendGetTaskListRequest", "SendGetLevePrizeRequest 0", "SendGetLevePrizeRequest 1", "SendGetLevePrizeRequest 2",
             "SendGetPieceColloectDataRequest", "SendGetLimitedCondRequest", "SendGetExchangeRecordListRequest",
         };
-        // Requests travel side by side; the server sees them in any order.
-        Assert.Equal(first.Order(), _sent.Order());
+        // Requests travel side by side; the server sees them in any order. The challenge data is readable at once.
+        Assert.Equal(first.Append("SendGetChallengeData").Order(), _sent.Order());
 
         _sent.Clear();
         RunAndCollect(30);

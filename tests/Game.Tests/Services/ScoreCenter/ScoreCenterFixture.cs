@@ -17,6 +17,9 @@ public sealed class ScoreCenterFixture : IDisposable
 {
     public static readonly TimeSpan RealTimeBound = TimeSpan.FromSeconds(10);
 
+    /// <summary>A readable challenge data reply that changes nothing: the first login asks for the challenge data.</summary>
+    public const string ChallengeOff = "{\"result\":\"success\",\"nationalChallengeEnabled\":false}";
+
     public readonly RewardFixture Reward = new();
     public readonly LocalScoreCenter Server;
     public readonly string ServerFolder;
@@ -25,6 +28,8 @@ public sealed class ScoreCenterFixture : IDisposable
     {
         ServerFolder = Path.Combine(Reward.Folder, "server");
         Server = StartServer(ServerFolder);
+        // Tests that script their own login have no session in the play model, whose "log in again" would start a second login.
+        Server.Script.Always("getchallengedata", ScriptedReply.Json(ChallengeOff));
         Http.DefaultTimeout = TimeSpan.FromSeconds(2);
         Point();
     }
