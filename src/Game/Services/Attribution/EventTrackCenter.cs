@@ -47,7 +47,8 @@ public sealed class EventTrackCenter : Component
         Connect();
         _instance!.UpdateConversionValue(1);
         Invoke(nameof(GetDeepLinkAgain), RetrySeconds);
-        Invoke(nameof(GetEndpointData), RetrySeconds);
+        if (NoLookupAddress()) SettleOrganic(NoLookupLine);
+        else Invoke(nameof(GetEndpointData), RetrySeconds);
         Invoke(nameof(FallBackToOrganic), OrganicFallbackSeconds);
     }
 
@@ -125,13 +126,13 @@ public sealed class EventTrackCenter : Component
 
     public void GetEndpointData()
     {
+        if (NoLookupAddress())
+        {
+            SettleOrganic(NoLookupLine);
+            return;
+        }
         if (LookupBaseUrl.Length == 0)
         {
-            if (ScoreCenterSettings.NamesRealServer())
-            {
-                SettleOrganic("ad-network look-up: no look-up address is set for the score center named in the settings; logging in as " + Organic);
-                return;
-            }
             // The local server names the address once it is up.
             Invoke(nameof(GetEndpointData), RetrySeconds);
             return;
@@ -152,6 +153,11 @@ public sealed class EventTrackCenter : Component
         Log.Warning("ad-network look-up has not answered in " + OrganicFallbackSeconds.ToString(CultureInfo.InvariantCulture) + " s; logging in as " + Organic);
         _organicForNow = true;
     }
+
+    private const string NoLookupLine = "ad-network look-up: no look-up address is set for the score center named in the settings; logging in as " + Organic;
+
+    /// <summary>A real score center is named and no look-up address: there is nothing to ask, and no local server will name one.</summary>
+    private static bool NoLookupAddress() => LookupBaseUrl.Length == 0 && ScoreCenterSettings.NamesRealServer();
 
     private static void SettleOrganic(string why)
     {

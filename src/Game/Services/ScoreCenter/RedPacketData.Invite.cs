@@ -113,7 +113,7 @@ public sealed partial class RedPacketData
         foreach (string tip in tips)
         {
             yield return new WaitForSeconds(1f);
-            Log.Info("获取佣金奖励 jsonString:" + tip);
+            Log.Info("获取佣金奖励 jsonString:" + OutsideText.ForLog(tip));
             MoneyPopTip.ShowAddMoney(tip);
         }
     }
