@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Text;
 using System.Text.Json;
 using Game.Services.ScoreCenter;
 using Microsoft.AspNetCore.Builder;
@@ -114,7 +115,7 @@ public sealed class LocalScoreCenter : IAsyncDisposable
                 ctx.Abort();
                 return;
             }
-            await Answer(ctx, scripted.Status, scripted.Body).ConfigureAwait(false);
+            await AnswerScripted(ctx, scripted).ConfigureAwait(false);
             return;
         }
 
@@ -155,6 +156,26 @@ public sealed class LocalScoreCenter : IAsyncDisposable
             _record.Add(request);
             if (_options.Mode == LocalScoreCenterMode.Play && _record.Count > PlayRecordLength) _record.RemoveRange(0, _record.Count - PlayRecordLength);
             _recordFile.Append(line);
+        }
+    }
+
+    private static async Task AnswerScripted(HttpContext ctx, ScriptedReply scripted)
+    {
+        ctx.Response.StatusCode = scripted.Status;
+        ctx.Response.ContentType = "application/json; charset=utf-8";
+        if (scripted.Location != null) ctx.Response.Headers.Location = scripted.Location;
+        byte[] body = scripted.Raw ?? Encoding.UTF8.GetBytes(scripted.Body);
+        try
+        {
+            if (!scripted.Endless) ctx.Response.ContentLength = body.Length;
+            await ctx.Response.Body.WriteAsync(body, ctx.RequestAborted).ConfigureAwait(false);
+            if (!scripted.Endless) return;
+            await ctx.Response.Body.FlushAsync(ctx.RequestAborted).ConfigureAwait(false);
+            await Task.Delay(Timeout.Infinite, ctx.RequestAborted).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            // The client gave up on the reply: that is what an endless reply is for.
         }
     }
 

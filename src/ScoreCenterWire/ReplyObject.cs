@@ -51,6 +51,9 @@ public sealed class ReplyObject
 
     public int Int(string name) => ToInt(Member(name), name);
 
+    /// <summary>A player's points: an integer of at least 0. A negative balance is no balance a server can mean.</summary>
+    public int Points(string name) => Int(name) is >= 0 and int n ? n : throw new ReplyMemberException(name);
+
     public bool Flag(string name) => TextForm(Member(name)).ToLowerInvariant() switch
     {
         "true" => true,
