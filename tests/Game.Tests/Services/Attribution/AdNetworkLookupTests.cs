@@ -2,7 +2,6 @@ using Engine;
 using Game.Services.Attribution;
 using Game.Services.ScoreCenter;
 using Game.Tests.Services.ScoreCenter;
-using ScoreCenterServer;
 
 namespace Game.Tests.Services.Attribution;
 
@@ -26,12 +25,7 @@ public sealed class AdNetworkLookupTests : IDisposable
     [MemberData(nameof(NotPlainNames))]
     public void A_name_that_is_not_plain_counts_as_none_and_is_not_asked_again(string reply)
     {
-        _f.Server.Script.Always("user", ScriptedReply.Json(reply));
-        var client = _f.StartClient();
-        _f.StartAttribution();
-        _f.PumpUntilSeen("queryredeemban", 1);
-        _f.Advance(10.5);
-        _f.Pump(() => client.isLogin, "the login");
+        _f.LogInThroughLookup(reply);
 
         Assert.Contains("\"channel\":\"Organic\"", _f.Server.Received("login")[0].Json);
         Assert.False(Prefs.HasKey(EventTrackCenter.AdNetworkKey));
@@ -45,11 +39,7 @@ public sealed class AdNetworkLookupTests : IDisposable
     {
         string name = "Unity Ads_" + new string('x', 50) + "-2 3";
         Assert.Equal(EventTrackCenter.MaxNameLength, name.Length);
-        _f.Server.Script.Always("user", ScriptedReply.Json("{\"ad_network\":\"" + name + "\"}"));
-        var client = _f.StartClient();
-        _f.StartAttribution();
-        _f.Advance(10.5);
-        _f.Pump(() => client.isLogin, "the login");
+        _f.LogInThroughLookup("{\"ad_network\":\"" + name + "\"}");
 
         Assert.Equal(EventTrackCenter.TitleCase(name), Prefs.GetString(EventTrackCenter.AdNetworkKey));
     }
