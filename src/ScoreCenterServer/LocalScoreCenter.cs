@@ -62,6 +62,9 @@ public sealed class LocalScoreCenter : IAsyncDisposable
         get { lock (_recordGate) return _record.ToList(); }
     }
 
+    /// <summary>Every endpoint the play model answers.</summary>
+    public IReadOnlyCollection<string> PlayEndpoints => _model.Endpoints;
+
     public IReadOnlyList<ReceivedRequest> Received(string endpoint) => Record.Where(r => r.Endpoint == endpoint).ToList();
 
     public static async Task<LocalScoreCenter> StartAsync(LocalScoreCenterOptions options)

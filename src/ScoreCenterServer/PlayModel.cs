@@ -32,6 +32,9 @@ public sealed partial class PlayModel
         MapInvites();
     }
 
+    /// <summary>Every endpoint the model answers.</summary>
+    public IReadOnlyCollection<string> Endpoints => _endpoints.Keys;
+
     /// <summary>
     /// The reply to a decoded request, or null for an endpoint the model does not know. A request's
     /// writes (the player, task progress, level prizes, a redemption) are one transaction: a
