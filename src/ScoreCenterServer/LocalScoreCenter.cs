@@ -15,15 +15,19 @@ namespace ScoreCenterServer;
 
 /// <summary>
 /// A score-center server on 127.0.0.1 that speaks the client's wire: hex RC4 form posts in, JSON
-/// out. Every request is decoded and recorded in order (also to "record.log" in its data folder,
-/// ids hidden), then answered by the script when it has a reply for the endpoint and by the play
-/// model otherwise: one code path for tests and for play.
+/// out. Every request is decoded by the client's own reading rules and recorded in order (also to
+/// "record.log" in its data folder, known members only), then answered by the script when it has a
+/// reply for the endpoint and by the play model otherwise: one code path for tests and for play.
 /// </summary>
 public sealed class LocalScoreCenter : IAsyncDisposable
 {
     public const string RecordFileName = "record.log";
     public const string ServerListPath = "/usercenter/getserverlist.php";
     public const string PrefixPath = "/scorecenter/";
+    public const string UnreadableRequest = "{\"result\":\"error\",\"status\":-1,\"retMsg\":\"unreadable request\"}";
+
+    /// <summary>How many requests play mode keeps in memory: the latest, for a session that runs for hours.</summary>
+    public const int PlayRecordLength = 1000;
 
     private readonly WebApplication _app;
     private readonly LocalScoreCenterOptions _options;
@@ -31,6 +35,7 @@ public sealed class LocalScoreCenter : IAsyncDisposable
     private readonly PlayModel _model;
     private readonly List<ReceivedRequest> _record = new();
     private readonly object _recordGate = new();
+    private readonly RecordFile _recordFile;
 
     private LocalScoreCenter(WebApplication app, LocalScoreCenterOptions options)
     {
@@ -38,7 +43,7 @@ public sealed class LocalScoreCenter : IAsyncDisposable
         _options = options;
         _store = new PlayStore(options.DataFolder);
         _model = new PlayModel(_store, options.Clock);
-        RecordPath = Path.Combine(options.DataFolder, RecordFileName);
+        _recordFile = new RecordFile(Path.Combine(options.DataFolder, RecordFileName));
     }
 
     public ReplyScript Script { get; } = new();
@@ -50,12 +55,15 @@ public sealed class LocalScoreCenter : IAsyncDisposable
     public string UrlPrefix => BaseUrl + PrefixPath;
 
     /// <summary>The file the record is appended to.</summary>
-    public string RecordPath { get; }
+    public string RecordPath => _recordFile.Path;
 
     public IReadOnlyList<ReceivedRequest> Record
     {
         get { lock (_recordGate) return _record.ToList(); }
     }
+
+    /// <summary>Every endpoint the play model answers.</summary>
+    public IReadOnlyCollection<string> PlayEndpoints => _model.Endpoints;
 
     public IReadOnlyList<ReceivedRequest> Received(string endpoint) => Record.Where(r => r.Endpoint == endpoint).ToList();
 
@@ -110,7 +118,7 @@ public sealed class LocalScoreCenter : IAsyncDisposable
                 ctx.Abort();
                 return;
             }
-            await Answer(ctx, scripted.Status, scripted.Body).ConfigureAwait(false);
+            await AnswerScripted(ctx, scripted).ConfigureAwait(false);
             return;
         }
 
@@ -126,10 +134,10 @@ public sealed class LocalScoreCenter : IAsyncDisposable
         }
         if (json == null)
         {
-            await Answer(ctx, 200, "{\"result\":\"error\",\"status\":-1,\"retMsg\":\"unreadable request\"}").ConfigureAwait(false);
+            await Answer(ctx, 200, UnreadableRequest).ConfigureAwait(false);
             return;
         }
-        using var body = JsonDocument.Parse(json);
+        using var body = JsonDocument.Parse(json, ReplyObject.Reading);
         string? reply = _model.Reply(endpoint, body.RootElement, UrlPrefix);
         if (reply == null) await Answer(ctx, 404, "").ConfigureAwait(false);
         else await Answer(ctx, 200, reply).ConfigureAwait(false);
@@ -144,18 +152,33 @@ public sealed class LocalScoreCenter : IAsyncDisposable
 
     private void Remember(ReceivedRequest request)
     {
+        string line = _options.Clock.GetUtcNow().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " "
+            + OutsideText.ForLog(request.Endpoint) + " " + RecordLine.Of(request.Json);
         lock (_recordGate)
         {
             _record.Add(request);
-            try
-            {
-                File.AppendAllText(RecordPath, _options.Clock.GetUtcNow().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + request.Endpoint + " "
-                    + (request.Json == null ? "-" : ReplyLog.Redact(request.Json)) + "\n", new UTF8Encoding(false));
-            }
-            catch (IOException)
-            {
-                // The record in memory stands; the file is a convenience for looking on.
-            }
+            if (_options.Mode == LocalScoreCenterMode.Play && _record.Count > PlayRecordLength) _record.RemoveRange(0, _record.Count - PlayRecordLength);
+            _recordFile.Append(line);
+        }
+    }
+
+    private static async Task AnswerScripted(HttpContext ctx, ScriptedReply scripted)
+    {
+        ctx.Response.StatusCode = scripted.Status;
+        ctx.Response.ContentType = "application/json; charset=utf-8";
+        if (scripted.Location != null) ctx.Response.Headers.Location = scripted.Location;
+        byte[] body = scripted.Raw ?? Encoding.UTF8.GetBytes(scripted.Body);
+        try
+        {
+            if (!scripted.Endless) ctx.Response.ContentLength = body.Length;
+            await ctx.Response.Body.WriteAsync(body, ctx.RequestAborted).ConfigureAwait(false);
+            if (!scripted.Endless) return;
+            await ctx.Response.Body.FlushAsync(ctx.RequestAborted).ConfigureAwait(false);
+            await Task.Delay(Timeout.Infinite, ctx.RequestAborted).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            // The client gave up on the reply: that is what an endless reply is for.
         }
     }
 

@@ -13,7 +13,7 @@ namespace ScoreCenterServer;
 public sealed partial class PlayModel
 {
     public const string ChallengeTimePattern = "yyyy-MM-dd HH:mm:ss";
-    public const int GemsTargetId = 2002;
+    public const int GemsTargetId = EventId.RemoveGem;
     public const int PointsPerHundredth = 100;
 
     private sealed record TrackDef(int Track, int Gems, int PrizeRatio, int SignUpVideos, int CheckInVideos);

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace ScoreCenterServer;
 
 /// <summary>
-/// The level prizes of the play model: every won level (event 2001) earns a claimable kind-0
+/// The level prizes of the play model: every won level (event <see cref="EventId.LevelWon"/>) earns a claimable kind-0
 /// prize; the list is given by kind, and a claim pays a claimable prize once.
 /// </summary>
 public sealed partial class PlayModel

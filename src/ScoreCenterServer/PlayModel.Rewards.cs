@@ -17,12 +17,12 @@ public sealed partial class PlayModel
 
     private static readonly TaskDef[] Tasks =
     {
-        new(50001, 1000, 1, 0, "Log in today"),
-        new(50003, 1003, 20, 300, "Watch 20 videos"),
-        new(50004, 2001, 10, 200, "Pass 10 levels"),
-        new(52003, 2005, 5, 600, "Open 5 surprise red packets"),
-        new(52004, 2006, 10, 800, "Double your points 10 times"),
-        new(52009, 2010, 5, 1000, "Red-packet rain"),
+        new(50001, EventId.Login, 1, 0, "Log in today"),
+        new(50003, EventId.WatchVideo, 20, 300, "Watch 20 videos"),
+        new(50004, EventId.LevelWon, 10, 200, "Pass 10 levels"),
+        new(52003, EventId.RandomRed, 5, 600, "Open 5 surprise red packets"),
+        new(52004, EventId.DoubleScore, 10, 800, "Double your points 10 times"),
+        new(52009, EventId.PackRain, 5, 1000, "Red-packet rain"),
     };
 
     private static readonly SlotDef[] Slots =
@@ -134,7 +134,7 @@ public sealed partial class PlayModel
             {
                 new Dictionary<string, object>
                 {
-                    ["targetType"] = 100, ["targetId"] = task.TargetId, ["targetExtra"] = 0,
+                    ["targetType"] = EventId.FinishCount, ["targetId"] = task.TargetId, ["targetExtra"] = 0,
                     ["targetCount"] = task.Count, ["targetFinishCount"] = finished, ["leftFinishCount"] = task.Count - finished,
                 },
             },

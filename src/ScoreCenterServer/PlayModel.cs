@@ -33,13 +33,20 @@ public sealed partial class PlayModel
         MapChallenge();
     }
 
-    /// <summary>The reply to a decoded request, or null for an endpoint the model does not know.</summary>
+    /// <summary>Every endpoint the model answers.</summary>
+    public IReadOnlyCollection<string> Endpoints => _endpoints.Keys;
+
+    /// <summary>
+    /// The reply to a decoded request, or null for an endpoint the model does not know. A request's
+    /// writes (the player, task progress, level prizes, a redemption) are one transaction: a
+    /// failure part-way leaves the player as before the request, never with points but no progress.
+    /// </summary>
     public string? Reply(string endpoint, JsonElement body, string urlPrefix)
     {
         lock (_gate)
         {
             _urlPrefix = urlPrefix;
-            return _endpoints.TryGetValue(endpoint, out var reply) ? reply(body) : null;
+            return _endpoints.TryGetValue(endpoint, out var reply) ? _store.InTransaction(() => reply(body)) : null;
         }
     }
 
@@ -112,14 +119,14 @@ public sealed partial class PlayModel
         int extra = Math.Clamp(Int(body, "targetExtra"), 0, TaskPrize(targetId) ?? MaxEventPoints);
         int delta = targetId switch
         {
-            2005 or 2006 or 2010 => extra,
-            1003 => 300,
-            2001 => 200,
+            EventId.RandomRed or EventId.DoubleScore or EventId.PackRain => extra,
+            EventId.WatchVideo => 300,
+            EventId.LevelWon => 200,
             _ => 0,
         };
         // A task already done pays nothing more today.
         if (!Progress(player, targetId, Int(body, "finishCount"))) delta = 0;
-        if (targetId == 2001) EarnLevelPrize(player);
+        if (targetId == EventId.LevelWon) EarnLevelPrize(player);
         CountChallengeGems(player, targetId, Int(body, "finishCount"));
         if (delta > 0)
         {

@@ -3,16 +3,12 @@ namespace ScoreCenterServer;
 /// <summary>Watched videos per player and day.</summary>
 public sealed partial class PlayStore
 {
-    private bool _videosReady;
+    private void CreateVideoTable() =>
+        Execute("CREATE TABLE IF NOT EXISTS videos (deviceId TEXT NOT NULL, day TEXT NOT NULL, count INTEGER NOT NULL, PRIMARY KEY (deviceId, day))");
 
     /// <summary>Adds one video to the player's day and returns the day's count.</summary>
     public int CountVideo(string deviceId, string day)
     {
-        if (!_videosReady)
-        {
-            Execute("CREATE TABLE IF NOT EXISTS videos (deviceId TEXT NOT NULL, day TEXT NOT NULL, count INTEGER NOT NULL, PRIMARY KEY (deviceId, day))");
-            _videosReady = true;
-        }
         using var cmd = Command(
             "INSERT INTO videos (deviceId, day, count) VALUES ($d, $day, 1) ON CONFLICT(deviceId, day) DO UPDATE SET count = count + 1 RETURNING count",
             ("$d", deviceId), ("$day", day));

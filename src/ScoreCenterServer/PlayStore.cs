@@ -2,23 +2,49 @@ using Microsoft.Data.Sqlite;
 
 namespace ScoreCenterServer;
 
-/// <summary>The play model's players, kept in SQLite in the server's data folder so points survive a restart.</summary>
+/// <summary>
+/// The play model's players, kept in SQLite in the server's data folder so points survive a
+/// restart. The schema is brought up to date when the store opens (<see cref="Migrate"/>); a
+/// request's writes are one transaction (<see cref="InTransaction{T}"/>).
+/// </summary>
 public sealed partial class PlayStore : IDisposable
 {
     public const string FileName = "scorecenter.db";
 
     private readonly SqliteConnection _db;
+    private SqliteTransaction? _transaction;
 
     public PlayStore(string folder)
     {
         Directory.CreateDirectory(folder);
         _db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, FileName), Pooling = false }.ToString());
         _db.Open();
+        Migrate();
+    }
+
+    private void CreatePlayerTable() =>
         Execute("CREATE TABLE IF NOT EXISTS players (deviceId TEXT PRIMARY KEY, playerId INTEGER NOT NULL, score INTEGER NOT NULL, msgId INTEGER NOT NULL, sid TEXT NOT NULL, logins INTEGER NOT NULL)");
-        CreateRewardTables();
-        CreateInviteTables();
-        CreateLevelPrizeTable();
-        CreateChallengeTable();
+
+    /// <summary>
+    /// Runs <paramref name="work"/> as one transaction: every write of it lands, or none does when
+    /// it throws. Nested calls join the transaction already open.
+    /// </summary>
+    public T InTransaction<T>(Func<T> work)
+    {
+        if (_transaction != null) return work();
+        _transaction = _db.BeginTransaction();
+        try
+        {
+            T result = work();
+            _transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            // A transaction neither committed nor rolled back is rolled back as it is disposed.
+            _transaction.Dispose();
+            _transaction = null;
+        }
     }
 
     public PlayerRow? Find(string deviceId)
@@ -55,6 +81,7 @@ public sealed partial class PlayStore : IDisposable
     {
         var cmd = _db.CreateCommand();
         cmd.CommandText = sql;
+        cmd.Transaction = _transaction;
         foreach (var (name, value) in parameters) cmd.Parameters.AddWithValue(name, value);
         return cmd;
     }

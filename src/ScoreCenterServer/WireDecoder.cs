@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Game.Services.ScoreCenter;
 
 namespace ScoreCenterServer;
@@ -6,20 +5,14 @@ namespace ScoreCenterServer;
 /// <summary>The request wire: the form field "data" holds the RC4 encipherment of a UTF-8 JSON object in upper-case hex.</summary>
 public static class WireDecoder
 {
-    /// <summary>The JSON text, or null when the field is not hex, does not decipher to UTF-8, or is not a JSON object.</summary>
+    /// <summary>
+    /// The JSON text, or null when the field is not hex, does not decipher to UTF-8, or is not one
+    /// JSON object by the client's own reading rules (a member given twice makes it unreadable).
+    /// </summary>
     public static string? Decode(string? data, string key)
     {
         if (string.IsNullOrEmpty(data)) return null;
         string? json = CryptoBase.Instance.Decrypt(data, key);
-        if (json == null) return null;
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            return doc.RootElement.ValueKind == JsonValueKind.Object ? json : null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
+        return ReplyObject.Parse(json) == null ? null : json;
     }
 }

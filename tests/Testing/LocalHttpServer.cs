@@ -34,6 +34,9 @@ public sealed class LocalHttpServer : IDisposable
 
     public List<HttpRequestSeen> Requests { get; } = new();
 
+    /// <summary>Header lines added to every reply, each ending in CRLF (a redirect's "Location: ...", say).</summary>
+    public string ExtraHeaders { get; init; } = "";
+
     public void Dispose()
     {
         _stop.Cancel();
@@ -67,7 +70,7 @@ public sealed class LocalHttpServer : IDisposable
                 return;
             }
             var (status, body) = reply.Value;
-            string head = "HTTP/1.1 " + status + " X\r\nContent-Length: " + body.Length + "\r\nContent-Type: text/plain; charset=utf-8\r\nConnection: close\r\n\r\n";
+            string head = "HTTP/1.1 " + status + " X\r\nContent-Length: " + body.Length + "\r\nContent-Type: text/plain; charset=utf-8\r\nConnection: close\r\n" + ExtraHeaders + "\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
             await stream.WriteAsync(body);
         }

@@ -6,6 +6,9 @@ namespace Engine.Net;
 /// HTTP requests whose replies are delivered on the main thread, through the asking loop's <see cref="MainThreadQueue"/>,
 /// at the start of the next frame. A failed request (no connection, time-out, an HTTP error status,
 /// a URL that is not http or https) delivers the text "error", or null bytes with the status.
+/// No redirect is followed: a 3xx is a failure like any other status, logged with the host it
+/// pointed to, so a request reaches only the address its caller checked, and a body (an
+/// enciphered form with its ids) is never replayed at another host.
 /// Only a URL's path and the status are ever logged: queries and bodies can carry secrets.
 /// </summary>
 public static class Http
@@ -18,7 +21,7 @@ public static class Http
     public static readonly TimeSpan StandardTimeout = TimeSpan.FromSeconds(10);
 
     // One client for the process: it pools connections; each call brings its own time-out.
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false })
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -110,7 +113,7 @@ public static class Http
             using var request = new HttpRequestMessage(method, uri) { Content = content };
             using HttpResponseMessage reply = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             if (!reply.IsSuccessStatusCode)
-                Log.Warning(what + " failed: status " + ((int)reply.StatusCode).ToString(CultureInfo.InvariantCulture));
+                Log.Warning(what + " failed: status " + ((int)reply.StatusCode).ToString(CultureInfo.InvariantCulture) + RefusedRedirect(reply));
             deliver = await handle(reply, deadline.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
@@ -142,6 +145,17 @@ public static class Http
             kept.Write(buffer, 0, n);
         }
         return kept.ToArray();
+    }
+
+    /// <summary>Where a 3xx pointed, by host only (its path and query are the server's to fill); "" for any other status.</summary>
+    private static string RefusedRedirect(HttpResponseMessage reply)
+    {
+        int status = (int)reply.StatusCode;
+        if (status < 300 || status > 399) return "";
+        Uri? target = reply.Headers.Location;
+        if (target == null) return " (a redirect without a location, not followed)";
+        string host = target.IsAbsoluteUri ? target.Host : reply.RequestMessage?.RequestUri?.Host ?? "";
+        return " (a redirect to host \"" + host + "\", not followed)";
     }
 
     private static string Describe(Exception e) => e is HttpRequestException { HttpRequestError: var error } ? error.ToString() : e.GetType().Name;

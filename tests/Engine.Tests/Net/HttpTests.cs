@@ -109,6 +109,29 @@ public sealed class HttpTests : ServiceState
         Assert.All(Warnings, w => Assert.Contains("no reply within 0.2 s", w));
     }
 
+    [Theory]
+    [InlineData(302)]
+    [InlineData(307)]
+    public async Task A_redirect_is_not_followed_and_is_logged_with_the_host_it_named(int status)
+    {
+        using var elsewhere = new LocalHttpServer(_ => LocalHttpServer.Text(200, "{\"result\":\"success\"}"));
+        using var server = new LocalHttpServer(_ => LocalHttpServer.Text(status, ""))
+        {
+            ExtraHeaders = "Location: " + elsewhere.BaseUrl.Replace("127.0.0.1", "localhost", StringComparison.Ordinal) + "/steal.php?sid=S\r\n",
+        };
+        string? reply = null;
+
+        await Http.PostForm(server.BaseUrl + "/login.php", [new("data", "0A1B")], text => reply = text).WaitAsync(Bound);
+        MainThreadQueue.Current.Drain();
+
+        Assert.Equal("error", reply);
+        Assert.Empty(elsewhere.Requests);
+        string warning = Assert.Single(Warnings);
+        Assert.Contains(status.ToString(System.Globalization.CultureInfo.InvariantCulture), warning);
+        Assert.Contains("redirect to host \"localhost\"", warning);
+        Assert.DoesNotContain("steal", warning);
+    }
+
     [Fact]
     public async Task A_refused_connection_gives_the_text_error()
     {

@@ -147,7 +147,7 @@ public sealed class BuffTimeMgr
         string text = Prefs.GetString(timeSaveKey);
         if (DateTime.TryParseExact(text, SaveTimePattern, CultureInfo.InvariantCulture,
                 DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out saved)) return true;
-        Log.Warning("preference \"" + timeSaveKey + "\" is not a save time (\"" + text + "\"); no time away counted");
+        Log.Warning("preference \"" + timeSaveKey + "\" is not a save time (\"" + Game.Services.ScoreCenter.OutsideText.ForLog(text) + "\"); no time away counted");
         return false;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Reward.Screens;
+using Game.Services.ScoreCenter;
 
 namespace Game.Reward.Shell;
 
@@ -38,24 +39,44 @@ public static class DataManager
     /// <summary>A readable server time has arrived in this process.</summary>
     public static bool HasServerTime => _serverTimeValue.HasValue;
 
+    /// <summary>
+    /// Takes the login's server time. Only a time that reads is kept, and only such a time becomes
+    /// the first login's frame: an unreadable first one would leave the month clock without a frame
+    /// for good.
+    /// </summary>
     public static void UpdateServerTime(string server)
     {
         ArgumentNullException.ThrowIfNull(server);
+        serverTime = server;
+        curNowTime = DeviceClock.Now;
+        _serverTimeReceivedAt = WallClock.Monotonic;
+        _serverTimeValue = TryParse(server, out var value) ? value : null;
+        if (_serverTimeValue == null)
+        {
+            Log.Error("server time \"" + OutsideText.ForLog(server) + "\" is not " + TimePattern + "; the reward clock keeps the device time");
+            return;
+        }
         if (Prefs.GetString(FIRST_SERVER_TIME).Length == 0)
         {
             Prefs.SetString(FIRST_SERVER_TIME, server);
             Prefs.SetString(FIRST_SERVER_LOGIN_TIME, DeviceClock.Now.ToString(TimePattern, CultureInfo.InvariantCulture));
         }
-        serverTime = server;
-        curNowTime = DeviceClock.Now;
-        _serverTimeReceivedAt = WallClock.Monotonic;
-        _serverTimeValue = TryParse(server, out var value) ? value : null;
-        if (_serverTimeValue == null) Log.Error("server time \"" + server + "\" is not " + TimePattern + "; the reward clock keeps the device time");
     }
 
     /// <summary>The server clock now; the device's local time while no server time is known.</summary>
     public static DateTime GetServerTime() =>
-        _serverTimeValue is { } value ? value + (WallClock.Monotonic - _serverTimeReceivedAt) : DeviceClock.Now;
+        _serverTimeValue is { } value ? Moved(value, WallClock.Monotonic - _serverTimeReceivedAt) : DeviceClock.Now;
+
+    /// <summary>
+    /// A time moved by a span, held at the calendar's ends: a server may name any readable date,
+    /// 9999-12-31 23:59:59 included, and the clock must go on answering rather than overflow.
+    /// </summary>
+    private static DateTime Moved(DateTime time, TimeSpan by)
+    {
+        if (by > TimeSpan.Zero && by > DateTime.MaxValue - time) return DateTime.MaxValue;
+        if (by < TimeSpan.Zero && -by > time - DateTime.MinValue) return DateTime.MinValue;
+        return time + by;
+    }
 
     /// <summary>Seconds until the next midnight of the server clock: 86400 at midnight, 1 a second before.</summary>
     public static int GetNextDayRemainSeconds()
@@ -83,7 +104,7 @@ public static class DataManager
     public static double GetLocalTimeNextDayRemainSeconds()
     {
         var monthNow = MonthNow(out _, out _);
-        return (monthNow.Date.AddDays(1) - monthNow).TotalSeconds + 3;
+        return (Moved(monthNow.Date, TimeSpan.FromDays(1)) - monthNow).TotalSeconds + 3;
     }
 
     public static bool IsMonthDaySigned(int year, int month, int day) => Prefs.GetInt(MonthKey(MONTH_SIGN_DAYS, year, month, day)) == 1;
@@ -119,7 +140,7 @@ public static class DataManager
         if (!HasServerTime) return true;
         if (!TryParse(text, out var sign))
         {
-            Log.Warning("preference \"" + LastSignTime + "\" is not a time (\"" + text + "\"); not signed today");
+            Log.Warning("preference \"" + LastSignTime + "\" is not a time (\"" + OutsideText.ForLog(text) + "\"); not signed today");
             return false;
         }
         // Whole dates: a sign-in dated after today (the clock was set back) still counts as today's.
@@ -163,7 +184,7 @@ public static class DataManager
         firstLogin = Prefs.GetString(FIRST_SERVER_LOGIN_TIME);
         firstServer = Prefs.GetString(FIRST_SERVER_TIME);
         if (HasServerTime && TryParse(firstLogin, out var loginLocal) && TryParse(firstServer, out var loginServer))
-            return loginLocal + (GetServerTime() - loginServer);
+            return Moved(loginLocal, GetServerTime() - loginServer);
         return DeviceClock.Now;
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Services.ScoreCenter;
 
 namespace Game.Services.Ads;
 
@@ -137,7 +138,7 @@ public sealed class ApplovinManager : Component, IMaxSdkListener
         if (format == MaxAdFormat.Rewarded)
         {
             _rewardedNetwork = Sdk.NetworkName(adUnitId);
-            Log.Info("AppLovin SDK: Rewarded ad is ready to be shown. _rewardedNetwork ==>> " + _rewardedNetwork);
+            Log.Info("AppLovin SDK: Rewarded ad is ready to be shown. _rewardedNetwork ==>> " + OutsideText.ForLog(_rewardedNetwork));
         }
         else if (format == MaxAdFormat.MRec) _isLoadMRec = true;
     }

@@ -6,6 +6,8 @@ namespace Game.Services.Ads;
 /// The desktop's stand-in for the ad network: it initialises and loads after short waits on the
 /// engine clock, fills or fails by its <see cref="Script"/>, and shows its ads as
 /// <see cref="StandInAdOverlay"/>s. Nothing is ready before it has reported its initialisation.
+/// Like many real networks it reports a rewarded video's reward when the watched video is closed,
+/// so whatever the reward starts plays in view; a video closed before its end reports none.
 /// </summary>
 public sealed class DesktopMaxSdk : IMaxSdk
 {
@@ -18,6 +20,9 @@ public sealed class DesktopMaxSdk : IMaxSdk
     private bool _initialized;
 
     public readonly AdFillScript<MaxAdFormat> Script = new() { FillByDefault = AdSettings.Current.StandInFill };
+
+    /// <summary>Whether a watched video's reward is reported before or after its hide; real networks do either.</summary>
+    public StandInRewardOrder RewardOrder = StandInRewardOrder.BeforeHide;
 
     /// <summary>Every request the adapter made, in order, for tests and the log.</summary>
     public readonly List<string> Calls = new();
@@ -74,12 +79,14 @@ public sealed class DesktopMaxSdk : IMaxSdk
         }
         var overlay = StandInAdOverlay.Build(format, AdSettings.Current.StandInVideoSeconds);
         _onScreen[adUnitId] = overlay;
-        overlay.onReward = () => _listener?.OnRewardReceived(adUnitId);
         overlay.onClick = () => _listener?.OnAdClicked(format, adUnitId);
         overlay.onClose = () =>
         {
             _onScreen.Remove(adUnitId);
+            bool earned = format == MaxAdFormat.Rewarded && overlay.rewarded;
+            if (earned && RewardOrder == StandInRewardOrder.BeforeHide) _listener?.OnRewardReceived(adUnitId);
             _listener?.OnAdHidden(format, adUnitId);
+            if (earned && RewardOrder == StandInRewardOrder.AfterHide) _listener?.OnRewardReceived(adUnitId);
         };
         _listener?.OnAdDisplayed(format, adUnitId);
     }

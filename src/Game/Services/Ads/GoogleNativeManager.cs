@@ -1,4 +1,5 @@
 using Engine;
+using Game.Services.ScoreCenter;
 
 namespace Game.Services.Ads;
 
@@ -54,8 +55,8 @@ public sealed class GoogleNativeManager : Component
 
     private static void OnFailed(string message)
     {
-        Log.Info("1Native ad failed to load: " + message);
-        Log.Info("Native ad failed to load: " + message);
+        Log.Info("1Native ad failed to load: " + OutsideText.ForLog(message));
+        Log.Info("Native ad failed to load: " + OutsideText.ForLog(message));
         isLoading = false;
         LoadNewNative(false);
     }

@@ -6,9 +6,10 @@ using Game.Reward.Shell;
 namespace Game.Services.Ads;
 
 /// <summary>
-/// A stand-in ad on screen, over everything else: the rewarded video (a countdown, then its
-/// reward) and the interstitial take the whole screen and close by their button; banners and
-/// medium rectangles are labelled panels at the bottom centre.
+/// A stand-in ad on screen, over everything else: the rewarded video (a countdown, after which
+/// its reward is earned) and the interstitial take the whole screen and close by their button;
+/// banners and medium rectangles are labelled panels at the bottom centre. The network hears of
+/// the close and of whether the video ran to its end (<see cref="rewarded"/>).
 /// </summary>
 public sealed class StandInAdOverlay : Component
 {
@@ -18,10 +19,8 @@ public sealed class StandInAdOverlay : Component
     public MaxAdFormat format;
     public float remainSeconds;
     public Text? countdown;
+    /// <summary>The video ran to its end: closing it now earns the reward.</summary>
     public bool rewarded;
-
-    /// <summary>The reward is due (the countdown ran out).</summary>
-    public Action? onReward;
 
     /// <summary>The player closed the ad.</summary>
     public Action? onClose;
@@ -83,7 +82,6 @@ public sealed class StandInAdOverlay : Component
             remainSeconds = 0;
             rewarded = true;
             ShowCountdown();
-            onReward?.Invoke();
             return;
         }
         ShowCountdown();

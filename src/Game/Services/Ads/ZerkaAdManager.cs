@@ -12,8 +12,10 @@ namespace Game.Services.Ads;
 /// video by placement key and hears of the reward through the listener it set just before. It
 /// applies the day's limit, may show an interstitial in the video's place, picks the network from
 /// the server's order list and does the bookkeeping of a watched video. One request is served at a
-/// time: a request while an ad shows is refused, and each request takes the listener set for it
-/// and lets go of it when it ends, so no later request can call it.
+/// time: a request while an ad shows is refused, and each request takes the listener set for it,
+/// so no later request can call it. A network may report the reward before or after it hides the
+/// video: the request keeps its listener through the hide, and its reward is paid once, whenever
+/// it is reported, until the next request starts.
 /// </summary>
 public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
 {
@@ -43,9 +45,11 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
 
     public event Action? splashClose;
 
-    // The listener of the request being served, and whether an ad of it is on screen.
+    // The listener of the request being served, whether an ad of it is on screen, and whether its
+    // reward has been paid.
     private AD_FINISH_STATE? _requestListener;
     private bool _isShowing;
+    private bool _rewardPaid;
     private bool _loggedFirstFrame;
 
     /// <summary>A rewarded video or the interstitial standing in for one is on screen.</summary>
@@ -100,6 +104,9 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
             return;
         }
         _requestListener = listener;
+        _rewardPaid = false;
+        // A "Learn more" tap belongs to the video it was made on, not to the next one's report.
+        if (RedPacketData.Instance is { } client) client.isAdsClick = false;
         adPlaceName = placeName;
         needRecord = record;
         Log.Info("Adname+++++++" + placeName);
@@ -188,6 +195,8 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
     public void OnRewardedAdCompleted()
     {
         ReopenBGM();
+        if (_rewardPaid) return;
+        _rewardPaid = true;
         var listener = _requestListener;
         _requestListener = null;
         AppsflyerMgr.TrackWatchAd();
@@ -201,16 +210,22 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
         listener?.Invoke();
     }
 
-    /// <summary>The video left the screen, rewarded or not; a video closed early grants nothing.</summary>
+    /// <summary>
+    /// The video left the screen, rewarded or not. The listener stays: a network that reports the
+    /// reward after the hide still pays it; a video closed early is never reported, so grants nothing.
+    /// </summary>
     public void OnRewardedAdClosed()
     {
         _isShowing = false;
-        _requestListener = null;
         ReopenBGM();
     }
 
-    /// <summary>The video could not be shown: the request ends and the music comes back.</summary>
-    public void OnRewardedAdDisplayFailed() => OnRewardedAdClosed();
+    /// <summary>The video could not be shown: no reward can follow, the request ends and the music comes back.</summary>
+    public void OnRewardedAdDisplayFailed()
+    {
+        _requestListener = null;
+        OnRewardedAdClosed();
+    }
 
     public void OnRewardedVideoAdClicked() => RedPacketData.Instance?.AdsRewardedClick();
 

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Engine;
+using Game.Services.ScoreCenter;
 
 namespace Game.Services.Attribution;
 
@@ -33,12 +33,11 @@ public class AppsFlyerObjectScript : Component
         Log.Info("didReceiveConversionData");
         isCallBack = true;
         Log.Info("AppsFlyerTrackerCallbacks:: got conversion data");
-        conversionDataClass? data = null;
-        try { data = JsonSerializer.Deserialize<conversionDataClass>(conversionData); }
-        catch (JsonException) { Log.Error("conversion data is not readable; ignored"); }
+        var data = conversionDataClass.Read(conversionData);
+        if (data == null) Log.Error("conversion data is not readable; ignored");
         if (data?.af_status == "Non-organic")
         {
-            Log.Info("Non-organic " + data.media_source);
+            Log.Info("Non-organic " + OutsideText.ForLog(data.media_source));
             media_source = data.media_source ?? organicStr;
             campaign = data.campaign ?? organicStr;
         }
@@ -46,11 +45,11 @@ public class AppsFlyerObjectScript : Component
         Prefs.SetString(CampaignKey, campaign);
     }
 
-    public virtual void onConversionDataFail(string error) => Log.Info("didReceiveConversionDataWithError " + error);
+    public virtual void onConversionDataFail(string error) => Log.Info("didReceiveConversionDataWithError " + OutsideText.ForLog(error));
 
-    public virtual void onAppOpenAttribution(string attributionData) => Log.Info("onAppOpenAttribution " + attributionData);
+    public virtual void onAppOpenAttribution(string attributionData) => Log.Info("onAppOpenAttribution " + OutsideText.ForLog(attributionData));
 
-    public virtual void onAppOpenAttributionFailure(string error) => Log.Info("onAppOpenAttributionFailure " + error);
+    public virtual void onAppOpenAttributionFailure(string error) => Log.Info("onAppOpenAttributionFailure " + OutsideText.ForLog(error));
 
     public static string GetMediaSource() => isCallBack ? media_source : Prefs.GetString(MediaSourceKey, organicStr);
 

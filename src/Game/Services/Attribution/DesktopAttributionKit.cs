@@ -1,4 +1,5 @@
 using Engine;
+using Game.Services.ScoreCenter;
 
 namespace Game.Services.Attribution;
 
@@ -32,6 +33,7 @@ public sealed class DesktopAttributionKit : IAppsFlyerKit, ITenjinKit
     private void Record(string service, string name, string value)
     {
         Events.Add(new AttributionRecord(service, name, value));
-        Log.Info("attribution: " + service + " event " + name + (value.Length > 0 ? " = " + value : ""));
+        // Event names are the system's own; a value can be a reply's member.
+        Log.Info("attribution: " + service + " event " + name + (value.Length > 0 ? " = " + OutsideText.ForLog(value) : ""));
     }
 }

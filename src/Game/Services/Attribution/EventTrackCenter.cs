@@ -9,7 +9,9 @@ namespace Game.Services.Attribution;
 /// user look-up has answered, and looks up which ad network brought the install. The score-center
 /// login waits for that name; a look-up reply without one is the answer "Organic", and look-ups
 /// that keep failing on the network give "Organic" after 60 s. Neither fallback is stored, so a
-/// later successful look-up wins.
+/// later successful look-up wins. The name is sent back as the login's channel on every login, so
+/// only a plain name is taken (<see cref="IsPlainName"/>); anything else counts as no name. With a
+/// real score center named and no look-up address, nothing is asked: the login goes as "Organic" at once.
 /// </summary>
 public sealed class EventTrackCenter : Component
 {
@@ -18,11 +20,15 @@ public sealed class EventTrackCenter : Component
     public const float RetrySeconds = 10f;
     public const float OrganicFallbackSeconds = 60f;
     public const string LookupPath = "/v0/user";
+    public const int MaxNameLength = 64;
 
     public static string TenjinKey = Settings.Get("Tenjin.ApiKey", "K7Q2M9X4R8T1V6Z3B5N0P2L4J8H6F1D3");
 
-    /// <summary>The base address of the user look-up (scheme and host, no path).</summary>
-    public static string LookupBaseUrl = Settings.Get("Tenjin.BaseUrl", "http://127.0.0.1");
+    /// <summary>
+    /// The base address of the user look-up (scheme and host, no path); none by default. The
+    /// desktop program names its local server's when it starts one.
+    /// </summary>
+    public static string LookupBaseUrl = Settings.Get("Tenjin.BaseUrl", "");
 
     public static string BundleId = Settings.Get("ScoreCenter.AppID", "com.corvagame.shelter");
 
@@ -41,7 +47,8 @@ public sealed class EventTrackCenter : Component
         Connect();
         _instance!.UpdateConversionValue(1);
         Invoke(nameof(GetDeepLinkAgain), RetrySeconds);
-        Invoke(nameof(GetEndpointData), RetrySeconds);
+        if (NoLookupAddress()) SettleOrganic(NoLookupLine);
+        else Invoke(nameof(GetEndpointData), RetrySeconds);
         Invoke(nameof(FallBackToOrganic), OrganicFallbackSeconds);
     }
 
@@ -77,10 +84,12 @@ public sealed class EventTrackCenter : Component
         return known;
     }
 
+    /// <summary>The name looked up in this run, else the stored one when it is a plain name (an older build stored any), else "Organic".</summary>
     public static string GetAdNetWork()
     {
         if (deeplinkCallBack) return ad_network;
-        return Prefs.HasKey(AdNetworkKey) ? Prefs.GetString(AdNetworkKey, Organic) : Organic;
+        string stored = Prefs.HasKey(AdNetworkKey) ? Prefs.GetString(AdNetworkKey, Organic) : Organic;
+        return IsPlainName(stored) ? stored : Organic;
     }
 
     public static bool IsOrganic() => GetAdNetWork() == Organic;
@@ -117,6 +126,17 @@ public sealed class EventTrackCenter : Component
 
     public void GetEndpointData()
     {
+        if (NoLookupAddress())
+        {
+            SettleOrganic(NoLookupLine);
+            return;
+        }
+        if (LookupBaseUrl.Length == 0)
+        {
+            // The local server names the address once it is up.
+            Invoke(nameof(GetEndpointData), RetrySeconds);
+            return;
+        }
         var query = new List<KeyValuePair<string, object>>
         {
             new("api_key", TenjinKey),
@@ -131,6 +151,18 @@ public sealed class EventTrackCenter : Component
     {
         if (deeplinkCallBack || _organicForNow) return;
         Log.Warning("ad-network look-up has not answered in " + OrganicFallbackSeconds.ToString(CultureInfo.InvariantCulture) + " s; logging in as " + Organic);
+        _organicForNow = true;
+    }
+
+    private const string NoLookupLine = "ad-network look-up: no look-up address is set for the score center named in the settings; logging in as " + Organic;
+
+    /// <summary>A real score center is named and no look-up address: there is nothing to ask, and no local server will name one.</summary>
+    private static bool NoLookupAddress() => LookupBaseUrl.Length == 0 && ScoreCenterSettings.NamesRealServer();
+
+    private static void SettleOrganic(string why)
+    {
+        if (deeplinkCallBack || _organicForNow) return;
+        Log.Info(why);
         _organicForNow = true;
     }
 
@@ -151,17 +183,29 @@ public sealed class EventTrackCenter : Component
             Invoke(nameof(GetEndpointData), RetrySeconds);
             return;
         }
-        if (!data.Has(AdNetworkKey))
+        string? name = data.Optional(AdNetworkKey);
+        if (name == null || !IsPlainName(name))
         {
-            // The service knows no network for this install: that is the answer.
+            // The service knows no network for this install (or names none we can send on): that is
+            // the answer. Asking again would only bring the same reply every 10 s.
+            if (name != null) Log.Warning("ad-network look-up: the network's name is not a plain name of at most " + MaxNameLength.ToString(CultureInfo.InvariantCulture) + " characters; taken as none");
             _organicForNow = true;
             return;
         }
-        ad_network = TitleCase(data.Text(AdNetworkKey));
+        ad_network = TitleCase(name);
         Prefs.SetString(AdNetworkKey, ad_network);
         Prefs.Save();
         Log.Info("===> DeferredDeeplinkCallback ---> 1111 ad_network: " + ad_network);
         deeplinkCallBack = true;
+    }
+
+    /// <summary>At most 64 characters, each an ASCII letter or digit, a space, '_' or '-'; not empty.</summary>
+    public static bool IsPlainName(string name)
+    {
+        if (name.Length == 0 || name.Length > MaxNameLength) return false;
+        foreach (char c in name)
+            if (!char.IsAsciiLetterOrDigit(c) && c is not (' ' or '_' or '-')) return false;
+        return true;
     }
 
     /// <summary>Each word's first letter upper-case and the rest lower-case; a word wholly in capitals stays.</summary>

@@ -197,7 +197,7 @@ public sealed partial class RedPacketData
             string id = o.Text("adpId");
             if (id.Length == 0 || !id.All(char.IsAsciiLetterOrDigit))
             {
-                Log.Warning("limits reply: ad network id \"" + id + "\" is not a plain name; its keys are not stored");
+                Log.Warning("limits reply: ad network id \"" + OutsideText.ForLog(id) + "\" is not a plain name; its keys are not stored");
                 continue;
             }
             if (o.Has("appkey") && o.Text("appkey").Length > 0) Prefs.SetString(id + "Appkey", o.Text("appkey"));

@@ -95,7 +95,7 @@ public sealed partial class RedPacketData
             UIInviteCodeView.SubmitSuccessWin(0);
             return;
         }
-        int gained = UpdateScore(reply.Int("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
+        int gained = UpdateScore(reply.Points("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
         // No positive change in the list means nothing was gained to show: the message says 0.
         UIInviteCodeView.SubmitSuccessWin(Math.Max(0, gained));
     }
@@ -103,7 +103,7 @@ public sealed partial class RedPacketData
     private void OnClaimInvitePrize(ReplyObject reply)
     {
         if (!reply.Has("score")) return;
-        UpdateScore(reply.Int("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), false);
+        UpdateScore(reply.Points("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), false);
         if (reply.Has("gotTipList")) StartRoutine(ShowGotTips(reply.List("gotTipList").Select(static e => e.ToString()).ToList()));
     }
 
@@ -113,7 +113,7 @@ public sealed partial class RedPacketData
         foreach (string tip in tips)
         {
             yield return new WaitForSeconds(1f);
-            Log.Info("获取佣金奖励 jsonString:" + tip);
+            Log.Info("获取佣金奖励 jsonString:" + OutsideText.ForLog(tip));
             MoneyPopTip.ShowAddMoney(tip);
         }
     }

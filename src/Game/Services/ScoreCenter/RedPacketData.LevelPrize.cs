@@ -90,7 +90,7 @@ public sealed partial class RedPacketData
         if (result != "success") return false;
         if (reply!.Has("prizeList")) LevelRedData.Instance?.UpdateLevelRedData(ReadPrizeList(reply));
         if (!reply.Has("score")) return true;
-        int newAp = reply.Int("score");
+        int newAp = reply.Points("score");
         int index = reply.Int("msgId");
         var changes = reply.Has("changeScoreList") ? reply.IntList("changeScoreList") : Array.Empty<int>();
         if (type == (int)LevelPrizeType.ALLTYPE)

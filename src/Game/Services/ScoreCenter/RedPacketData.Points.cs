@@ -152,13 +152,13 @@ public sealed partial class RedPacketData
     {
         if (isLoginEvent)
         {
-            score = reply.Int("score");
+            score = reply.Points("score");
             ScoreSessionIndex = reply.Int("msgId");
             ScoreEvent();
         }
         else
         {
-            int newAp = reply.Int("score");
+            int newAp = reply.Points("score");
             int index = reply.Int("msgId");
             UpdateScore(newAp, index, reply.IntList("changeScoreList"), targetType == (int)TargetType.FINISH_COUNT);
         }

@@ -17,9 +17,23 @@ public sealed partial class RedPacketData
     public const float HeartbeatFirstSeconds = 1f;
     public const float HeartbeatSeconds = 360f;
 
+    /// <summary>A session refused (-4) this soon after a login that a refusal asked for is a short one.</summary>
+    public const float ShortSessionSeconds = 60f;
+
+    /// <summary>The wait before the login that follows the first short session; it doubles with each one, up to 300 s.</summary>
+    public const float FirstReloginWaitSeconds = 30f;
+
     // One login in flight at a time: several replies answering -4 must not start several sessions.
     private bool _loginInFlight;
     private bool _waitingForAttribution;
+
+    // A server that refuses every session it gives (a session id it does not know again, say)
+    // would have the client log in, refuse, and log in again for as long as it runs. A refusal
+    // soon after a login that a refusal asked for waits before the next, longer each time.
+    private bool _reloginAsked;
+    private TimeSpan? _reloginSessionAt;
+    private int _shortSessions;
+    private bool _reloginWaiting;
 
     public void SendGetServerListRequest()
     {
@@ -153,13 +167,15 @@ public sealed partial class RedPacketData
 
     private void ApplyLogin(ReplyObject reply, bool isPopUpdate)
     {
+        if (_reloginAsked) _reloginSessionAt = WallClock.Monotonic;
+        _reloginAsked = false;
         isLogin = true;
         isBanLogin = false;
         serverTime = reply.String("serverTime");
         DataManager.UpdateServerTime(serverTime);
         sid = reply.String("sid");
         playerId = reply.Int("playerId");
-        score = reply.Int("score");
+        score = reply.Points("score");
         ScoreSessionIndex = reply.Int("msgId");
         ScoreEvent();
         playerExchangeTimes = reply.Int("redeemCount");
@@ -182,6 +198,7 @@ public sealed partial class RedPacketData
         TradeholmLaunch.TrackEvent("请求登录红包成功", "1");
         // The start-up retries and an earlier session's heartbeat end here.
         CancelInvoke();
+        _reloginWaiting = false;
         InvokeRepeating(nameof(HeartBeat), HeartbeatFirstSeconds, HeartbeatSeconds);
         Log.Info("score center: logged in");
         ButtonRedPacket.SetActiveButton(true);
@@ -191,6 +208,7 @@ public sealed partial class RedPacketData
 
     private void RefuseLogin(ReplyObject reply)
     {
+        _reloginAsked = false;
         int status = reply.Int("status");
         isBanLogin = status is -5 or -4;
         Log.Info("loginFailed");
@@ -264,8 +282,41 @@ public sealed partial class RedPacketData
             case -5:
                 if (dict.Has("retMsg") && dict.Text("retMsg").Length > 0) ShowMessage(dict.Text("retMsg"));
                 break;
-            case -4: InitLogin(false); break;
+            case -4: LogInAgain(); break;
         }
+    }
+
+    /// <summary>
+    /// The new login a -4 asks for: at once, unless the session it ends began less than a minute
+    /// ago with a login that a -4 asked for; then after 30 s, 60 s, ... up to 300 s.
+    /// </summary>
+    private void LogInAgain()
+    {
+        bool shortSession = _reloginSessionAt is { } at && WallClock.Monotonic - at < TimeSpan.FromSeconds(ShortSessionSeconds);
+        if (!shortSession)
+        {
+            _shortSessions = 0;
+            LogInAsked();
+            return;
+        }
+        if (_reloginWaiting) return;
+        _shortSessions++;
+        _reloginWaiting = true;
+        float wait = MathF.Min(MaxStartupRetrySeconds, FirstReloginWaitSeconds * MathF.Pow(2, _shortSessions - 1));
+        Log.Info("score center: the session was refused again soon after a new login; logging in again in " + wait.ToString(CultureInfo.InvariantCulture) + " s");
+        Invoke(nameof(LogInAfterWait), wait);
+    }
+
+    private void LogInAfterWait()
+    {
+        _reloginWaiting = false;
+        LogInAsked();
+    }
+
+    private void LogInAsked()
+    {
+        _reloginAsked = true;
+        InitLogin(false);
     }
 
     public void SystemMaintenance()

@@ -56,7 +56,7 @@ public sealed partial class RedPacketData
             {
                 if (reply.Has("score"))
                 {
-                    UpdateScore(reply.Int("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
+                    UpdateScore(reply.Points("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
                     ViewContoller.RefreshView(ENUM_VIEWS.MAIN_TRADEHOLM);
                 }
                 if (!reply.Has("signList")) return;

@@ -79,7 +79,7 @@ public sealed partial class RedPacketData
             RestartLogin(reply!);
             return;
         }
-        UpdateScore(reply!.Int("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
+        UpdateScore(reply!.Points("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
         if (reply.Has("taskList")) ReplaceTaskList(reply);
     }
 
@@ -213,7 +213,7 @@ public sealed partial class RedPacketData
         {
             case 0:
                 SendGetExchangeRecordListRequest();
-                score = reply.Int("score");
+                score = reply.Points("score");
                 ScoreSessionIndex = reply.Int("msgId");
                 ScoreEvent();
                 playerExchangeTimes = reply.Int("redeemCount");

@@ -81,7 +81,7 @@ public sealed partial class WechatManager
             }
             if (reply.Has("errcode"))
             {
-                Log.Info("Error errcode:" + reply.Text("errcode") + ", errmsg:" + (reply.Has("errmsg") ? reply.Text("errmsg") : ""));
+                Log.Info("Error errcode:" + OutsideText.ForLog(reply.Text("errcode")) + ", errmsg:" + OutsideText.ForLog(reply.Has("errmsg") ? reply.Text("errmsg") : ""));
                 return;
             }
             try { onReply(reply); }

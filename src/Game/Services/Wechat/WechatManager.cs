@@ -151,7 +151,7 @@ public sealed partial class WechatManager : Component
 
     public static void OnCheckInstalled(string result)
     {
-        Log.Info("OnCheckInstalled result:" + result);
+        Log.Info("OnCheckInstalled result:" + OutsideText.ForLog(result));
         isWechatInstalled = result == "1";
     }
 
@@ -178,17 +178,17 @@ public sealed partial class WechatManager : Component
         RequestForAccessToken(code);
     }
 
-    public static void OnLoginRequestFail(string result) => Log.Info("OnLoginRequestFail result:" + result);
+    public static void OnLoginRequestFail(string result) => Log.Info("OnLoginRequestFail result:" + OutsideText.ForLog(result));
 
-    public static void OnShareRequestSuccess(string result) => Log.Info("OnShareRequestSuccess result:" + result);
+    public static void OnShareRequestSuccess(string result) => Log.Info("OnShareRequestSuccess result:" + OutsideText.ForLog(result));
 
-    public static void OnShareRequestFail(string result) => Log.Info("OnShareRequestFail result:" + result);
+    public static void OnShareRequestFail(string result) => Log.Info("OnShareRequestFail result:" + OutsideText.ForLog(result));
 
     public static void OnSubscribeRequestResult(string result)
     {
-        Log.Info("OnSubscribeRequestResult result:" + result);
+        Log.Info("OnSubscribeRequestResult result:" + OutsideText.ForLog(result));
         string[] parts = result.Split(',');
-        Log.Info("action =" + (parts.Length > 1 ? parts[1] : ""));
+        Log.Info("action =" + OutsideText.ForLog(parts.Length > 1 ? parts[1] : ""));
     }
 
     internal static void RunCallback()

@@ -48,15 +48,45 @@ public sealed class DataManagerTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData("03/05/2024 16:00")]
+    [InlineData("2024-05-03 16:00:00\n[error] FAKE ENTRY")]
     public void Without_a_readable_server_time_the_clocks_answer_with_the_device_time(string? server)
     {
         if (server != null) DataManager.UpdateServerTime(server);
         Assert.False(DataManager.HasServerTime);
+        Assert.Equal("", Prefs.GetString(DataManager.FIRST_SERVER_TIME));
+        Assert.DoesNotContain(_f.All, line => line.Contains('\n'));
         Assert.Equal("2024-05-03 08:00:00", Text(DataManager.GetServerTime()));
         Assert.Equal(16 * 3600, DataManager.GetNextDayRemainSeconds());
         Assert.Equal("2024-05-03", DataManager.GetServerTodayTimeValue());
         Assert.Equal(16 * 3600 + 3, DataManager.GetLocalTimeNextDayRemainSeconds(), 6);
         Assert.Equal(server == null ? 0 : 1, _f.Errors.Count); // only the unreadable time is an error
+    }
+
+    [Theory]
+    [InlineData("9999-12-31 23:59:59", null)]
+    [InlineData("0001-01-01 00:00:00", null)]
+    [InlineData("9999-12-31 23:59:59", "0001-01-01 00:00:00")]
+    [InlineData("0001-01-01 00:00:00", "9999-12-31 23:59:59")]
+    public void The_clocks_hold_at_the_ends_of_the_calendar(string first, string? later)
+    {
+        DataManager.UpdateServerTime(first);
+        _f.Away(30);
+        if (later != null) DataManager.UpdateServerTime(later);
+        _f.Away(30);
+
+        Assert.InRange(DataManager.GetNextDayRemainSeconds(), 1, 86400);
+        Assert.InRange(DataManager.GetLocalTimeNextDayRemainSeconds(), 3, 86403);
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2}$", DataManager.GetServerTodayTimeValue());
+        DataManager.UpdateSignDay();
+        Assert.True(DataManager.IsTodaySigned());
+        Assert.Equal(1, DataManager.GetCurSignDay());
+        DataManager.DecreaseMonthDayRemainSign();
+        if ((later ?? first).StartsWith("9999", StringComparison.Ordinal))
+        {
+            Assert.Equal(DateTime.MaxValue, DataManager.GetServerTime());
+            Assert.Equal(1, DataManager.GetNextDayRemainSeconds());
+        }
+        Assert.Equal(first, Prefs.GetString(DataManager.FIRST_SERVER_TIME));
     }
 
     [Theory]

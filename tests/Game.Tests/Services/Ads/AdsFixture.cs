@@ -53,7 +53,7 @@ public sealed class AdsFixture : IDisposable
 
     public bool Shows(string overlay) => Host.FindWidget(overlay + "Close") != null;
 
-    /// <summary>The video runs to its reward.</summary>
+    /// <summary>The video runs to its end; its reward comes when it is closed.</summary>
     public void WatchToTheEnd() => Views.F.RunFor(1.2);
 
     public void Close(string overlay)

@@ -17,26 +17,35 @@ public sealed class ZerkaAdManagerTests : IDisposable
 
     private static QueuedRandom Draws => (QueuedRandom)RandomSource.Current;
 
-    [Fact]
-    public void A_video_watched_to_the_end_rewards_once_counts_and_closes_with_the_music_back()
+    [Theory]
+    [InlineData(StandInRewardOrder.BeforeHide)]
+    [InlineData(StandInRewardOrder.AfterHide)]
+    public void A_video_watched_to_the_end_rewards_once_when_closed_whichever_the_network_reports_first(StandInRewardOrder order)
     {
+        _f.Sdk.RewardOrder = order;
         _f.Request();
         Assert.True(_f.Shows(AdsFixture.Video));
         Assert.Equal("Applovin", _f.Facade.curAdpID);
         Assert.Equal(new[] { "stop" }, _f.Music.Calls);
 
         _f.WatchToTheEnd();
+        Assert.True(_f.Shows(AdsFixture.Video));
+        Assert.Equal(0, _f.Rewards);
+        Assert.Equal(0, _f.Client.AdsLeftTimesEveryDay);
+
+        _f.Close(AdsFixture.Video);
+        Assert.False(_f.Shows(AdsFixture.Video));
         Assert.Equal(1, _f.Rewards);
         Assert.Equal(1, _f.Client.AdsLeftTimesEveryDay);
         Assert.Equal(1, Prefs.GetInt(RedPacketData.AdsLeftTimesKey));
         Assert.Equal(1, Prefs.GetInt(RedPacketData.WatchAdsTimesKey));
         Assert.Equal(1, Prefs.GetInt("Applovincount"));
-        Assert.Contains("RewardedAdCompleted", _f.Events);
-
-        _f.Close(AdsFixture.Video);
-        Assert.False(_f.Shows(AdsFixture.Video));
-        Assert.Equal(1, _f.Rewards);
+        Assert.Single(_f.Events, e => e == "RewardedAdCompleted");
         Assert.Equal(new[] { "stop", "play", "play" }, _f.Music.Calls);
+
+        // A network that reports the same reward again pays nothing more until the next request.
+        _f.Facade.OnRewardedAdCompleted();
+        Assert.Equal((1, 1), (_f.Rewards, _f.Client.AdsLeftTimesEveryDay));
     }
 
     [Fact]
@@ -50,8 +59,28 @@ public sealed class ZerkaAdManagerTests : IDisposable
         _f.Request(withListener: false);
         Assert.True(_f.Shows(AdsFixture.Video));
         _f.WatchToTheEnd();
+        _f.Close(AdsFixture.Video);
         Assert.Equal(0, _f.Rewards);
         Assert.Equal(1, _f.Client.AdsLeftTimesEveryDay);
+    }
+
+    [Fact]
+    public void A_tap_on_the_ad_after_its_reward_is_not_the_next_video_s_click()
+    {
+        _f.Request();
+        _f.WatchToTheEnd();
+        _f.Facade.OnRewardedAdCompleted();
+        _f.Host.TapWidget(AdsFixture.Video + "Ad");
+        _f.Host.Step();
+        Assert.True(_f.Client.isAdsClick);
+        _f.Close(AdsFixture.Video);
+        Assert.Equal(1, _f.Rewards);
+
+        _f.Request();
+        Assert.False(_f.Client.isAdsClick);
+        _f.Host.TapWidget(AdsFixture.Video + "Ad");
+        _f.Host.Step();
+        Assert.True(_f.Client.isAdsClick);
     }
 
     [Fact]
@@ -74,6 +103,7 @@ public sealed class ZerkaAdManagerTests : IDisposable
         _f.Facade.adsFinishListerner = () => throw new InvalidOperationException("screen gone");
         _f.Facade.ShowRewardedAd("RandomRed", false);
         _f.WatchToTheEnd();
+        _f.Close(AdsFixture.Video);
         Assert.Equal(1, _f.Client.AdsLeftTimesEveryDay);
         Assert.Equal(1, Prefs.GetInt(RedPacketData.WatchAdsTimesKey));
         Assert.Contains(_f.Views.F.Errors, e => e.Contains("screen gone", StringComparison.Ordinal));
@@ -122,6 +152,7 @@ public sealed class ZerkaAdManagerTests : IDisposable
         _f.Request();
         Assert.True(_f.Shows(AdsFixture.Video));
         _f.WatchToTheEnd();
+        _f.Close(AdsFixture.Video);
         Assert.Equal(1, _f.Rewards);
     }
 

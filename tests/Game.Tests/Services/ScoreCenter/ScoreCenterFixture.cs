@@ -58,6 +58,18 @@ public sealed class ScoreCenterFixture : IDisposable
         return center;
     }
 
+    /// <summary>A first run: the look-up answers with the reply, its first try 10 s after start, and the client logs in.</summary>
+    public RedPacketData LogInThroughLookup(string lookupReply)
+    {
+        Server.Script.Always("user", ScriptedReply.Json(lookupReply));
+        var client = StartClient();
+        StartAttribution();
+        PumpUntilSeen("queryredeemban", 1);
+        Advance(10.5);
+        Pump(() => client.isLogin, "the login");
+        return client;
+    }
+
     /// <summary>Frames of no length until the condition holds; fails the test after the real-time bound.</summary>
     public void Pump(Func<bool> condition, string what)
     {

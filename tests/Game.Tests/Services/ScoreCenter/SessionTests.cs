@@ -135,6 +135,27 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_refuses_every_new_session_is_asked_again_less_and_less_often()
+    {
+        _f.LogIn();
+        _f.Server.Script.Always("event", ScriptedReply.Json("{\"result\":\"error\",\"status\":-4}"));
+        _f.Client!.SendPlayerEventRequest(100, 2001, 0, 1);
+        _f.PumpUntilSeen("login", 2);
+
+        var logins = new List<int>();
+        for (int second = 1; second <= 600; second++)
+        {
+            int before = _f.Server.Received("login").Count;
+            _f.Advance(1);
+            if (_f.Server.Received("login").Count > before) logins.Add(second);
+        }
+
+        // Each new session is refused by its own login event at once: 30 s, then 60, 120 and 240 s.
+        Assert.Equal(new[] { 30, 90, 210, 450 }, logins);
+        Assert.True(_f.Client.isLogin);
+    }
+
+    [Fact]
     public void A_login_answered_error_does_not_block_the_next_one()
     {
         _f.LogIn();
@@ -198,12 +219,7 @@ public sealed class SessionTests : IDisposable
     [Fact]
     public void A_look_up_without_a_network_logs_in_as_Organic_at_once()
     {
-        _f.Server.Script.Always("user", ScriptedReply.Json("{\"status\":\"ok\"}"));
-        var client = _f.StartClient();
-        _f.StartAttribution();
-        _f.PumpUntilSeen("queryredeemban", 1);
-        _f.Advance(10.5);
-        _f.Pump(() => client.isLogin, "the login");
+        _f.LogInThroughLookup("{\"status\":\"ok\"}");
         Assert.Contains("\"channel\":\"Organic\"", _f.Server.Received("login")[0].Json);
         Assert.False(Prefs.HasKey(EventTrackCenter.AdNetworkKey));
     }

@@ -77,7 +77,44 @@ public sealed class WireTests
     [InlineData("[]")]
     [InlineData("null")]
     [InlineData("<html></html>")]
-    public void Unreadable_replies(string text) => Assert.Null(ReplyObject.Parse(text));
+    [InlineData("{\"result\":\"success\",\"sid\":\"A\",\"sid\":\"B\"}")]
+    [InlineData("{\"result\":\"success\",\"list\":[{\"score\":1,\"score\":999999999}]}")]
+    [InlineData("{\"a\":1} {\"b\":2}")]
+    public void Unreadable_replies(string text)
+    {
+        Assert.Null(ReplyObject.Parse(text));
+        Assert.DoesNotContain("\"", ReplyLog.Redact(text).Replace("\"error\"", "", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Nesting_past_the_reader_s_depth_is_unreadable()
+    {
+        string deep = "{\"a\":" + string.Concat(Enumerable.Repeat("[", 100)) + string.Concat(Enumerable.Repeat("]", 100)) + "}";
+        Assert.Null(ReplyObject.Parse(deep));
+        Assert.Equal("(" + deep.Length + " characters, not JSON)", ReplyLog.Redact(deep));
+    }
+
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("a\nb\r\tc", "a\\nb\\r\\tc")]
+    [InlineData("x\u0000\u001b[31m\u2028\u202e", "x\\u0000\\u001b[31m\\u2028\\u202e")]
+    [InlineData(null, "(none)")]
+    public void Outside_text_reaches_the_log_with_its_control_characters_escaped(string? text, string logged) =>
+        Assert.Equal(logged, OutsideText.ForLog(text));
+
+    [Fact]
+    public void Outside_text_is_cut_at_two_kilobytes_and_says_how_long_it_was()
+    {
+        Assert.Equal("\ud83d\ude00 \\ud83d", OutsideText.ForLog("\ud83d\ude00 " + (char)0xD83D));
+
+        string huge = new string('é', 3_000_000);
+        string logged = OutsideText.ForLog(huge);
+        Assert.StartsWith(new string('é', OutsideText.MaxBytes / 2) + "… (3000000 characters in all)", logged);
+        Assert.Equal(OutsideText.MaxBytes / 2 + "… (3000000 characters in all)".Length, logged.Length);
+
+        string reply = "{\"result\":\"success\",\"retMsg\":\"" + new string('x', 5 * 1024 * 1024) + "\"}";
+        Assert.True(System.Text.Encoding.UTF8.GetByteCount(ReplyLog.Redact(reply)) < OutsideText.MaxBytes + 64);
+    }
 
     [Fact]
     public void Logged_replies_hide_session_and_account_ids()

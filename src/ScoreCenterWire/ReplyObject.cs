@@ -4,31 +4,45 @@ using System.Text.Json;
 namespace Game.Services.ScoreCenter;
 
 /// <summary>
-/// A score-center reply read as the server's JSON object. Integers and flags are read from the
-/// text form of a member, so a number and a numeric text both serve; a member read without a
-/// presence test is required and throws <see cref="ReplyMemberException"/> when it is absent or
-/// does not convert.
+/// A score-center reply read as the server's JSON object: the one reader of the wire, on both
+/// sides. Integers and flags are read from the text form of a member, so a number and a numeric
+/// text both serve; a member read without a presence test is required and throws
+/// <see cref="ReplyMemberException"/> when it is absent or does not convert. A text that holds a
+/// member twice, at any depth, is unreadable: which of the two a reader would take is anybody's
+/// guess, so a sane-looking first value could carry a hostile second one past a check.
 /// </summary>
 public sealed class ReplyObject
 {
+    /// <summary>How every text of the wire is parsed: no member twice, no deeper than the default 64 levels.</summary>
+    public static readonly JsonDocumentOptions Reading = new() { AllowDuplicateProperties = false };
+
     private readonly JsonElement _root;
 
     private ReplyObject(JsonElement root) => _root = root;
 
-    /// <summary>The object, or null when the text is not a JSON object (the transport's "error" included).</summary>
-    public static ReplyObject? Parse(string? text)
+    /// <summary>The object, or null when the text is not one JSON object (the transport's "error" included) or holds a member twice.</summary>
+    public static ReplyObject? Parse(string? text) =>
+        TryRead(text, out var root) && root.ValueKind == JsonValueKind.Object ? new ReplyObject(root) : null;
+
+    /// <summary>Any JSON value by the wire's rules; false for a text that is not one.</summary>
+    public static bool TryRead(string? text, out JsonElement root)
     {
-        if (string.IsNullOrEmpty(text)) return null;
+        root = default;
+        if (string.IsNullOrEmpty(text)) return false;
         try
         {
-            using var doc = JsonDocument.Parse(text);
-            return doc.RootElement.ValueKind == JsonValueKind.Object ? new ReplyObject(doc.RootElement.Clone()) : null;
+            using var doc = JsonDocument.Parse(text, Reading);
+            root = doc.RootElement.Clone();
+            return true;
         }
         catch (JsonException)
         {
-            return null;
+            return false;
         }
     }
+
+    /// <summary>The object as it was read, for code that walks it whole.</summary>
+    public JsonElement Root => _root;
 
     public bool Has(string name) => _root.TryGetProperty(name, out _);
 
@@ -36,6 +50,9 @@ public sealed class ReplyObject
     public string? Result => _root.TryGetProperty("result", out var r) && r.ValueKind == JsonValueKind.String ? r.GetString() : null;
 
     public int Int(string name) => ToInt(Member(name), name);
+
+    /// <summary>A player's points: an integer of at least 0. A negative balance is no balance a server can mean.</summary>
+    public int Points(string name) => Int(name) is >= 0 and int n ? n : throw new ReplyMemberException(name);
 
     public bool Flag(string name) => TextForm(Member(name)).ToLowerInvariant() switch
     {
@@ -53,6 +70,10 @@ public sealed class ReplyObject
     };
 
     public string Text(string name) => TextForm(Member(name));
+
+    /// <summary>The text form of a member of any kind; null when it is absent or the JSON null.</summary>
+    public string? Optional(string name) =>
+        _root.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? TextForm(v) : null;
 
     /// <summary>A rate or other fraction, read from its decimal text.</summary>
     public float Float(string name) =>

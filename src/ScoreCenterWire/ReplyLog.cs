@@ -1,15 +1,21 @@
-using System.Text.Json;
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Game.Services.ScoreCenter;
 
 /// <summary>
-/// A reply's text as it may be logged: the session id, account ids and device identifiers are
-/// replaced, wherever they stand in the object; a text that is not JSON is shown only by its length.
+/// A reply's (or a request's) text as it may be logged: the session id, account ids and device
+/// identifiers are replaced, wherever they stand in the object; a text the wire's reader cannot
+/// read is shown only by its length. The result is at most 2 KB with its control characters
+/// escaped (<see cref="OutsideText"/>), and the redaction never throws: a log line must not cost
+/// the reply it describes.
 /// </summary>
 public static class ReplyLog
 {
     public const string Hidden = "***";
+
+    // The transport's text for a request that got no reply; it is ours, not the server's.
+    private const string TransportError = "error";
 
     private static readonly HashSet<string> Secret = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -20,18 +26,24 @@ public static class ReplyLog
     public static string Redact(string? text)
     {
         if (string.IsNullOrEmpty(text)) return "(empty)";
+        if (text == TransportError) return text;
         try
         {
-            var node = JsonNode.Parse(text);
+            if (!ReplyObject.TryRead(text, out var root)) return NotReadable(text);
+            var node = JsonNode.Parse(root.GetRawText());
             if (node == null) return "null";
             Hide(node);
-            return node.ToJsonString();
+            return OutsideText.ForLog(node.ToJsonString());
         }
-        catch (JsonException)
+#pragma warning disable CA1031 // Whatever the text holds, the caller's handling must go on.
+        catch (Exception)
+#pragma warning restore CA1031
         {
-            return text == Engine.Net.Http.ErrorText ? text : "(" + text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " characters, not JSON)";
+            return NotReadable(text);
         }
     }
+
+    private static string NotReadable(string text) => "(" + text.Length.ToString(CultureInfo.InvariantCulture) + " characters, not JSON)";
 
     private static void Hide(JsonNode node)
     {
