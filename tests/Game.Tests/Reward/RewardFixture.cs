@@ -125,7 +125,6 @@ public sealed class RewardFixture : IDisposable
         Game.Services.Device.DevicePlugins.ResetForTests();
         TradeholmLaunch.ResetForTests();
         ButtonRedPacket.ResetForTests();
-        Game.Reward.Activities.Profit.ProfitDataMgr.ResetForTests();
         Game.Reward.Activities.Challenge.ChallengeMgr.ResetForTests();
         Game.Reward.Activities.PrizeCenter.PrizeCenterMgr.ResetForTests();
         LevelRedData.ResetForTests();
@@ -134,7 +133,6 @@ public sealed class RewardFixture : IDisposable
         Game.Reward.Screens.Invite.ShareData.ResetForTests();
         Game.Reward.Screens.Invite.UIInviteCodeView.ResetForTests();
         Game.Reward.Screens.MonthSign.MonthSignView.ResetForTests();
-        Game.Reward.Activities.Scratch.ScratchCardData.ResetForTests();
         Game.Services.Wechat.WechatManager.ResetForTests();
         Game.Services.Wechat.WechatSettings.ResetForTests();
         Game.Services.Platform.DownloadAddresses.ResetForTests();
@@ -146,6 +144,7 @@ public sealed class RewardFixture : IDisposable
         SimpleTipWindow.ResetForTests();
         Util.ResetForTests();
         i18n.ResetForTests();
+        RewardSeams.Reset();
     }
 
     private void OnLogged(LogLevel level, string message)
