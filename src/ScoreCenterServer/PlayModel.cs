@@ -30,6 +30,8 @@ public sealed partial class PlayModel
         MapLevelPrizes();
         MapRewards();
         MapInvites();
+        MapProfit();
+        MapScratch();
     }
 
     /// <summary>The reply to a decoded request, or null for an endpoint the model does not know.</summary>

@@ -18,6 +18,8 @@ public sealed partial class PlayStore : IDisposable
         CreateRewardTables();
         CreateInviteTables();
         CreateLevelPrizeTable();
+        CreateProfitTables();
+        CreateScratchTables();
     }
 
     public PlayerRow? Find(string deviceId)
