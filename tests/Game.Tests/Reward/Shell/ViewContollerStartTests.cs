@@ -27,6 +27,7 @@ public sealed class ViewContollerStartTests : IDisposable
     private static readonly Dictionary<string, string> Names = new()
     {
         ["updateevent"] = "SendGetTaskListRequest",
+        ["getscratchdata"] = "SendGetScratchDataRequest",
         ["getlevelprizedata"] = "SendGetLevePrizeRequest",
         ["getpiececollectdata"] = "SendGetPieceColloectDataRequest",
         ["getlimitedcond"] = "SendGetLimitedCondRequest",
@@ -105,7 +106,7 @@ public sealed class ViewContollerStartTests : IDisposable
         var client = new SceneObject("client").AddComponent<RedPacketData>();
         client._urlPrefix = _server.UrlPrefix;
         // Readable replies that change nothing: the play model would answer this session "log in again".
-        foreach (string endpoint in new[] { "updateevent", "getredeemrecord", "getlevelprizedata", "getpiececollectdata" }) _server.Script.Always(endpoint, ScoreCenterServer.ScriptedReply.Json("{}"));
+        foreach (string endpoint in new[] { "updateevent", "getscratchdata", "getredeemrecord", "getlevelprizedata", "getpiececollectdata" }) _server.Script.Always(endpoint, ScoreCenterServer.ScriptedReply.Json("{}"));
         client.isBan = false;
         client.isBanLogin = false;
         return client;
@@ -126,7 +127,7 @@ public sealed class ViewContollerStartTests : IDisposable
         Assert.NotNull(_v.Host.FindWidget("[Canvas]Tradeholm/BottomContainer/ScoreCenterManager"));
         var first = new[]
         {
-            "SendGetTaskListRequest", "SendGetLevePrizeRequest 0", "SendGetLevePrizeRequest 1", "SendGetLevePrizeRequest 2",
+            "SendGetScratchDataRequest", "SendGetTaskListRequest", "SendGetLevePrizeRequest 0", "SendGetLevePrizeRequest 1", "SendGetLevePrizeRequest 2",
             "SendGetPieceColloectDataRequest", "SendGetLimitedCondRequest", "SendGetExchangeRecordListRequest",
         };
         // Requests travel side by side; the server sees them in any order.
@@ -138,6 +139,7 @@ public sealed class ViewContollerStartTests : IDisposable
 
         client.IsTaskDataRec = true;
         client.IsLimitCond = true;
+        Game.Reward.Activities.Scratch.ScratchCardData.isDataRec = true;
         new SceneObject("levels").AddComponent<LevelRedData>()._bIsGetLevelRedData = true;
         _sent.Clear();
         RunAndCollect(60);
