@@ -200,6 +200,17 @@ public sealed class ProfitViewsTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_code_yet_the_share_view_asks_for_the_invitation_data_and_shows_what_comes()
+    {
+        _f.Open(ENUM_VIEWS.ProfitShare);
+        _f.Rain.Sc.PumpUntilSeen("getinvitedata", 1);
+        _f.Host.Step(2);
+        string code = _f.Client.playerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.EndsWith("~" + code + "~", _f.Read("ProfitShare/Panel/DesBox/Des"), StringComparison.Ordinal);
+        Assert.Contains("http://127.0.0.1/invite?code=" + code + " ", _f.Read("ProfitShare/Panel/DesBox/Des"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_gained_ore_view_shows_the_pictures_of_its_type()
     {
         ViewContoller.CreateView(ENUM_VIEWS.ProfitGain, new Dictionary<string, object> { ["type"] = 4 });
