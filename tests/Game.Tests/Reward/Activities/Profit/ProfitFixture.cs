@@ -1,9 +1,9 @@
-using Engine.UI;
 using Engine.Hosting;
+using Engine.UI;
 using Game.Reward.Activities.Profit;
-using Game.Tests.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
+using Game.Tests.Reward.Screens;
 using ScoreCenterServer;
 
 namespace Game.Tests.Reward.Activities.Profit;

@@ -1,8 +1,8 @@
-using Game.Tests.Reward.Screens;
 using Engine.UI;
 using Game.Reward.Activities.Profit;
 using Game.Reward.Shell;
 using Game.Services.Wechat;
+using Game.Tests.Reward.Screens;
 using ScoreCenterServer;
 
 namespace Game.Tests.Reward.Activities.Profit;
