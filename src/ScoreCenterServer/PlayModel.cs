@@ -31,6 +31,8 @@ public sealed partial class PlayModel
         MapRewards();
         MapInvites();
         MapChallenge();
+        MapProfit();
+        MapScratch();
     }
 
     /// <summary>Every endpoint the model answers.</summary>

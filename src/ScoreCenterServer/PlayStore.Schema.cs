@@ -24,6 +24,11 @@ public sealed partial class PlayStore
             store.CreateVideoTable();
         },
         static store => store.CreateChallengeTable(),
+        static store =>
+        {
+            store.CreateProfitTables();
+            store.CreateScratchTables();
+        },
     };
 
     /// <summary>The version the current code brings a database to.</summary>

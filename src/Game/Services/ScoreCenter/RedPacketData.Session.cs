@@ -176,7 +176,7 @@ public sealed partial class RedPacketData
         sid = reply.String("sid");
         playerId = reply.Int("playerId");
         score = reply.Points("score");
-        ScoreSessionIndex = reply.Int("msgId");
+        TakeScoreIndex(reply.Int("msgId"));
         ScoreEvent();
         playerExchangeTimes = reply.Int("redeemCount");
         if (reply.Has("redpacketList")) SetRedpacketData(reply.List("redpacketList"));
