@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Reward.Activities.PrizeCenter;
 using Game.Reward.Activities.ScoreCenter;
 using Game.Reward.Screens;
 using Game.Services.ScoreCenter;
@@ -251,17 +252,24 @@ public sealed class ViewContoller : Component
         RedPacketData.Instance?.SendGetExchangeRecordListRequest();
     }
 
-    /// <summary>Asks again for the task list and the level-prize data until each has come once.</summary>
+    /// <summary>
+    /// Asks again for the task list, the level-prize data and the prize center's data until each
+    /// has come once. The prize center is asked while either is missing: its phone button waits
+    /// for its own reply, which a level-prize reply does not bring.
+    /// </summary>
     public void InvokeHttp()
     {
         var client = RedPacketData.Instance;
         if (client == null) return;
         if (!client.IsTaskDataRec) client.SendGetTaskListRequest();
-        if (LevelRedData.Instance?.IsHaveLevelRedData() == true) return;
-        client.SendGetLevePrizeRequest(0);
-        client.SendGetLevePrizeRequest(1);
-        client.SendGetLevePrizeRequest(2);
-        client.SendGetPieceColloectDataRequest();
+        bool levelData = LevelRedData.Instance?.IsHaveLevelRedData() == true;
+        if (!levelData)
+        {
+            client.SendGetLevePrizeRequest(0);
+            client.SendGetLevePrizeRequest(1);
+            client.SendGetLevePrizeRequest(2);
+        }
+        if (!levelData || !PrizeCenterMgr.isDataBack) client.SendGetPieceColloectDataRequest();
     }
 
     /// <summary>Asks again for the server limits until they have come once.</summary>
