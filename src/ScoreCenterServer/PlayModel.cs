@@ -16,20 +16,23 @@ public sealed partial class PlayModel
     private readonly object _gate = new();
     private readonly PlayStore _store;
     private readonly TimeProvider _clock;
+    private readonly Engine.IRandomSource _random;
 
     // Every endpoint the model answers, each area adding its own in its Map method.
     private readonly Dictionary<string, Func<JsonElement, string>> _endpoints = new(StringComparer.Ordinal);
     private string _urlPrefix = "";
 
-    public PlayModel(PlayStore store, TimeProvider clock)
+    public PlayModel(PlayStore store, TimeProvider clock, Engine.IRandomSource? random = null)
     {
         _store = store;
         _clock = clock;
+        _random = random ?? new Engine.SeededRandomSource(Environment.TickCount);
         MapSession();
         MapAds();
         MapLevelPrizes();
         MapRewards();
         MapInvites();
+        MapPrizeCenter();
     }
 
     /// <summary>The reply to a decoded request, or null for an endpoint the model does not know.</summary>

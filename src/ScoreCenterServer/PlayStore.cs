@@ -18,6 +18,7 @@ public sealed partial class PlayStore : IDisposable
         CreateRewardTables();
         CreateInviteTables();
         CreateLevelPrizeTable();
+        CreatePrizeCenterTables();
     }
 
     public PlayerRow? Find(string deviceId)

@@ -127,7 +127,6 @@ public sealed class RewardFixture : IDisposable
         ButtonRedPacket.ResetForTests();
         Game.Reward.Activities.Profit.ProfitDataMgr.ResetForTests();
         Game.Reward.Activities.Challenge.ChallengeMgr.ResetForTests();
-        Game.Reward.Activities.PrizeCenter.PrizeCenterMgr.ResetForTests();
         LevelRedData.ResetForTests();
         SignData.ResetForTests();
         UISignView.ResetForTests();
@@ -146,6 +145,7 @@ public sealed class RewardFixture : IDisposable
         SimpleTipWindow.ResetForTests();
         Util.ResetForTests();
         i18n.ResetForTests();
+        RewardSeams.Reset();
     }
 
     private void OnLogged(LogLevel level, string message)

@@ -23,6 +23,7 @@ public static class RewardScreenTemplates
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.RedGuide), RedGuideTemplate.Build);
         Invite.InviteTemplates.Register();
         MonthSign.MonthSignTemplates.Register();
+        Activities.PrizeCenter.PrizeCenterTemplates.Register();
         if (Edition.EditionSwitch.IsOn) Edition.EditionTemplates.Register();
     }
 }
