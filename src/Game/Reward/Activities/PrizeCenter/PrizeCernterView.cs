@@ -70,7 +70,7 @@ public sealed class PrizeCernterView : UIBaseView
     /// <summary>A dial video completed and its request is still to be sent.</summary>
     public bool m_isRewared;
 
-    // Dial replies that came while a run was on; played one after another once it ends.
+    // Dial replies that came while a run was on or a video was on screen; played one after another once both are over.
     private readonly Queue<(int Type, float Count)> _queuedDials = new();
     private readonly Action<int, float> _bubbleCongratulation;
     private readonly Action _updateMyPrize;
@@ -144,6 +144,7 @@ public sealed class PrizeCernterView : UIBaseView
             _redeemUsable = redeem;
             foreach (var cell in _MyPCellList) cell.SetRedeemUsable(redeem);
         }
+        if (!dial.IsRunning && _queuedDials.Count > 0 && !VideoOnScreen) PlayDial(_queuedDials.Dequeue());
         bool canDial = CanDial;
         if (canDial != _dialUsable)
         {
@@ -249,15 +250,25 @@ public sealed class PrizeCernterView : UIBaseView
     /// <summary>
     /// A dial reply: the highlight runs to the last cell of the won type, or, when no cell has it,
     /// to cell 0 (cell 6 one time in ten). A reply during a run waits for its end: its pieces are
-    /// stored already, and two runs at once would fight over the highlight.
+    /// stored already, and two runs at once would fight over the highlight. One that comes while
+    /// the video is still on screen (the reward comes before the video is closed) waits for it to
+    /// go, so the player sees the run.
     /// </summary>
     public void PhoneWheelCallBack(int prizeid, float count)
     {
-        if (dial.IsRunning)
+        if (dial.IsRunning || VideoOnScreen)
         {
             _queuedDials.Enqueue((prizeid, count));
             return;
         }
+        PlayDial((prizeid, count));
+    }
+
+    private static bool VideoOnScreen => ZerkaAdManager.instance?.IsShowing == true;
+
+    private void PlayDial((int Type, float Count) won)
+    {
+        var (prizeid, count) = won;
         _wheelPrizeId = prizeid;
         int target = DialRun.LastCellOf(_dpCellList, prizeid);
         if (target < 0) target = RandomSource.Range(0f, 1f) > OtherCellChance ? 0 : OtherCell;
@@ -270,7 +281,6 @@ public sealed class PrizeCernterView : UIBaseView
         yield return dial.Steps(_dpCellList);
         UpdateCongratulateView(count);
         RefreshNView();
-        if (_queuedDials.TryDequeue(out var next)) PhoneWheelCallBack(next.Type, next.Count);
     }
 
     /// <summary>A redeem's reply. Type 10 shows no coin popup: the reply names no amount, so none would be credited.</summary>

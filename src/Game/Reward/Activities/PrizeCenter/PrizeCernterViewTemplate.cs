@@ -94,7 +94,7 @@ internal static class PrizeCernterViewTemplate
         cell._imageSelect = Kit.Panel(bg.Transform, "ImgSelect", DialCellSize, Vector2.Zero, Gold);
         cell._imageSelect.SceneObject.SetActive(false);
         cell._imageReward = Kit.Icon(bg.Transform, "ImgReward", 80, new Vector2(0, 18), DialTypes[i] == PrizeCenterConst.DefaultPiceId ? DefaultPieceSprite : null);
-        cell._txtReward = Kit.Label(bg.Transform, "TxtReward", "", 20, new Vector2(170, 36), new Vector2(0, -48));
+        cell._txtReward = Kit.Label(bg.Transform, "TxtReward", "", 18, new Vector2(170, 36), new Vector2(0, -48));
         cell._txtReward.SupportRichText = false;
         return cell;
     }

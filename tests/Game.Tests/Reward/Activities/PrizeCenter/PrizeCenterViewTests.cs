@@ -14,6 +14,7 @@ public sealed class PrizeCenterViewTests : IDisposable
 {
     private const string Card = PrizeCenterFixture.Card;
     private const string Congrats = PrizeCenterFixture.Congratulation;
+    private const string VideoClose = Services.Ads.AdsFixture.Video + "Close";
     private PrizeCenterFixture _f = new();
 
     public void Dispose() => _f.Dispose();
@@ -207,8 +208,15 @@ public sealed class PrizeCenterViewTests : IDisposable
         _f.Server.Script.Enqueue("rotatecollectwheel", LevelPrizeScript.Gain(20, 1, LevelPrizeScript.Piece(20, 1.5)));
         Host.TapWidget(Card + "Dial/BtnDial");
         Assert.Equal(("DialPhoneDraw", true), (ZerkaAdManager.instance!.adPlaceName, ZerkaAdManager.instance.needRecord));
-        _f.WatchVideo();
+        Host.Step();
+        _f.Sc.Reward.RunFor(1.2);
+        _f.Sc.PumpUntilSeen("rotatecollectwheel", 1);
+        Host.Step();
+        // The reward comes before the video is closed; the run waits for the player to see it.
+        Assert.True(_f.F.VideoShows);
+        Assert.False(View.dial.IsRunning);
         _f.Random.Then(4);
+        Host.TapWidget(VideoClose);
         _f.Sc.Pump(() => View.dial.IsRunning, "the run");
         Assert.Single(_f.Server.Received("rotatecollectwheel"));
         Assert.False(Host.IsClickable(Card + "Dial/BtnDial"));
