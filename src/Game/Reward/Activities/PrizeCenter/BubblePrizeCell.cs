@@ -33,17 +33,20 @@ public sealed class BubblePrizeCell : Component
 
     public BubblePrizeCell() => _onReward = OnRewardedAdCompleted;
 
+    /// <summary>Fills the bubble with its pool; a bubble shows only once it has one.</summary>
     public void InitCell(int poolid, Sprite? picture, Action<int> action)
     {
+        SceneObject.SetActive(true);
         _poolId = poolid;
         _getPrizeAction = action;
         UpdateIcon(picture);
     }
 
+    /// <summary>The appearance; a bubble without a pool yet has it when it first shows.</summary>
     public void ShowBubbleAnimation()
     {
         _appearing = true;
-        StartRoutine(Appear());
+        if (SceneObject.ActiveInHierarchy) StartRoutine(Appear());
     }
 
     /// <summary>The bubble's button: a video, whose reward collects the pool.</summary>

@@ -66,6 +66,8 @@ internal static class PrizeCernterViewTemplate
         bubble.imgButton = (Image)button.TargetGraphic!;
         bubble.textGet = LocalizedCaption.On(WidgetKit.LabelOf(button), "prize_center_get");
         bubble.textGet.FontSize = 22;
+        // Shown by its first pool: a bubble with nothing in it would offer a video for nothing.
+        rt.SceneObject.SetActive(false);
         return bubble;
     }
 

@@ -100,7 +100,7 @@ public sealed class PrizeCenterViewTests : IDisposable
 
         Assert.Same(Icon(2001), View._BubblePCellList[0].imgIcon!.Sprite);
         Assert.Same(Icon(100), View._BubblePCellList[1].imgIcon!.Sprite);
-        Assert.Equal(0, View._BubblePCellList[2]._poolId);
+        Assert.False(View._BubblePCellList[2].SceneObject.ActiveSelf);
 
         Assert.Equal("Red packet", _f.Read(Card + "MyPrize0/TextName"));
         Assert.Equal("4.5 / 5", _f.Read(Card + "MyPrize0/ObjProgress/TextProgress"));
