@@ -1,9 +1,9 @@
 using Engine;
 using Engine.UI;
 using Game.Reward.Activities.PrizeCenter;
-using Game.Tests.Reward.Screens;
 using Game.Services.ScoreCenter;
 using Game.Shelter.Framework;
+using Game.Tests.Reward.Screens;
 using Game.Tests.Services.ScoreCenter;
 using Game.Tests.Support;
 using ScoreCenterServer;
