@@ -79,32 +79,21 @@ public sealed class PrizeCenterMgr
         OnRefreshRedeemPieceAction?.Invoke(typeid);
     }
 
-    /// <summary>Every entry is read before the list changes, so a bad entry leaves the old pools.</summary>
     public void UpdatePiecePoolList(IReadOnlyList<JsonElement> list)
     {
-        var pools = new List<PiecePoolData>(list.Count);
-        foreach (var element in list)
+        var pools = ReadEntries(list, "piecePoolList", static entry => new PiecePoolData
         {
-            var entry = Entry(element, "piecePoolList");
-            pools.Add(new PiecePoolData
-            {
-                poolId = entry.Has("poolId") ? entry.Int("poolId") : 0,
-                typeId = entry.Has("type") ? entry.Int("type") : 0,
-                count = entry.Has("count") ? entry.Int("count") : 0,
-            });
-        }
+            poolId = IntOr(entry, "poolId", 0),
+            typeId = IntOr(entry, "type", 0),
+            count = IntOr(entry, "count", 0),
+        });
         _PrizeCenterData.piecePoolList.Clear();
         _PrizeCenterData.piecePoolList.AddRange(pools);
     }
 
     public void UpdatePieceList(IReadOnlyList<JsonElement> list)
     {
-        var pieces = new List<KeyValuePair<int, float>>(list.Count);
-        foreach (var element in list)
-        {
-            var entry = Entry(element, "pieceList");
-            pieces.Add(new(entry.Has("type") ? entry.Int("type") : -1, entry.Has("count") ? entry.Float("count") : 0f));
-        }
+        var pieces = ReadEntries(list, "pieceList", static entry => (Type: IntOr(entry, "type", -1), Count: entry.Has("count") ? entry.Float("count") : 0f));
         var map = _PrizeCenterData.pieceList;
         map.Clear();
         foreach (var (type, count) in pieces) map[type] = count;
@@ -112,18 +101,13 @@ public sealed class PrizeCenterMgr
 
     public void UpdatePieceTypeList(IReadOnlyList<JsonElement> list)
     {
-        var types = new List<PrizeTypeData>(list.Count);
-        foreach (var element in list)
+        var types = ReadEntries(list, "pieceTypeList", static entry => new PrizeTypeData
         {
-            var entry = Entry(element, "pieceTypeList");
-            types.Add(new PrizeTypeData
-            {
-                typeId = entry.Has("type") ? entry.Int("type") : 0,
-                mergeRequired = entry.Has("mergeRequired") ? entry.Int("mergeRequired") : 0,
-                descr = entry.Has("descr") ? entry.Text("descr") : "",
-                mergeDescr = entry.Has("mergeDescr") ? entry.Text("mergeDescr") : "",
-            });
-        }
+            typeId = IntOr(entry, "type", 0),
+            mergeRequired = IntOr(entry, "mergeRequired", 0),
+            descr = entry.Has("descr") ? entry.Text("descr") : "",
+            mergeDescr = entry.Has("mergeDescr") ? entry.Text("mergeDescr") : "",
+        });
         var map = _PrizeCenterData.pieceTypeList;
         map.Clear();
         foreach (var type in types) map[type.typeId] = type;
@@ -166,7 +150,15 @@ public sealed class PrizeCenterMgr
         if (reply.Has("pieceList")) UpdatePieceList(reply.List("pieceList"));
     }
 
-    private static ReplyObject Entry(JsonElement element, string list) => ReplyObject.Of(element) ?? throw new ReplyMemberException(list);
+    /// <summary>Every entry of a list read before any is stored, so a bad one leaves the old list whole.</summary>
+    private static List<T> ReadEntries<T>(IReadOnlyList<JsonElement> list, string name, Func<ReplyObject, T> read)
+    {
+        var entries = new List<T>(list.Count);
+        foreach (var element in list) entries.Add(read(ReplyObject.Of(element) ?? throw new ReplyMemberException(name)));
+        return entries;
+    }
+
+    private static int IntOr(ReplyObject entry, string name, int absent) => entry.Has(name) ? entry.Int(name) : absent;
 
     private static void Reset()
     {

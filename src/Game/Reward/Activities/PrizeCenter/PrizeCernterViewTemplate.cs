@@ -96,8 +96,7 @@ internal static class PrizeCernterViewTemplate
         cell._imageSelect = Kit.Panel(bg.Transform, "ImgSelect", DialCellSize, Vector2.Zero, Gold);
         cell._imageSelect.SceneObject.SetActive(false);
         cell._imageReward = Kit.Icon(bg.Transform, "ImgReward", 80, new Vector2(0, 18), DialTypes[i] == PrizeCenterConst.DefaultPiceId ? DefaultPieceSprite : null);
-        cell._txtReward = Kit.Label(bg.Transform, "TxtReward", "", 18, new Vector2(170, 36), new Vector2(0, -48));
-        cell._txtReward.SupportRichText = false;
+        cell._txtReward = ServerText(bg.Transform, "TxtReward", 18, new Vector2(170, 36), new Vector2(0, -48));
         return cell;
     }
 
@@ -108,8 +107,7 @@ internal static class PrizeCernterViewTemplate
         var cell = bg.SceneObject.AddComponent<MyPrizeCell>();
         var icon = UiFactory.CreateButton(bg.Transform, "ImgIcon", "", new Vector2(76, 76), cell.IconButtonPressed, new Vector2(0, 38));
         cell.imgIcon = (Image)icon.TargetGraphic!;
-        cell.textName = Kit.Label(bg.Transform, "TextName", "", 20, new Vector2(200, 30), new Vector2(0, -16));
-        cell.textName.SupportRichText = false;
+        cell.textName = ServerText(bg.Transform, "TextName", 20, new Vector2(200, 30), new Vector2(0, -16));
 
         var progress = Kit.Panel(bg.Transform, "ObjProgress", new Vector2(180, 30), new Vector2(0, -56), new Color(0.5f, 0.45f, 0.4f));
         cell.objProgress = progress.SceneObject;
@@ -133,8 +131,7 @@ internal static class PrizeCernterViewTemplate
         var (window, card) = Window(root, "CongratulateWind", new Vector2(520, 440), "prize_center_congrats", null);
         view._CongratulateWind = window;
         view._conImgIcon = Kit.Icon(card, "ConImgIcon", 140, new Vector2(0, 40));
-        view._conTxtReward = Kit.Label(card, "ConTxtReward", "", 30, new Vector2(480, 60), new Vector2(0, -70));
-        view._conTxtReward.SupportRichText = false;
+        view._conTxtReward = ServerText(card, "ConTxtReward", 30, new Vector2(480, 60), new Vector2(0, -70));
         view.btnComfirm = CaptionButton(card, "BtnComfirm", "prize_center_ok", new Vector2(0, -160), view.CongratulateGetButtonPrssed).SceneObject;
         view.btnGet = CaptionButton(card, "BtnGet", "prize_center_get", new Vector2(0, -160), view.CongratulateGetButtonPrssed).SceneObject;
     }
@@ -144,8 +141,7 @@ internal static class PrizeCernterViewTemplate
         var (window, card) = Window(root, "CloseWindow", new Vector2(560, 480), "prize_center_wait", null);
         view._CloseWindow = window;
         view._closeImgIcon = Kit.Icon(card, "CloseImgIcon", 120, new Vector2(0, 60));
-        view._closeTxtReward = Kit.Label(card, "CloseTxtReward", "", 26, new Vector2(500, 100), new Vector2(0, -55));
-        view._closeTxtReward.SupportRichText = false;
+        view._closeTxtReward = ServerText(card, "CloseTxtReward", 26, new Vector2(500, 100), new Vector2(0, -55));
         CaptionButton(card, "BtnLeave", "prize_center_leave", new Vector2(-125, -175), view.CloseView, RewardWidgets.Palette.Plain);
         CaptionButton(card, "BtnStay", "prize_center_stay", new Vector2(125, -175), () => window.SetActive(false));
     }
@@ -166,8 +162,8 @@ internal static class PrizeCernterViewTemplate
         scroll.Content = content;
         scroll.Viewport = viewport.RectTransform;
         view._contentRect = content;
-        var text = Kit.Label(content, "RulesText", "", 24, new Vector2(520, 100), new Vector2(0, -10), alignment: TextAnchor.UpperLeft);
-        text.SupportRichText = false;
+        var text = ServerText(content, "RulesText", 24, new Vector2(520, 100), new Vector2(0, -10));
+        text.Alignment = TextAnchor.UpperLeft;
         var rt = text.RectTransform!;
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 1f);
         rt.AnchoredPosition = new Vector2(0, -10);
@@ -180,9 +176,16 @@ internal static class PrizeCernterViewTemplate
         var (window, card) = Window(root, "EnoughWindow", new Vector2(520, 420), "prize_center_not_enough", null);
         view._enoughWindow = window;
         view._enoughIcon = Kit.Icon(card, "EnoughIcon", 120, new Vector2(0, 45));
-        view._enoughText = Kit.Label(card, "EnoughText", "", 26, new Vector2(480, 80), new Vector2(0, -60));
-        view._enoughText.SupportRichText = false;
+        view._enoughText = ServerText(card, "EnoughText", 26, new Vector2(480, 80), new Vector2(0, -60));
         CaptionButton(card, "BtnOk", "prize_center_ok", new Vector2(0, -150), () => window.SetActive(false));
+    }
+
+    /// <summary>A label that shows the server's texts (names, times): plain, so none of it is read as markup.</summary>
+    private static Text ServerText(Transform parent, string name, float size, Vector2 box, Vector2 position)
+    {
+        var label = Kit.Label(parent, name, "", size, box, position);
+        label.SupportRichText = false;
+        return label;
     }
 
     /// <summary>A hidden window over the whole view: a dim that takes every press and a titled card.</summary>
