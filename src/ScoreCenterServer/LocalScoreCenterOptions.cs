@@ -1,10 +1,15 @@
+using System.Security.Cryptography;
+
 namespace ScoreCenterServer;
 
-/// <summary>How the local score center runs: the shared cipher key, its data folder, its clock and its mode.</summary>
+/// <summary>How the local score center runs: the shared cipher key, its data folder, its clock, its mode and its random draws.</summary>
 public sealed class LocalScoreCenterOptions
 {
     public required string Key { get; init; }
     public required string DataFolder { get; init; }
     public TimeProvider Clock { get; init; } = TimeProvider.System;
     public LocalScoreCenterMode Mode { get; init; } = LocalScoreCenterMode.Scripted;
+
+    /// <summary>What the dials land on: a draw from the first bound up to but not including the second; tests pin it.</summary>
+    public Func<int, int, int> Draw { get; init; } = RandomNumberGenerator.GetInt32;
 }

@@ -22,7 +22,6 @@ public sealed partial class PlayModel
             ["maxAppearInterval"] = MaxAppearInterval,
         }));
         MapInSession("claimlevelprize", (player, body) => ClaimLevelPrize(player, body));
-        MapInSession("getpiececollectdata", (_, _) => Json(new() { ["result"] = "success", ["pieceList"] = Array.Empty<object>() }));
     }
 
     /// <summary>A won level earns its prize; called when the level-won event is counted.</summary>

@@ -16,15 +16,17 @@ public sealed partial class PlayModel
     private readonly object _gate = new();
     private readonly PlayStore _store;
     private readonly TimeProvider _clock;
+    private readonly Func<int, int, int> _draw;
 
     // Every endpoint the model answers, each area adding its own in its Map method.
     private readonly Dictionary<string, Func<JsonElement, string>> _endpoints = new(StringComparer.Ordinal);
     private string _urlPrefix = "";
 
-    public PlayModel(PlayStore store, TimeProvider clock)
+    public PlayModel(PlayStore store, TimeProvider clock, Func<int, int, int>? draw = null)
     {
         _store = store;
         _clock = clock;
+        _draw = draw ?? RandomNumberGenerator.GetInt32;
         MapSession();
         MapAds();
         MapLevelPrizes();
@@ -33,6 +35,7 @@ public sealed partial class PlayModel
         MapChallenge();
         MapProfit();
         MapScratch();
+        MapPrizeCenter();
     }
 
     /// <summary>Every endpoint the model answers.</summary>

@@ -29,6 +29,7 @@ public sealed partial class PlayStore
             store.CreateProfitTables();
             store.CreateScratchTables();
         },
+        static store => store.CreatePrizeCenterTables(),
     };
 
     /// <summary>The version the current code brings a database to.</summary>

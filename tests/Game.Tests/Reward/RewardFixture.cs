@@ -125,7 +125,6 @@ public sealed class RewardFixture : IDisposable
         Game.Services.Device.DevicePlugins.ResetForTests();
         TradeholmLaunch.ResetForTests();
         ButtonRedPacket.ResetForTests();
-        Game.Reward.Activities.PrizeCenter.PrizeCenterMgr.ResetForTests();
         LevelRedData.ResetForTests();
         SignData.ResetForTests();
         UISignView.ResetForTests();

@@ -68,7 +68,10 @@ internal static class ButtonRedPacketTemplate
         var challenge = Small(root.Transform, "BtnChallenge", new Vector2(-130, 150), strip.ShowChallengeView);
         strip.btnChallenge = challenge.SceneObject;
         strip.labChallenge = Caption(challenge.Transform, "LabChallenge", 20, new Vector2(0, -50));
-        strip.btnPhone = Small(root.Transform, "BtnPhone", new Vector2(130, 150), strip.OnPressPhone).SceneObject;
+        var phone = Small(root.Transform, "BtnPhone", new Vector2(130, 150), strip.OnPressPhone);
+        strip.btnPhone = phone.SceneObject;
+        UiFactory.CreateImage(phone.Transform, "ImgPhone", new Vector2(64, 64), Color.White, RewardArt.Get(RewardArt.PrizeCenterButton)).RaycastTarget = false;
+        LocalizedCaption.On(Caption(phone.Transform, "TextPhone", 20, new Vector2(0, -50)), "prize_center_btn");
         var lottery = Small(root.Transform, "BtnLottery", new Vector2(250, 150), static () => { });
         strip.labLottery = Caption(lottery.Transform, "LabLottery", 20, new Vector2(0, -50));
         lottery.SceneObject.SetActive(false);

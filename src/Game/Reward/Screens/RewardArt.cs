@@ -21,6 +21,7 @@ internal static class RewardArt
     public const string WayGiftCard = "way_giftcard";
     public const string WayPaypal = "way_paypal";
     public const string Ticket = "ticket";
+    public const string PrizeCenterButton = "prize_center_button";
 
     public static Sprite? Get(string name) => ResourceManager.Instance?.GetSprite(name);
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Reward.Activities.PrizeCenter;
 using Game.Reward.Activities.ScoreCenter;
 using Game.Reward.Screens;
 using Game.Services.ScoreCenter;
@@ -251,7 +252,12 @@ public sealed class ViewContoller : Component
         RedPacketData.Instance?.SendGetExchangeRecordListRequest();
     }
 
-    /// <summary>Asks again for the scratch data, the task list, the challenge data and the level-prize data until each has come once.</summary>
+    /// <summary>
+    /// Asks again for the scratch data, the task list, the challenge data, the level-prize data and
+    /// the prize center's data until each has come once. The prize center is asked while either of
+    /// the last two is missing: its phone button waits for its own reply, which a level-prize reply
+    /// does not bring.
+    /// </summary>
     public void InvokeHttp()
     {
         var client = RedPacketData.Instance;
@@ -260,11 +266,14 @@ public sealed class ViewContoller : Component
         if (!Activities.Scratch.ScratchCardData.isDataRec) client.SendGetScratchDataRequest();
         if (!client.IsTaskDataRec) client.SendGetTaskListRequest();
         Activities.Challenge.ChallengeMgr.PollChallengeData();
-        if (LevelRedData.Instance?.IsHaveLevelRedData() == true) return;
-        client.SendGetLevePrizeRequest(0);
-        client.SendGetLevePrizeRequest(1);
-        client.SendGetLevePrizeRequest(2);
-        client.SendGetPieceColloectDataRequest();
+        bool levelData = LevelRedData.Instance?.IsHaveLevelRedData() == true;
+        if (!levelData)
+        {
+            client.SendGetLevePrizeRequest(0);
+            client.SendGetLevePrizeRequest(1);
+            client.SendGetLevePrizeRequest(2);
+        }
+        if (!levelData || !PrizeCenterMgr.isDataBack) client.SendGetPieceColloectDataRequest();
     }
 
     /// <summary>Asks again for the server limits until they have come once.</summary>

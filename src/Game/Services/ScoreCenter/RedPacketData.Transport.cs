@@ -49,7 +49,8 @@ public sealed partial class RedPacketData
     public void PhoneHttpRequest(string url, string loginJson, Action<ReplyObject>? successAction, Action<ReplyObject>? failAction, Action? finished = null) =>
         PostGuarded("PhoneHttpRequest", url, loginJson, text =>
         {
-            if (isPrintLog) Log.Info("jsonString:" + ReplyLog.Redact(text));
+            // The phone form logs every reply, print-log flag or not; a reply is no fault, so not at error level.
+            Log.Info("jsonString:" + ReplyLog.Redact(text));
             var reply = ReplyObject.Parse(text);
             string? result = reply?.Result;
             if (result == null) return;

@@ -125,12 +125,6 @@ public sealed partial class RedPacketData : Component
 
     public int GetPlayerCoins() => 0;
 
-    public void SendGetPieceColloectDataRequest()
-    {
-        if (BanSendHttp()) return;
-        SendDirect(nameof(SendGetPieceColloectDataRequest), "{0}/getpiececollectdata.php", null, null);
-    }
-
     /// <summary>Seconds left on the ad cooldown, or -1 when there is none or it has run out.</summary>
     public int GetAdsTimeDown()
     {

@@ -27,8 +27,10 @@ public sealed class RainFixture : IDisposable
     public readonly ButtonRedPacket StripComponent;
     public readonly ZerkaAdManager Facade;
 
-    public RainFixture()
+    /// <param name="beforeLogIn">Scripts the server before the player logs in and the launcher's first requests go out.</param>
+    public RainFixture(Action<ScoreCenterFixture>? beforeLogIn = null)
     {
+        beforeLogIn?.Invoke(Sc);
         Reward.UseShippedTexts();
         Reward.UseShippedResource(RedPacketIconData.ResourcePath + ".json");
         AdSettings.Current.StandInInitSeconds = 0;

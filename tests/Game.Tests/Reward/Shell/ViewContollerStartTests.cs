@@ -145,6 +145,12 @@ public sealed class ViewContollerStartTests : IDisposable
         new SceneObject("levels").AddComponent<LevelRedData>()._bIsGetLevelRedData = true;
         _sent.Clear();
         RunAndCollect(60);
+        // The prize center's data is asked for until its own reply has come, level data or not.
+        Assert.Equal(new[] { "SendGetPieceColloectDataRequest", "SendGetPieceColloectDataRequest" }, _sent);
+
+        Game.Reward.Activities.PrizeCenter.PrizeCenterMgr.isDataBack = true;
+        _sent.Clear();
+        RunAndCollect(60);
         Assert.Empty(_sent);
         Assert.Single(_v.Controller.bottomContainer!.SceneObject.GetComponentsInChildren<ScoreCenterManager>());
     }
