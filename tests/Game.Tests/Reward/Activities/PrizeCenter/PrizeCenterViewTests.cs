@@ -210,13 +210,12 @@ public sealed class PrizeCenterViewTests : IDisposable
         Assert.Equal(("DialPhoneDraw", true), (ZerkaAdManager.instance!.adPlaceName, ZerkaAdManager.instance.needRecord));
         Host.Step();
         _f.Sc.Reward.RunFor(1.2);
-        _f.Sc.PumpUntilSeen("rotatecollectwheel", 1);
-        Host.Step();
-        // The reward comes before the video is closed; the run waits for the player to see it.
+        // The watched video pays as it is closed, so the spin is asked for only then.
         Assert.True(_f.F.VideoShows);
-        Assert.False(View.dial.IsRunning);
+        Assert.Empty(_f.Server.Received("rotatecollectwheel"));
         _f.Random.Then(4);
         Host.TapWidget(VideoClose);
+        _f.Sc.PumpUntilSeen("rotatecollectwheel", 1);
         _f.Sc.Pump(() => View.dial.IsRunning, "the run");
         Assert.Single(_f.Server.Received("rotatecollectwheel"));
         Assert.False(Host.IsClickable(Card + "Dial/BtnDial"));
