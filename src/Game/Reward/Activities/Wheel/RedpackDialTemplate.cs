@@ -47,7 +47,9 @@ internal static class RedpackDialTemplate
         dial.TextRewards = labels;
         UiFactory.CreateImage(card, "Pointer", new Vector2(70, 90), Color.White, ActivityArt.Get(ActivityArt.WheelPointer), new Vector2(0, DiscY + DiscSize / 2 - 20)).RaycastTarget = false;
 
-        dial._TextRotateCount = RewardWidgets.Kit.Label(card, "TextRotateCount", "", 30, new Vector2(600, 50), new Vector2(0, -250));
+        // The count is drawn in light gold, which needs a dark ground.
+        RewardWidgets.Kit.Panel(card, "CountBg", new Vector2(420, 56), new Vector2(0, -250), RewardWidgets.Palette.Ink);
+        dial._TextRotateCount = RewardWidgets.Kit.Label(card, "TextRotateCount", "", 30, new Vector2(600, 50), new Vector2(0, -250), Color.White);
         var spin = RewardWidgets.Kit.Button(card, "BtnSpin", "", new Vector2(300, 100), new Vector2(0, -345), RewardWidgets.Palette.Band, () => dial.WheelCallBack());
         dial._TextBtn = WidgetKit.LabelOf(spin);
         dial._TextBtn.Color = Color.White;
