@@ -12,10 +12,7 @@ public sealed partial class PlayStore
         using var cmd = deviceId == null
             ? Command("SELECT number FROM quiz_guesses WHERE activityId = $a ORDER BY seq", ("$a", activityId))
             : Command("SELECT number FROM quiz_guesses WHERE activityId = $a AND deviceId = $d ORDER BY seq", ("$a", activityId), ("$d", deviceId));
-        using var r = cmd.ExecuteReader();
-        var list = new List<int>();
-        while (r.Read()) list.Add(r.GetInt32(0));
-        return list;
+        return Ints(cmd);
     }
 
     public int AllQuizGuesses()

@@ -81,7 +81,7 @@ public sealed class WheelTests : IDisposable
         _f.Host.TapWidget(WheelFixture.Frame + "WheelAdTip/Button");
         _f.Host.Step(2);
         _f.Reward.RunFor(1.2);
-        _f.CloseVideo();
+        _f.Rain.CloseVideo();
         Assert.False(_f.Shows(WheelFixture.Loading));
         _f.Sc.PumpUntilSeen("rotatewheel", 5);
         Assert.Equal(5, WheelData.dailyRotateCount);

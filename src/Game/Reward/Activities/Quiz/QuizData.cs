@@ -10,12 +10,7 @@ public static class QuizData
 
     static QuizData() => RewardSeams.Register(Reset);
 
-    public static void SendGetQuizRequest()
-    {
-        var client = RedPacketData.Instance;
-        if (client == null || !client.GetRedPacketEntry()) return;
-        client.SendGetQuizRequest();
-    }
+    public static void SendGetQuizRequest() => RedPacketData.EntryOpen?.SendGetQuizRequest();
 
     /// <summary>Copies a round reply; every member is required and read in this order.</summary>
     public static void UpdateQuizData(ReplyObject reply)

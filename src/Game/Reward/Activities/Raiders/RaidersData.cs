@@ -10,12 +10,7 @@ public static class RaidersData
 
     static RaidersData() => RewardSeams.Register(Reset);
 
-    public static void SendGetTreasureDataRequest()
-    {
-        var client = RedPacketData.Instance;
-        if (client == null || !client.GetRedPacketEntry()) return;
-        client.SendGetTreasureDataRequest();
-    }
+    public static void SendGetTreasureDataRequest() => RedPacketData.EntryOpen?.SendGetTreasureDataRequest();
 
     /// <summary>Copies a round reply; every member is required and read in this order, the runs last.</summary>
     public static void UpdateRaidersData(ReplyObject reply)
