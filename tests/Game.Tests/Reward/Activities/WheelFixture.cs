@@ -2,9 +2,9 @@ using System.Text.Json;
 using Engine.Hosting;
 using Engine.UI;
 using Game.Reward.Activities.Wheel;
-using Game.Tests.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
+using Game.Tests.Reward.Screens;
 using Game.Tests.Services.ScoreCenter;
 using ScoreCenterServer;
 
@@ -35,6 +35,9 @@ public sealed class WheelFixture : IDisposable
         Host.Step(3);
         Sc.PumpUntilSeen("getwheeldata", 1);
         Sc.PumpUntilSeen("getcatchdata", 1);
+        // The view controller's poll brings the server's limits; the videos stay videos.
+        Sc.PumpUntilSeen("getlimitedcond", 1);
+        Rain.Client.advInterstitialRate = 0f;
     }
 
     public ScoreCenterFixture Sc => Rain.Sc;

@@ -179,6 +179,17 @@ public sealed class WheelTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_spin_shows_the_servers_message_as_written_and_frees_the_wheel()
+    {
+        _f.OpenWheel();
+        _f.Sc.Server.Script.Enqueue("rotatewheel", ScriptedReply.Json("{\"result\":\"error\",\"status\":-5,\"retMsg\":\"<b>No</b> spins\"}"));
+        _f.PressSpin();
+        _f.Host.Step();
+        Assert.Equal("<b>No</b> spins", _f.Read(WheelFixture.Canvas + "CenterContainer/UIMessageTip/Panel/Message"));
+        Assert.False(_f.View._bIsWheel);
+    }
+
+    [Fact]
     public void No_reply_within_ten_seconds_frees_the_wheel()
     {
         _f.OpenWheel();
