@@ -28,6 +28,7 @@ public static class LocalScoreCenterHost
             Key = settings.EncryptPWD,
             DataFolder = PersistentData.FilePath("scorecenter"),
             Mode = LocalScoreCenterMode.Play,
+            WheelSecCodeKey = settings.WheelSecCodeKey,
         };
         // The game's loop, taken here on the main thread: the server's address is delivered into it.
         var queue = MainThreadQueue.Current;

@@ -42,7 +42,7 @@ public sealed class LocalScoreCenter : IAsyncDisposable
         _app = app;
         _options = options;
         _store = new PlayStore(options.DataFolder);
-        _model = new PlayModel(_store, options.Clock, options.Draw);
+        _model = new PlayModel(_store, options.Clock, options.Draw) { WheelSecCodeKey = options.WheelSecCodeKey };
         _recordFile = new RecordFile(Path.Combine(options.DataFolder, RecordFileName));
     }
 

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Game.Services.ScoreCenter;
 
 namespace ScoreCenterServer;
 
@@ -12,4 +13,7 @@ public sealed class LocalScoreCenterOptions
 
     /// <summary>What the dials land on: a draw from the first bound up to but not including the second; tests pin it.</summary>
     public Func<int, int, int> Draw { get; init; } = RandomNumberGenerator.GetInt32;
+
+    /// <summary>The constant of the wheel's check value, the same setting the client reads.</summary>
+    public int WheelSecCodeKey { get; init; } = WheelSecCode.DefaultKey;
 }

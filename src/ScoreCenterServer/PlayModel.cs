@@ -36,6 +36,9 @@ public sealed partial class PlayModel
         MapProfit();
         MapScratch();
         MapPrizeCenter();
+        MapWheel();
+        MapQuiz();
+        MapRaiders();
     }
 
     /// <summary>Every endpoint the model answers.</summary>

@@ -30,6 +30,12 @@ public sealed partial class PlayStore
             store.CreateScratchTables();
         },
         static store => store.CreatePrizeCenterTables(),
+        static store =>
+        {
+            store.CreateWheelTable();
+            store.CreateQuizTable();
+            store.CreateRaidersTable();
+        },
     };
 
     /// <summary>The version the current code brings a database to.</summary>

@@ -72,7 +72,9 @@ internal static class ButtonRedPacketTemplate
         strip.btnPhone = phone.SceneObject;
         UiFactory.CreateImage(phone.Transform, "ImgPhone", new Vector2(64, 64), Color.White, RewardArt.Get(RewardArt.PrizeCenterButton)).RaycastTarget = false;
         LocalizedCaption.On(Caption(phone.Transform, "TextPhone", 20, new Vector2(0, -50)), "prize_center_btn");
-        var lottery = Small(root.Transform, "BtnLottery", new Vector2(250, 150), static () => { });
+        var lottery = Small(root.Transform, "BtnLottery", new Vector2(250, 150), strip.ShowLotteryView);
+        strip.btnLottery = lottery.SceneObject;
+        UiFactory.CreateImage(lottery.Transform, "ImgLottery", new Vector2(64, 64), Color.White, Activities.ActivityArt.Get(Activities.ActivityArt.WheelEntry)).RaycastTarget = false;
         strip.labLottery = Caption(lottery.Transform, "LabLottery", 20, new Vector2(0, -50));
         lottery.SceneObject.SetActive(false);
         strip.btnAchievement = Small(root.Transform, "BtnAchievement", new Vector2(0, 150), static () => { }).SceneObject;
