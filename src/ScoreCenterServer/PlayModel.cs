@@ -53,13 +53,7 @@ public sealed partial class PlayModel
         Map("queryversionupdate", _ => Json(new() { ["result"] = "success", ["isUpdate"] = false, ["downloadUrl"] = "", ["content"] = "" }));
         Map("queryredeemban", _ => Json(new() { ["result"] = "success", ["isBan"] = false }));
         Map("login", Login);
-        MapInSession("heartbeat", (_, _) => Json(new()
-        {
-            ["result"] = "success",
-            ["requestClaimCommissionPrize"] = false,
-            ["requestGetNoticeList"] = true,
-            ["requestUpdateEvent"] = true,
-        }));
+        MapInSession("heartbeat", (player, _) => Heartbeat(player));
         MapInSession("event", Event);
     }
 
@@ -83,6 +77,9 @@ public sealed partial class PlayModel
             ? new PlayerRow(deviceId, _store.NextPlayerId(), StartingScore, 1, NewSid(), 1)
             : player with { Sid = NewSid(), Logins = player.Logins + 1 };
         _store.Save(player);
+        // The client asks whether a level prize is due before the win is counted here, so a new
+        // player holds one already: the first win offers a packet like every later one.
+        if (first) EarnLevelPrize(player);
         return Json(new()
         {
             ["result"] = "success",
@@ -91,7 +88,7 @@ public sealed partial class PlayModel
             ["playerId"] = player.PlayerId,
             ["score"] = player.Score,
             ["msgId"] = player.MsgId,
-            ["redeemCount"] = 1,
+            ["redeemCount"] = _store.Redemptions(player.DeviceId).Count,
             ["initScore"] = StartingScore,
             ["firstLogin"] = first,
             ["unionId"] = "",
@@ -112,12 +109,14 @@ public sealed partial class PlayModel
         int delta = targetId switch
         {
             2005 or 2006 or 2010 => extra,
-            1003 => 300,
+            WatchVideoTarget => 300,
             2001 => 200,
             _ => 0,
         };
-        // A task already done pays nothing more today.
-        if (!Progress(player, targetId, Int(body, "finishCount"))) delta = 0;
+        // A task already done pays nothing more today. The videos' task is counted by the
+        // watch-video requests, one per video, so a recorded video does not count twice.
+        bool due = targetId == WatchVideoTarget ? VideoTaskDue(player) : Progress(player, targetId, Int(body, "finishCount"));
+        if (!due) delta = 0;
         if (targetId == 2001) EarnLevelPrize(player);
         if (delta > 0)
         {
@@ -132,6 +131,22 @@ public sealed partial class PlayModel
             ["changeScoreList"] = new[] { delta },
             ["taskList"] = TaskList(player),
             ["redpacketList"] = ExchangeItems,
+        });
+    }
+
+    /// <summary>
+    /// A session that outlives the server's midnight has logged in on the new day too: its first
+    /// heartbeat of the day counts the day's login, and every heartbeat asks for the day's tasks.
+    /// </summary>
+    private string Heartbeat(PlayerRow player)
+    {
+        Progress(player, LoginTarget, 1);
+        return Json(new()
+        {
+            ["result"] = "success",
+            ["requestClaimCommissionPrize"] = false,
+            ["requestGetNoticeList"] = true,
+            ["requestUpdateEvent"] = true,
         });
     }
 

@@ -5,17 +5,28 @@ public sealed partial class PlayStore
 {
     private bool _videosReady;
 
+    /// <summary>The player's videos of that day.</summary>
+    public int VideosOn(string deviceId, string day)
+    {
+        EnsureVideos();
+        using var cmd = Command("SELECT count FROM videos WHERE deviceId = $d AND day = $day", ("$d", deviceId), ("$day", day));
+        return cmd.ExecuteScalar() is long n ? (int)n : 0;
+    }
+
     /// <summary>Adds one video to the player's day and returns the day's count.</summary>
     public int CountVideo(string deviceId, string day)
     {
-        if (!_videosReady)
-        {
-            Execute("CREATE TABLE IF NOT EXISTS videos (deviceId TEXT NOT NULL, day TEXT NOT NULL, count INTEGER NOT NULL, PRIMARY KEY (deviceId, day))");
-            _videosReady = true;
-        }
+        EnsureVideos();
         using var cmd = Command(
             "INSERT INTO videos (deviceId, day, count) VALUES ($d, $day, 1) ON CONFLICT(deviceId, day) DO UPDATE SET count = count + 1 RETURNING count",
             ("$d", deviceId), ("$day", day));
         return Convert.ToInt32(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void EnsureVideos()
+    {
+        if (_videosReady) return;
+        Execute("CREATE TABLE IF NOT EXISTS videos (deviceId TEXT NOT NULL, day TEXT NOT NULL, count INTEGER NOT NULL, PRIMARY KEY (deviceId, day))");
+        _videosReady = true;
     }
 }
