@@ -58,8 +58,12 @@ internal static class TradeholmCanvasTemplate
         var strip = UiFactory.CreateRect(parent, "Marquee", new Vector2(480, 56));
         strip.AnchorMin = strip.AnchorMax = new Vector2(0.5f, 1);
         var marquee = strip.SceneObject.AddComponent<MarqueeController>();
+        marquee.group = strip.SceneObject.AddComponent<CanvasGroup>();
+        // The notices are read, never pressed: the strip lets every tap through to what lies under it.
+        marquee.group.BlocksRaycasts = false;
 
         var bg = UiFactory.CreateImage(strip, "Bg", new Vector2(480, 56), new Color(0f, 0f, 0f, 0.55f));
+        bg.RaycastTarget = false;
         UiFactory.CreateImage(bg.Transform, "Speaker", new Vector2(44, 44), RewardWidgets.Palette.Accept, anchoredPosition: new Vector2(-206, 0)).RaycastTarget = false;
         // The text enters at the window's right edge and leaves at its left edge: the run moves it
         // by the window's width plus its own.
