@@ -8,8 +8,8 @@ namespace Game.Reward.Shell;
 
 /// <summary>
 /// The reward canvas: drawn by a camera of its own above the game's, with the bottom, centre and
-/// top containers, the tall-screen bar, the marquee, the window frame, the loading mask and the
-/// input blocker the launcher shows while it waits for the login.
+/// top containers, the tall-screen bar, the marquee, the window frame, the loading mask, the
+/// input blocker the launcher shows while it waits for the login and the moment's blocker after a notice.
 /// </summary>
 internal static class TradeholmCanvasTemplate
 {
@@ -50,6 +50,10 @@ internal static class TradeholmCanvasTemplate
         var mask = UiFactory.CreateBlocker(root.Transform, "FunctionMask");
         mask.SceneObject.SetActive(false);
         controller.functionMask = mask.SceneObject;
+
+        var guard = UiFactory.CreateBlocker(root.Transform, "TapGuard");
+        guard.SceneObject.SetActive(false);
+        controller.tapGuard = guard.SceneObject;
         return root;
     }
 
