@@ -94,6 +94,42 @@ public static class UiQuery
         return hit != null && hit.Transform.IsChildOf(obj.Transform);
     }
 
+    /// <summary>
+    /// Every interactable button a player sees whose centre a tap does not reach, with the widget
+    /// that takes the tap instead (none when nothing does). A button whose centre is scrolled out
+    /// of its list's viewport or lies off the screen is not looked at.
+    /// </summary>
+    public static List<(SceneObject Button, SceneObject? Hit)> ButtonsNotReached(this HeadlessHost host)
+    {
+        var state = DisplayState.Current;
+        state.RefreshLayout();
+        var missed = new List<(SceneObject, SceneObject?)>();
+        var order = state.Order;
+        for (int i = 0; i < order.CanvasCount; i++)
+        {
+            foreach (var button in order.CanvasAt(i).GetComponentsInChildren<Selectable>())
+            {
+                var obj = button.SceneObject;
+                if (!button.IsInteractable() || !IsVisible(obj)) continue;
+                var centre = obj.RectTransform!.WorldRect.Center;
+                if (!Screen.Rect.Contains(centre) || !InsideClips(obj, centre)) continue;
+                var hit = EventSystem.Current.RaycastWidget(centre);
+                if (hit == null || !hit.Transform.IsChildOf(obj.Transform)) missed.Add((obj, hit));
+            }
+        }
+        return missed;
+    }
+
+    private static bool InsideClips(SceneObject obj, System.Numerics.Vector2 point)
+    {
+        for (var o = obj.Parent; o != null; o = o.Parent)
+        {
+            bool clips = o.GetComponent<RectMask2D>() is { Enabled: true } || o.GetComponent<Mask>() is { Enabled: true };
+            if (clips && o.RectTransform is { } r && !r.WorldRect.Contains(point)) return false;
+        }
+        return true;
+    }
+
     /// <summary>Taps the centre of a widget and runs the frame that delivers it.</summary>
     public static void TapWidget(this HeadlessHost host, string path) => host.TapWidget(Require(host, path));
 

@@ -30,19 +30,24 @@ internal static class TradeholmCanvasTemplate
         var controller = root.AddComponent<ViewContoller>();
         controller.uiCamera = camera;
 
-        // The notices scroll over the game, but an opened view covers them: the marquee comes first.
-        controller.marquee = BuildMarquee(root.Transform);
-        controller.bottomContainer = UiFactory.CreateStretched(root.Transform, "BottomContainer");
-        controller.centerContainer = UiFactory.CreateStretched(root.Transform, "CenterContainer");
-        controller.topContainer = UiFactory.CreateStretched(root.Transform, "TopContainer");
-
-        var bar = UiFactory.CreateImage(root.Transform, "AdjustBar", Vector2.Zero, new Color(0.12f, 0.1f, 0.1f)).RectTransform!;
+        // The tall screen's bar fills the top behind everything: the raised views reach into it,
+        // and their top row of buttons must stay in view and in reach.
+        var barImage = UiFactory.CreateImage(root.Transform, "AdjustBar", Vector2.Zero, new Color(0.12f, 0.1f, 0.1f));
+        barImage.RaycastTarget = false;
+        var bar = barImage.RectTransform!;
         bar.AnchorMin = new Vector2(0, 1);
         bar.AnchorMax = new Vector2(1, 1);
         bar.Pivot = new Vector2(0.5f, 1);
         bar.SizeDelta = new Vector2(0, BarHeight);
         bar.SceneObject.SetActive(false);
         controller.adjustObj = bar.SceneObject;
+
+        // The notices scroll over the game, but an opened view covers them: the marquee comes first.
+        controller.marquee = BuildMarquee(root.Transform);
+        controller.bottomContainer = UiFactory.CreateStretched(root.Transform, "BottomContainer");
+        controller.centerContainer = UiFactory.CreateStretched(root.Transform, "CenterContainer");
+        controller.topContainer = UiFactory.CreateStretched(root.Transform, "TopContainer");
+
 
         WindowFrameTemplate.Build(controller.topContainer);
         controller.loadingObject = BuildLoading(root.Transform);
