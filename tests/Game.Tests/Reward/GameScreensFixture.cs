@@ -81,29 +81,43 @@ public sealed class GameScreensFixture : ShelterFixture
         foreach (var (button, hit) in Host.ButtonsNotReached())
         {
             if (IsScreenWide(button) || (hit != null && UnderModalLayer(hit))) continue;
-            string entry = PathOf(button) + " under " + (hit == null ? "nothing" : PathOf(hit));
-            if (!found.Contains(entry)) found.Add(entry);
+            Add(found, PathOf(button) + " under " + (hit == null ? "nothing" : PathOf(hit)));
+        }
+        // What a tap reaches may still be drawn over: nothing of another layer may lie on a button's centre.
+        foreach (var button in Host.VisibleButtons())
+        {
+            if (IsScreenWide(button)) continue;
+            var top = Host.TopGraphicAt(button.RectTransform!.WorldRect.Center)?.SceneObject;
+            if (top == null || top.Transform.IsChildOf(button.Transform) || UnderModalLayer(top, blockerOnly: false)) continue;
+            Add(found, PathOf(button) + " drawn over by " + PathOf(top));
         }
         return found;
+    }
+
+    private static void Add(List<string> found, string entry)
+    {
+        if (!found.Contains(entry)) found.Add(entry);
     }
 
     /// <summary>
     /// A layer that takes every tap over (nearly) the whole screen: a dimmed backdrop. On a tall
     /// screen the reward layer's views leave the bar along the top and a sliver at the bottom.
     /// </summary>
-    private static bool UnderModalLayer(SceneObject hit)
+    private static bool UnderModalLayer(SceneObject hit, bool blockerOnly = true)
     {
         for (var o = hit; o != null; o = o.Parent)
         {
-            if (IsBlocker(o)) return true;
+            if (IsBlocker(o, blockerOnly)) return true;
             // A dialog whose backdrop lies beside its frame rather than under it.
             foreach (var child in o.Transform.Children)
-                if (child.SceneObject.ActiveSelf && IsBlocker(child.SceneObject)) return true;
+                if (child.SceneObject.ActiveSelf && IsBlocker(child.SceneObject, blockerOnly)) return true;
         }
         return false;
     }
 
-    private static bool IsBlocker(SceneObject obj) => obj.GetComponent<Graphic>() is { RaycastTarget: true, Enabled: true } && IsScreenWide(obj);
+    /// <summary>A screen-wide graphic that takes taps; for what is drawn, any screen-wide graphic of a layer covers what lies below it.</summary>
+    private static bool IsBlocker(SceneObject obj, bool takesTaps) =>
+        obj.GetComponent<Graphic>() is { Enabled: true } g && (g.RaycastTarget || !takesTaps) && IsScreenWide(obj);
 
     /// <summary>Full width and most of the height: a backdrop, whose "tap anywhere" lies under its dialog on purpose.</summary>
     private static bool IsScreenWide(SceneObject obj) =>
