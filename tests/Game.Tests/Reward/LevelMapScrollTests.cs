@@ -17,7 +17,11 @@ public sealed class LevelMapScrollTests : IDisposable
         _f.LaunchGame();
         // The first login's red packet covers the map; the player closes it.
         var controller = ViewContoller._instance!;
-        while (controller.views.Count > 0) controller.views[^1].GetComponent<UIBaseView>()?.CloseView();
+        foreach (var view in controller.views.ToArray())
+        {
+            if (view.GetComponent<UIBaseView>() is { } shown) shown.CloseView();
+            else controller.CloseView(view);
+        }
         _f.Settle(1);
     }
 

@@ -25,8 +25,11 @@ public sealed class ReachabilityTests
         [ENUM_VIEWS.OverSeasLvRewardResultView] = static () => new() { ["rewardNum"] = "1500" },
     };
 
-    /// <summary>Views that close at once without data this server does not send (the share task of the other edition).</summary>
-    private static readonly HashSet<ENUM_VIEWS> ClosedWithoutTheirData = new() { ENUM_VIEWS.Share };
+    /// <summary>
+    /// Views that close themselves without data this server does not send: the other edition's
+    /// share task, and its cash-out items 11 to 19 (closed at the first task refresh).
+    /// </summary>
+    private static readonly HashSet<ENUM_VIEWS> ClosedWithoutTheirData = new() { ENUM_VIEWS.Share, ENUM_VIEWS.PointThreeYuanRedpack };
 
     /// <summary>The screens that are not reward views, each opened from the map, and how to tell it is up.</summary>
     private static readonly (string Name, Action<GameScreensFixture> Open, Func<GameScreensFixture, bool> Shown)[] Screens =
@@ -95,7 +98,11 @@ public sealed class ReachabilityTests
     private static void BackToMap(GameScreensFixture f)
     {
         var controller = ViewContoller._instance!;
-        while (controller.views.Count > 0) controller.views[^1].GetComponent<UIBaseView>()?.CloseView();
+        foreach (var view in controller.views.ToArray())
+        {
+            if (view.GetComponent<UIBaseView>() is { } shown) shown.CloseView();
+            else controller.CloseView(view);
+        }
         if (global::Game.Shelter.App.ApplicationManager.Instance?._IDialog is { } dialog) dialog.DisableHud();
         f.Host.Loop.Find("LevelMap/MapCanvas/LevelScreen")?.GetComponent<Match3LevelScreen>()?.BackToMap();
         foreach (var menu in new[] { Match3AdButton.LiveShop, Match3AdButton.GemsShop })
