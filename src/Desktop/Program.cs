@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.RaylibHost;
 using Engine.Storage;
@@ -24,6 +25,11 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+
+        // A desktop session's logout sends SIGTERM and kills the process a little later; Ctrl+C sends
+        // SIGINT. Both close the window, so the quit saves and the local server stops before the exit.
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseTheWindow);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseTheWindow);
 
         // The window opens on a worker while the settings, the local server, the saves and the first
         // scene are made here; the window and the sound device are taken over before the first frame.
@@ -69,6 +75,12 @@ public static class Program
             LocalScoreCenterHost.Stop();
             Log.CloseFile();
         }
+    }
+
+    private static void CloseTheWindow(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        CloseRequest.Request();
     }
 
     private static void BuildFirstScene(EngineLoop loop)

@@ -24,7 +24,7 @@ public static class RaylibHost
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
 
     /// <summary>
-    /// Runs until the window is closed, the game asks to quit or the requested frames are done;
+    /// Runs until the window is closed (or <see cref="CloseRequest"/> asks for it), the game asks to quit or the requested frames are done;
     /// the game's quit is raised in every case. Returns false when the window could not be opened
     /// or a requested screenshot could not be saved.
     /// </summary>
@@ -136,7 +136,7 @@ public static class RaylibHost
         bool shot = options.ScreenshotPath == null;
         DrawList? last = null;
 
-        while (!Raylib.WindowShouldClose() && !game.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !game.QuitRequested && !CloseRequest.IsRequested)
         {
             if (game.TargetFrameRate != targetFps)
             {

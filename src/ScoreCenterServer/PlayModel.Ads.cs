@@ -51,6 +51,8 @@ public sealed partial class PlayModel
     {
         string day = _clock.GetLocalNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         int count = _store.CountVideo(player.DeviceId, day);
+        // Every video counts towards the videos' task, whether or not its caller records it.
+        Progress(player, EventId.WatchVideo, 1);
         return count > WatchCountLimit
             ? Json(new() { ["result"] = "success", ["action"] = 3, ["tip"] = VideosUsedUpTip })
             : Json(new() { ["result"] = "success", ["action"] = 0 });

@@ -15,6 +15,11 @@ public sealed partial class PlayModel
 
     private sealed record SlotDef(int SignId, int BeginHour, int IntervalHour, int Prize, int RepPrize);
 
+
+
+    /// <summary>The answer to a sign the slot's state does not allow now, such as a missed slot of a day gone by.</summary>
+    public const string SlotNotSignableTip = "This sign-in slot cannot be signed now.";
+
     private static readonly TaskDef[] Tasks =
     {
         new(50001, EventId.Login, 1, 0, "Log in today"),
@@ -110,6 +115,13 @@ public sealed partial class PlayModel
         return due;
     }
 
+    /// <summary>A recorded video still pays while today's videos have not gone past the videos' task.</summary>
+    private bool VideoTaskDue(PlayerRow player)
+    {
+        var task = Tasks.First(static t => t.TargetId == EventId.WatchVideo);
+        return _store.VideosOn(player.DeviceId, Today()) <= task.Count;
+    }
+
     /// <summary>The prize of the task an event counts towards; none when no task has that target.</summary>
     private static int? TaskPrize(int targetId)
     {
@@ -192,8 +204,9 @@ public sealed partial class PlayModel
         int mode = Int(body, "mode");
         var slot = Slots.FirstOrDefault(s => s.SignId == Int(body, "signId"));
         int wanted = mode == 0 ? 1 : 2;
+        // A refusal says why and carries today's slots, so a client that kept yesterday's list can catch up.
         if (slot == null || mode is not (0 or 1) || SlotStatus(player, slot, Now().Hour) != wanted || !_store.AddSign(player.DeviceId, Today(), slot.SignId, mode))
-            return Json(new() { ["result"] = "error", ["status"] = -1 });
+            return Json(new() { ["result"] = "error", ["status"] = -5, ["retMsg"] = SlotNotSignableTip, ["signList"] = SignList(player) });
         int prize = mode == 0 ? slot.Prize : slot.RepPrize;
         player = player with { Score = player.Score + prize, MsgId = player.MsgId + 1 };
         _store.Save(player);

@@ -69,13 +69,7 @@ public sealed partial class PlayModel
         Map("queryversionupdate", _ => Json(new() { ["result"] = "success", ["isUpdate"] = false, ["downloadUrl"] = "", ["content"] = "" }));
         Map("queryredeemban", _ => Json(new() { ["result"] = "success", ["isBan"] = false }));
         Map("login", Login);
-        MapInSession("heartbeat", (_, _) => Json(new()
-        {
-            ["result"] = "success",
-            ["requestClaimCommissionPrize"] = false,
-            ["requestGetNoticeList"] = true,
-            ["requestUpdateEvent"] = true,
-        }));
+        MapInSession("heartbeat", (player, _) => Heartbeat(player));
         MapInSession("event", Event);
     }
 
@@ -99,6 +93,9 @@ public sealed partial class PlayModel
             ? new PlayerRow(deviceId, _store.NextPlayerId(), StartingScore, 1, NewSid(), 1)
             : player with { Sid = NewSid(), Logins = player.Logins + 1 };
         _store.Save(player);
+        // The client asks whether a level prize is due before the win is counted here, so a new
+        // player holds one already: the first win offers a packet like every later one.
+        if (first) EarnLevelPrize(player);
         return Json(new()
         {
             ["result"] = "success",
@@ -107,7 +104,7 @@ public sealed partial class PlayModel
             ["playerId"] = player.PlayerId,
             ["score"] = player.Score,
             ["msgId"] = player.MsgId,
-            ["redeemCount"] = 1,
+            ["redeemCount"] = _store.Redemptions(player.DeviceId).Count,
             ["initScore"] = StartingScore,
             ["firstLogin"] = first,
             ["unionId"] = "",
@@ -132,8 +129,10 @@ public sealed partial class PlayModel
             EventId.LevelWon => 200,
             _ => 0,
         };
-        // A task already done pays nothing more today.
-        if (!Progress(player, targetId, Int(body, "finishCount"))) delta = 0;
+        // A task already done pays nothing more today. The videos' task is counted by the
+        // watch-video requests, one per video, so a recorded video does not count twice.
+        bool due = targetId == EventId.WatchVideo ? VideoTaskDue(player) : Progress(player, targetId, Int(body, "finishCount"));
+        if (!due) delta = 0;
         if (targetId == EventId.LevelWon) EarnLevelPrize(player);
         CountChallengeGems(player, targetId, Int(body, "finishCount"));
         if (delta > 0)
@@ -149,6 +148,22 @@ public sealed partial class PlayModel
             ["changeScoreList"] = new[] { delta },
             ["taskList"] = TaskList(player),
             ["redpacketList"] = ExchangeItems,
+        });
+    }
+
+    /// <summary>
+    /// A session that outlives the server's midnight has logged in on the new day too: its first
+    /// heartbeat of the day counts the day's login, and every heartbeat asks for the day's tasks.
+    /// </summary>
+    private string Heartbeat(PlayerRow player)
+    {
+        Progress(player, EventId.Login, 1);
+        return Json(new()
+        {
+            ["result"] = "success",
+            ["requestClaimCommissionPrize"] = false,
+            ["requestGetNoticeList"] = true,
+            ["requestUpdateEvent"] = true,
         });
     }
 

@@ -80,6 +80,53 @@ public sealed class SmokeTests
         }
     }
 
+    [NeedsDisplayTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_terminate_or_interrupt_signal_closes_the_window_saves_and_exits_cleanly(string signal)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = Path.Combine(Path.GetTempPath(), "desktop-signal-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(dir, "data");
+        string log = Path.Combine(data, "game.log");
+        try
+        {
+            using var process = Process.Start(ProgramStart("--data", data))!;
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            string shelter = Path.Combine(data, "shelterdata.xml");
+            var waited = Stopwatch.StartNew();
+            // Up and running: the local server answers and the shelter was written once.
+            while (waited.Elapsed < ExitTimeout && !(File.Exists(shelter) && File.Exists(log) && ReadShared(log).Contains("local server at", StringComparison.Ordinal)))
+                if (process.WaitForExit(100)) Assert.Fail("the program exited before the signal");
+            var before = File.GetLastWriteTimeUtc(shelter);
+            using (var kill = Process.Start("kill", new[] { "-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) })) kill.WaitForExit();
+            if (!process.WaitForExit(ExitTimeout))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail("the program did not exit after SIG" + signal);
+            }
+            process.WaitForExit();
+            string output = stdout.Result + stderr.Result;
+
+            Assert.True(process.ExitCode == 0, "the program exited with " + process.ExitCode + " after SIG" + signal + ":\n" + output);
+            // The quit's save writes the shelter again after the signal.
+            Assert.True(File.GetLastWriteTimeUtc(shelter) > before, "the shelter was not saved at the quit:\n" + output);
+            Assert.DoesNotContain("[error]", ReadShared(log));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
     private static Dictionary<string, string> Snapshot(string folder) =>
         Directory.GetFiles(folder).ToDictionary(f => Path.GetFileName(f), f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f))));
 
@@ -118,6 +165,23 @@ public sealed class SmokeTests
 
     private static (int ExitCode, string Output) RunProgram(bool noDisplay, string? display, params string[] args)
     {
+        using var process = Process.Start(ProgramStart(noDisplay, display, args))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(ExitTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail("the program did not exit within " + ExitTimeout.TotalSeconds + " s:\n" + stdout.Result + stderr.Result);
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static ProcessStartInfo ProgramStart(params string[] args) => ProgramStart(false, null, args);
+
+    private static ProcessStartInfo ProgramStart(bool noDisplay, string? display, params string[] args)
+    {
         // ./scripts/test.sh names the program published ahead of time, as ./scripts/run.sh starts it;
         // otherwise the one built beside the tests through the project reference.
         string program = Environment.GetEnvironmentVariable("SHELTER_PROGRAM") is { Length: > 0 } published
@@ -138,17 +202,6 @@ public sealed class SmokeTests
         }
         start.ArgumentList.Add(program);
         foreach (string arg in args) start.ArgumentList.Add(arg);
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(ExitTimeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            Assert.Fail("the program did not exit within " + ExitTimeout.TotalSeconds + " s:\n" + stdout.Result + stderr.Result);
-        }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return start;
     }
 }

@@ -13,18 +13,22 @@ public sealed class PlaySession : IAsyncDisposable
 
     private sealed class FixedTime : TimeProvider
     {
-        public override DateTimeOffset GetUtcNow() => new(2024, 5, 3, 10, 0, 0, TimeSpan.Zero);
+        public DateTimeOffset Now { get; set; } = new(2024, 5, 3, 10, 0, 0, TimeSpan.Zero);
+        public override DateTimeOffset GetUtcNow() => Now;
         public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
+
+    private readonly FixedTime _clock;
 
     private readonly string _folder;
     private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(5) };
     private string _sid = "";
 
-    private PlaySession(LocalScoreCenter server, string folder)
+    private PlaySession(LocalScoreCenter server, string folder, FixedTime clock)
     {
         Server = server;
         _folder = folder;
+        _clock = clock;
     }
 
     public LocalScoreCenter Server { get; }
@@ -32,9 +36,25 @@ public sealed class PlaySession : IAsyncDisposable
     public static async Task<PlaySession> StartAsync()
     {
         string folder = Directory.CreateTempSubdirectory("scorecenter-").FullName;
-        var session = new PlaySession(await LocalScoreCenter.StartAsync(new LocalScoreCenterOptions { Key = Key, DataFolder = folder, Clock = new FixedTime() }), folder);
-        session._sid = (await session.Post("login", "\"version\":\"1.0\",\"channel\":\"Organic\"")).GetProperty("sid").GetString()!;
+        var clock = new FixedTime();
+        var session = new PlaySession(await LocalScoreCenter.StartAsync(new LocalScoreCenterOptions { Key = Key, DataFolder = folder, Clock = clock }), folder, clock);
+        await session.Login();
         return session;
+    }
+
+    /// <summary>The server's clock; a test moves it across a day.</summary>
+    public DateTimeOffset Now
+    {
+        get => _clock.Now;
+        set => _clock.Now = value;
+    }
+
+    /// <summary>Logs the player in again; later requests carry the new session.</summary>
+    public async Task<JsonElement> Login()
+    {
+        var reply = await Post("login", "\"version\":\"1.0\",\"channel\":\"Organic\"");
+        _sid = reply.GetProperty("sid").GetString()!;
+        return reply;
     }
 
     /// <summary>The player's request with the common body and these members, and its parsed reply.</summary>

@@ -12,6 +12,8 @@ public sealed class RewardPlayTests : IAsyncLifetime
 
     private Task<JsonElement> Post(string endpoint, string members = "") => _play.Post(endpoint, members);
 
+    private Task<JsonElement> Login() => _play.Login();
+
     private static JsonElement Task(JsonElement reply, int id) => reply.GetProperty("taskList").EnumerateArray().First(t => t.GetProperty("taskId").GetInt32() == id);
 
     [Theory]
@@ -95,12 +97,58 @@ public sealed class RewardPlayTests : IAsyncLifetime
         Assert.Equal(-2, (await Post("redeem", "\"type\":1,\"unionId\":\"\",\"openId\":\"pat@example.org\",\"way\":3")).GetProperty("retCode").GetInt32());
         await Post("sign", "\"signId\":2,\"mode\":0");
         await Post("sign", "\"signId\":1,\"mode\":1");
-        for (int i = 0; i < 25; i++) await Post("event", "\"targetType\":100,\"targetId\":1003,\"targetExtra\":0,\"finishCount\":1");
+        for (int i = 0; i < 25; i++)
+        {
+            await Post("watchvideo", "\"videoSrc\":\"SpinFree\",\"adsName\":\"Applovin\",\"isClick\":0");
+            await Post("event", "\"targetType\":100,\"targetId\":1003,\"targetExtra\":0,\"finishCount\":1");
+        }
         Assert.Equal(-3, (await Post("redeem", "\"type\":1,\"unionId\":\"\",\"openId\":\"\",\"way\":3")).GetProperty("retCode").GetInt32());
         var redeemed = await Post("redeem", "\"type\":1,\"unionId\":\"\",\"openId\":\"pat@example.org\",\"way\":3");
         Assert.Equal((0, PlayModel.StartingScore + 2500 + 6000 - 10000), (redeemed.GetProperty("retCode").GetInt32(), redeemed.GetProperty("score").GetInt32()));
         var record = Assert.Single((await Post("getredeemrecord")).GetProperty("recordList").EnumerateArray());
         Assert.Equal(("2024-05-03 10:00:00", 1.0), (record.GetProperty("payTime").GetString(), record.GetProperty("amount").GetDouble()));
         Assert.DoesNotContain("pat@example.org", File.ReadAllText(_play.Server.RecordPath));
+    }
+
+    [Fact]
+    public async Task Across_midnight_the_heartbeat_asks_for_the_new_day_s_tasks_and_a_stale_slot_is_refused_with_today_s_list()
+    {
+        _play.Now = new DateTimeOffset(2024, 5, 3, 23, 58, 0, TimeSpan.Zero);
+        await Post("event", "\"targetType\":100,\"targetId\":1000,\"targetExtra\":0,\"finishCount\":1");
+        Assert.Equal(3, (await Post("sign", "\"signId\":4,\"mode\":0")).GetProperty("signList")[3].GetProperty("status").GetInt32());
+
+        _play.Now = new DateTimeOffset(2024, 5, 4, 0, 4, 0, TimeSpan.Zero);
+        var beat = await Post("heartbeat");
+        Assert.True(beat.GetProperty("requestUpdateEvent").GetBoolean());
+        var tasks = await Post("updateevent");
+        Assert.Equal(1, Task(tasks, 50001).GetProperty("taskFinishCount").GetInt32());
+        Assert.Equal(0, Task(tasks, 52009).GetProperty("taskFinishCount").GetInt32());
+
+        // Yesterday's list still showed slot 2 as missed; today at 00:04 it has not opened yet.
+        var refused = await Post("sign", "\"signId\":2,\"mode\":1");
+        Assert.Equal(("error", -5, PlayModel.SlotNotSignableTip), (refused.GetProperty("result").GetString(), refused.GetProperty("status").GetInt32(), refused.GetProperty("retMsg").GetString()));
+        Assert.Equal(new[] { 1, 0, 0, 0 }, refused.GetProperty("signList").EnumerateArray().Select(s => s.GetProperty("status").GetInt32()));
+        var signed = await Post("sign", "\"signId\":1,\"mode\":0");
+        Assert.Equal(new[] { 3, 0, 0, 0 }, signed.GetProperty("signList").EnumerateArray().Select(s => s.GetProperty("status").GetInt32()));
+    }
+
+    [Fact]
+    public async Task The_videos_task_counts_every_watched_video_once_whether_or_not_it_was_recorded()
+    {
+        await Post("watchvideo", "\"videoSrc\":\"hongbaoyu\",\"adsName\":\"Applovin\",\"isClick\":0");
+        await Post("watchvideo", "\"videoSrc\":\"SpinFree\",\"adsName\":\"Applovin\",\"isClick\":0");
+        var recorded = await Post("event", "\"targetType\":100,\"targetId\":1003,\"targetExtra\":0,\"finishCount\":1");
+        Assert.Equal(300, recorded.GetProperty("changeScoreList")[0].GetInt32());
+        Assert.Equal(2, Task(recorded, 50003).GetProperty("taskFinishCount").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_new_player_holds_one_claimable_level_prize_and_the_login_tells_the_real_redemption_count()
+    {
+        var prizes = (await Post("getlevelprizedata", "\"type\":0")).GetProperty("prizeList").EnumerateArray().ToList();
+        Assert.Equal(1, Assert.Single(prizes).GetProperty("status").GetInt32());
+        Assert.Equal(0, (await Login()).GetProperty("redeemCount").GetInt32());
+        await Login();
+        Assert.Single((await Post("getlevelprizedata", "\"type\":0")).GetProperty("prizeList").EnumerateArray());
     }
 }

@@ -6,7 +6,9 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The one log of the process. Lines go to the console and, once a host opened it, to a log file;
-/// when that file cannot be opened, every line goes to standard error in its place.
+/// when that file cannot be opened, every line goes to standard error in its place. Logging never
+/// throws: a line that cannot be written (a full disk, a closed console) is dropped, and the first
+/// such loss is said once on standard error, so a failing disk cannot stop a quit that is saving.
 /// Tests subscribe to <see cref="Logged"/> to assert on errors without scraping the console.
 /// </summary>
 public static class Log
@@ -14,6 +16,7 @@ public static class Log
     private static readonly object Gate = new();
     private static StreamWriter? _file;
     private static bool _toStandardError;
+    private static bool _writeFailureSaid;
 
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? Logged;
@@ -38,9 +41,9 @@ public static class Log
         string? problem = null;
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            DisposeFile();
             _toStandardError = false;
+            _writeFailureSaid = false;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -61,8 +64,7 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            DisposeFile();
             _toStandardError = false;
         }
     }
@@ -72,14 +74,58 @@ public static class Log
         string prefix = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "[info] " };
         lock (Gate)
         {
-            if (_toStandardError) Console.Error.WriteLine(prefix + message);
-            else if (ToConsole)
+            try
             {
-                if (level == LogLevel.Error) Console.Error.WriteLine(prefix + message);
-                else Console.WriteLine(prefix + message);
+                if (_toStandardError) Console.Error.WriteLine(prefix + message);
+                else if (ToConsole)
+                {
+                    if (level == LogLevel.Error) Console.Error.WriteLine(prefix + message);
+                    else Console.WriteLine(prefix + message);
+                }
             }
-            _file?.WriteLine(SystemWallClock.Instance.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture) + " " + prefix + message);
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // The console went (its reader closed): the file still gets the line.
+            }
+            try
+            {
+                _file?.WriteLine(SystemWallClock.Instance.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture) + " " + prefix + message);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                SayWriteFailureOnce(e);
+            }
         }
         Logged?.Invoke(level, message);
+    }
+
+    /// <summary>Closes the file; what it could not flush any more is lost with it.</summary>
+    private static void DisposeFile()
+    {
+        var file = _file;
+        _file = null;
+        if (file == null) return;
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            SayWriteFailureOnce(e);
+        }
+    }
+
+    private static void SayWriteFailureOnce(Exception e)
+    {
+        if (_writeFailureSaid) return;
+        _writeFailureSaid = true;
+        try
+        {
+            Console.Error.WriteLine("[error] the log file cannot be written (" + e.Message + "); lines that cannot be written are dropped");
+        }
+        catch (Exception again) when (again is IOException or ObjectDisposedException)
+        {
+            // Nowhere left to say it.
+        }
     }
 }

@@ -94,6 +94,80 @@ public static class UiQuery
         return hit != null && hit.Transform.IsChildOf(obj.Transform);
     }
 
+    /// <summary>
+    /// Every interactable button a player sees, in drawing order. A button whose centre is scrolled
+    /// out of its list's viewport or lies off the screen is not among them.
+    /// </summary>
+    public static List<SceneObject> VisibleButtons(this HeadlessHost host)
+    {
+        var state = DisplayState.Current;
+        state.RefreshLayout();
+        var buttons = new List<SceneObject>();
+        var order = state.Order;
+        for (int i = 0; i < order.CanvasCount; i++)
+        {
+            foreach (var button in order.CanvasAt(i).GetComponentsInChildren<Selectable>())
+            {
+                var obj = button.SceneObject;
+                if (buttons.Contains(obj) || !button.IsInteractable() || !IsVisible(obj)) continue;
+                var centre = obj.RectTransform!.WorldRect.Center;
+                if (Screen.Rect.Contains(centre) && InsideClips(obj, centre)) buttons.Add(obj);
+            }
+        }
+        return buttons;
+    }
+
+    /// <summary>The visible buttons whose centre a tap does not reach, with the widget that takes it instead (none when nothing does).</summary>
+    public static List<(SceneObject Button, SceneObject? Hit)> ButtonsNotReached(this HeadlessHost host)
+    {
+        var missed = new List<(SceneObject, SceneObject?)>();
+        foreach (var obj in host.VisibleButtons())
+        {
+            var hit = EventSystem.Current.RaycastWidget(obj.RectTransform!.WorldRect.Center);
+            if (hit == null || !hit.Transform.IsChildOf(obj.Transform)) missed.Add((obj, hit));
+        }
+        return missed;
+    }
+
+    /// <summary>
+    /// The graphic drawn last at a canvas point, whether or not it takes taps: what a player sees
+    /// there. Fully transparent graphics, empty texts and what a mask clips away do not count.
+    /// </summary>
+    public static Graphic? TopGraphicAt(this HeadlessHost host, System.Numerics.Vector2 point)
+    {
+        var state = DisplayState.Current;
+        state.RefreshLayout();
+        Graphic? top = null;
+        var order = state.Order;
+        for (int i = 0; i < order.CanvasCount; i++)
+        {
+            var canvas = order.CanvasAt(i);
+            if (!DrawRoot(canvas).IsDrawn) continue;
+            foreach (var graphic in canvas.GetComponentsInChildren<Graphic>())
+            {
+                // A nested canvas draws its own graphics in its turn.
+                if (graphic.Canvas != canvas) continue;
+                var obj = graphic.SceneObject;
+                if (!graphic.Enabled || graphic.Color.A <= 0 || WidgetDrawer.InheritedAlpha(obj) <= 0) continue;
+                if (graphic is Text t && t.DisplayedText.Length == 0) continue;
+                if (obj.GetComponent<Mask>() is { Enabled: true, ShowMaskGraphic: false }) continue;
+                if (obj.RectTransform is not { } rt || !rt.WorldRect.Contains(point) || !InsideClips(obj, point)) continue;
+                top = graphic;
+            }
+        }
+        return top;
+    }
+
+    private static bool InsideClips(SceneObject obj, System.Numerics.Vector2 point)
+    {
+        for (var o = obj.Parent; o != null; o = o.Parent)
+        {
+            bool clips = o.GetComponent<RectMask2D>() is { Enabled: true } || o.GetComponent<Mask>() is { Enabled: true };
+            if (clips && o.RectTransform is { } r && !r.WorldRect.Contains(point)) return false;
+        }
+        return true;
+    }
+
     /// <summary>Taps the centre of a widget and runs the frame that delivers it.</summary>
     public static void TapWidget(this HeadlessHost host, string path) => host.TapWidget(Require(host, path));
 

@@ -54,4 +54,33 @@ public sealed class ReadOnlyFolderTests : ServiceState
         Assert.Contains("cannot be opened", error.ToString());
         Assert.Contains("[info] still heard", error.ToString());
     }
+
+    [Fact]
+    public void A_full_disk_drops_the_lines_says_so_once_and_never_throws()
+    {
+        // Every write to this device fails as a full disk does.
+        const string Full = "/dev/full";
+        if (!File.Exists(Full)) return;
+        var error = new StringWriter();
+        var previous = Console.Error;
+        bool quiet = Log.ToConsole;
+        Console.SetError(error);
+        Log.ToConsole = false;
+        try
+        {
+            Assert.True(Log.OpenFile(Full));
+            Log.Info("lost one");
+            Log.Error("lost two");
+            Log.Exception(new InvalidOperationException("lost three"), "at quit");
+            Log.CloseFile();
+        }
+        finally
+        {
+            Log.ToConsole = quiet;
+            Console.SetError(previous);
+        }
+        string said = error.ToString();
+        Assert.Single(said.Split('\n'), l => l.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.DoesNotContain("lost", said);
+    }
 }

@@ -100,7 +100,7 @@ public sealed class RewardFixture : IDisposable
 
     public int TimerObjects() => Host.Loop.Roots.Count(o => o.Name == TimerItem.ObjectName && !o.IsDestroyed);
 
-    private static void ResetStatics()
+    internal static void ResetStatics()
     {
         BuffTimeMgr.ResetForTests();
         DataManager.ResetForTests();

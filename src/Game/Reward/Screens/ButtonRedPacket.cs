@@ -63,12 +63,19 @@ public sealed class ButtonRedPacket : Component
     public Image? imgIcon;
     public RedPacketIconData? redPacketIconData;
 
+    /// <summary>The strip's background: an empty bar until the buttons show.</summary>
+    public SceneObject? bg;
+
+    /// <summary>Hides the whole strip where it has no place, keeping its object (and its rain) running.</summary>
+    public CanvasGroup? group;
+
     private BuffTimeItem? rainBuffItem;
     private TimerItem? timerItem;
     private int _index = FirstIcon;
     private Routine? _iconRoutine;
     private ScheduledTask? _rainGuard;
     private int _shownScore = int.MinValue;
+    private bool _givingWay;
 
     // Cached once, so subscribing and unsubscribing on every enable allocates nothing new.
     private readonly RefreshViewHandle _rainPackWork;
@@ -105,6 +112,8 @@ public sealed class ButtonRedPacket : Component
         panelGift?.SetActive(false);
         btnRain?.SetActive(false);
         btnPhone?.SetActive(false);
+        bg?.SetActive(false);
+        pointThreeYuan?.SetActive(false);
         if (RedPacketData.Instance.IsAlive() && RedPacketData.Instance!.GetRedPacketEntry()) ShowButton();
         if (labLottery != null) labLottery.Value = LocalizeUtil.GetText("description_12") ?? "";
         if (labSign != null) labSign.Value = LocalizeUtil.GetText("sevensign") ?? "";
@@ -143,9 +152,18 @@ public sealed class ButtonRedPacket : Component
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    /// <summary>The money label is rewritten only when the points change, so a steady frame builds no text.</summary>
+    /// <summary>
+    /// The strip gives way to a shelter dialog and to a level being played. The money label is
+    /// rewritten only when the points change, so a steady frame builds no text.
+    /// </summary>
     protected override void Update()
     {
+        bool giveWay = RewardOverlays.StripGivesWay;
+        if (giveWay != _givingWay)
+        {
+            _givingWay = giveWay;
+            RewardOverlays.Show(group, !giveWay);
+        }
         int score = RedPacketData.Instance?.score ?? 0;
         if (score == _shownScore || textMoney == null) return;
         _shownScore = score;
@@ -164,6 +182,7 @@ public sealed class ButtonRedPacket : Component
 
     public void ShowButton()
     {
+        bg?.SetActive(true);
         btnShop?.SetActive(true);
         panelGift?.SetActive(true);
         btnRain?.SetActive(true);

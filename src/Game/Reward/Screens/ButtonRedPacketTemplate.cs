@@ -8,7 +8,8 @@ namespace Game.Reward.Screens;
 /// <summary>
 /// The strip: a row along the bottom of the screen above the shelter's menu, with the shop button carrying
 /// the cycling icon and the money, the rain button and its label, the gift panel with the sign
-/// mark, and the activity buttons that their data shows; the rain animation covers the screen.
+/// mark, the invitations and the gift view, and the activity buttons that their data shows; the
+/// rain animation covers the screen. Its background shows with its buttons.
 /// </summary>
 internal static class ButtonRedPacketTemplate
 {
@@ -17,6 +18,14 @@ internal static class ButtonRedPacketTemplate
 
     /// <summary>The shelter's menu bar along the canvas's bottom edge, which the strip sits on.</summary>
     public const float MenuHeight = 120f;
+
+    /// <summary>
+    /// The highest point of the strip's controls above the canvas's bottom edge: the row of activity
+    /// buttons over the strip's bar. What lies on the screen below the strip ends above it.
+    /// </summary>
+    public const float TopEdge = MenuHeight + 100f + ActivityRowY + 40f;
+
+    private const float ActivityRowY = 150f;
 
     public static SceneObject Build()
     {
@@ -27,7 +36,10 @@ internal static class ButtonRedPacketTemplate
         rt.SizeDelta = new Vector2(720, 200);
         rt.AnchoredPosition = new Vector2(0, MenuHeight);
         var strip = root.AddComponent<ButtonRedPacket>();
-        UiFactory.CreateImage(root.Transform, "Bg", new Vector2(700, 190), Strip).RaycastTarget = false;
+        strip.group = root.AddComponent<CanvasGroup>();
+        var bg = UiFactory.CreateImage(root.Transform, "Bg", new Vector2(700, 190), Strip);
+        bg.RaycastTarget = false;
+        strip.bg = bg.SceneObject;
 
         var shop = Entry(root.Transform, "BtnShop", new Vector2(-250, 10), strip.ShowRedPacketUI);
         strip.btnShop = shop.SceneObject;
@@ -49,39 +61,48 @@ internal static class ButtonRedPacketTemplate
 
         var gift = UiFactory.CreateRect(root.Transform, "PanelGift", new Vector2(300, 180), new Vector2(0, 0));
         strip.panelGift = gift.SceneObject;
-        var sign = Small(gift, "BtnMonthSign", new Vector2(-70, 20), strip.ShowMonthSignView);
+        var sign = Small(gift, "BtnMonthSign", new Vector2(-120, 20), strip.ShowMonthSignView);
         UiFactory.CreateImage(sign.Transform, "ImgSign", new Vector2(64, 64), Color.White, RewardArt.Get("sign_reward")).RaycastTarget = false;
         strip.labSign = Caption(sign.Transform, "LabSign", 20, new Vector2(0, -50));
         strip.signTip = UiFactory.CreateImage(sign.Transform, "SignTip", new Vector2(28, 28), new Color(0.3f, 0.85f, 0.35f), anchoredPosition: new Vector2(30, 30)).SceneObject;
         strip.signTip.SetActive(false);
-        var buff = Small(gift, "BtnBuff", new Vector2(70, 20), strip.ShowBuffTip);
+        // The invitations and the gift view (the progress toward the last level) beside the sign-in.
+        var share = Small(gift, "BtnShare", new Vector2(-40, 20), strip.ShowShareView);
+        UiFactory.CreateImage(share.Transform, "ImgShare", new Vector2(64, 64), Color.White, RewardArt.Get("icon_person")).RaycastTarget = false;
+        Caption(share.Transform, "LabShare", 20, new Vector2(0, -50)).Value = LocalizeUtil.GetText("commission_invite") ?? "";
+        var giftButton = Small(gift, "BtnGift", new Vector2(40, 20), strip.ShowGiftView);
+        UiFactory.CreateImage(giftButton.Transform, "ImgGift", new Vector2(64, 64), Color.White, RewardArt.Get("level_gift")).RaycastTarget = false;
+        Caption(giftButton.Transform, "LabGift", 20, new Vector2(0, -50)).Value = LocalizeUtil.GetText("strip_gift") ?? "";
+        var buff = Small(gift, "BtnBuff", new Vector2(120, 20), strip.ShowBuffTip);
         buff.SceneObject.SetActive(false);
         // The dividend entry, where the other edition's buff button stands, with the gains per ore under it.
-        var profit = Small(gift, "BtnProfit", new Vector2(70, 20), strip.ShowProfit);
+        var profit = Small(gift, "BtnProfit", new Vector2(120, 20), strip.ShowProfit);
         UiFactory.CreateImage(profit.Transform, "ImgProfit", new Vector2(64, 64), Color.White, RewardArt.Get("profit_entry")).RaycastTarget = false;
         strip.moneyText = Caption(profit.Transform, "MoneyText", 20, new Vector2(0, -50));
 
-        var card = Small(root.Transform, "BtnGuaGuaKa", new Vector2(-250, 150), strip.ShowScratchCard);
+        var card = Small(root.Transform, "BtnGuaGuaKa", new Vector2(-250, ActivityRowY), strip.ShowScratchCard);
         strip.btnGuaGuaKa = card.SceneObject;
         strip.labCard = Caption(card.Transform, "LabCard", 20, new Vector2(0, -50));
         card.SceneObject.SetActive(false);
-        var challenge = Small(root.Transform, "BtnChallenge", new Vector2(-130, 150), strip.ShowChallengeView);
+        var challenge = Small(root.Transform, "BtnChallenge", new Vector2(-130, ActivityRowY), strip.ShowChallengeView);
         strip.btnChallenge = challenge.SceneObject;
         strip.labChallenge = Caption(challenge.Transform, "LabChallenge", 20, new Vector2(0, -50));
-        var phone = Small(root.Transform, "BtnPhone", new Vector2(130, 150), strip.OnPressPhone);
+        var phone = Small(root.Transform, "BtnPhone", new Vector2(130, ActivityRowY), strip.OnPressPhone);
         strip.btnPhone = phone.SceneObject;
         UiFactory.CreateImage(phone.Transform, "ImgPhone", new Vector2(64, 64), Color.White, RewardArt.Get(RewardArt.PrizeCenterButton)).RaycastTarget = false;
         LocalizedCaption.On(Caption(phone.Transform, "TextPhone", 20, new Vector2(0, -50)), "prize_center_btn");
-        var lottery = Small(root.Transform, "BtnLottery", new Vector2(250, 150), strip.ShowLotteryView);
+        var lottery = Small(root.Transform, "BtnLottery", new Vector2(250, ActivityRowY), strip.ShowLotteryView);
         strip.btnLottery = lottery.SceneObject;
         UiFactory.CreateImage(lottery.Transform, "ImgLottery", new Vector2(64, 64), Color.White, Activities.ActivityArt.Get(Activities.ActivityArt.WheelEntry)).RaycastTarget = false;
         strip.labLottery = Caption(lottery.Transform, "LabLottery", 20, new Vector2(0, -50));
         lottery.SceneObject.SetActive(false);
-        strip.btnAchievement = Small(root.Transform, "BtnAchievement", new Vector2(0, 150), static () => { }).SceneObject;
-        strip.levelRed = Small(root.Transform, "LevelRed", new Vector2(0, 150), strip.ShowLevelRed).SceneObject;
+        strip.btnAchievement = Small(root.Transform, "BtnAchievement", new Vector2(0, ActivityRowY), static () => { }).SceneObject;
+        strip.levelRed = Small(root.Transform, "LevelRed", new Vector2(0, ActivityRowY), strip.ShowLevelRed).SceneObject;
         strip.levelRed.SetActive(false);
-        strip.pointThreeYuan = Small(root.Transform, "PointThreeYuan", new Vector2(0, 150), strip.ShowThree).SceneObject;
-        strip.yiyuan = Small(root.Transform, "Yiyuan", new Vector2(0, 150), strip.ShowOneYuan).SceneObject;
+        strip.pointThreeYuan = Small(root.Transform, "PointThreeYuan", new Vector2(0, ActivityRowY), strip.ShowThree).SceneObject;
+        // Always hidden in this edition, from the first frame on.
+        strip.pointThreeYuan.SetActive(false);
+        strip.yiyuan = Small(root.Transform, "Yiyuan", new Vector2(0, ActivityRowY), strip.ShowOneYuan).SceneObject;
 
         strip.hongbao2 = BuildRain(root.Transform);
         return root;

@@ -12,6 +12,7 @@ namespace Game.Reward.Shell;
 /// <summary>
 /// Scrolls the server's notices once across the strip, then waits the server's interval and looks
 /// again. The interval and speed come from the server unchecked, so both are held to sane ranges.
+/// The strip only shows: it takes no taps, so nothing under it is ever out of reach.
 /// </summary>
 public sealed class MarqueeController : Component
 {
@@ -32,7 +33,20 @@ public sealed class MarqueeController : Component
     public List<string> noticeList = new();
     public float marqueeWidth = 400f;
 
+    /// <summary>Hides the strip under a shelter dialog without stopping its run.</summary>
+    public CanvasGroup? group;
+
     private Action? _judge;
+    private bool _givingWay;
+
+    /// <summary>A shelter dialog is a modal layer too: the notices give way to it as to a reward view.</summary>
+    protected override void Update()
+    {
+        bool giveWay = Screens.RewardOverlays.MarqueeGivesWay;
+        if (giveWay == _givingWay) return;
+        _givingWay = giveWay;
+        if (group != null) group.Alpha = giveWay ? 0f : 1f;
+    }
 
     protected override void Start()
     {

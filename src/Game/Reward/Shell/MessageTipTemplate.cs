@@ -7,6 +7,9 @@ namespace Game.Reward.Shell;
 /// <summary>The message box: a card over a dimmed backdrop, its confirm button and two alternative close buttons.</summary>
 internal static class MessageTipTemplate
 {
+    /// <summary>Where both close buttons sit: the card's top-right corner.</summary>
+    public static readonly Vector2 CloseAt = new(250, 192);
+
     public static SceneObject Build()
     {
         var root = RewardWidgets.Kit.Backdrop("UIMessageTip");
@@ -21,9 +24,10 @@ internal static class MessageTipTemplate
         view.textTip = RewardWidgets.Kit.Label(card, "Tip", "", 22, new Vector2(520, 40), new Vector2(0, -80), new Color(0.5f, 0.4f, 0.35f));
         var ok = RewardWidgets.Kit.Button(card, "Ok", "OK", new Vector2(240, 80), new Vector2(0, -165), RewardWidgets.Palette.Accept, () => view.BtnOkClick());
         view.textbtn = ok.GetComponentInChildren<Text>(includeInactive: true);
-        // Two close buttons in different places; the server's close rate picks the one shown.
-        view.closeBtn1 = RewardWidgets.Kit.Button(card, "Close1", "X", new Vector2(60, 60), new Vector2(250, 192), RewardWidgets.Palette.Plain, () => view.BtnCloseClick()).SceneObject;
-        view.closeBtn2 = RewardWidgets.Kit.Button(card, "Close2", "x", new Vector2(40, 40), new Vector2(-262, 212), RewardWidgets.Palette.Plain, () => view.BtnCloseClick()).SceneObject;
+        // Two close buttons, a large and a small one, in the one place a player looks for it; the
+        // server's close rate picks the one shown.
+        view.closeBtn1 = RewardWidgets.Kit.Button(card, "Close1", "X", new Vector2(60, 60), CloseAt, RewardWidgets.Palette.Plain, () => view.BtnCloseClick()).SceneObject;
+        view.closeBtn2 = RewardWidgets.Kit.Button(card, "Close2", "X", new Vector2(44, 44), CloseAt, RewardWidgets.Palette.Plain, () => view.BtnCloseClick()).SceneObject;
         return root;
     }
 }

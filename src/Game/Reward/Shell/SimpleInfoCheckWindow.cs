@@ -28,6 +28,7 @@ public sealed class SimpleInfoCheckWindow : UIBaseView
     public void ButtonOKClick()
     {
         var after = yesCall;
+        ViewContoller.GuardUncoveredTaps();
         CloseView();
         CommutilMethod.MethodInvoke(after);
     }
@@ -35,6 +36,7 @@ public sealed class SimpleInfoCheckWindow : UIBaseView
     public void ButtonCancelClick()
     {
         CommutilMethod.MethodInvoke(noCall);
+        ViewContoller.GuardUncoveredTaps();
         CloseView();
     }
 

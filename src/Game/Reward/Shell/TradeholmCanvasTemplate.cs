@@ -8,8 +8,8 @@ namespace Game.Reward.Shell;
 
 /// <summary>
 /// The reward canvas: drawn by a camera of its own above the game's, with the bottom, centre and
-/// top containers, the tall-screen bar, the marquee, the window frame, the loading mask and the
-/// input blocker the launcher shows while it waits for the login.
+/// top containers, the tall-screen bar, the marquee, the window frame, the loading mask, the
+/// input blocker the launcher shows while it waits for the login and the moment's blocker after a notice.
 /// </summary>
 internal static class TradeholmCanvasTemplate
 {
@@ -30,13 +30,11 @@ internal static class TradeholmCanvasTemplate
         var controller = root.AddComponent<ViewContoller>();
         controller.uiCamera = camera;
 
-        // The notices scroll over the game, but an opened view covers them: the marquee comes first.
-        controller.marquee = BuildMarquee(root.Transform);
-        controller.bottomContainer = UiFactory.CreateStretched(root.Transform, "BottomContainer");
-        controller.centerContainer = UiFactory.CreateStretched(root.Transform, "CenterContainer");
-        controller.topContainer = UiFactory.CreateStretched(root.Transform, "TopContainer");
-
-        var bar = UiFactory.CreateImage(root.Transform, "AdjustBar", Vector2.Zero, new Color(0.12f, 0.1f, 0.1f)).RectTransform!;
+        // The tall screen's bar fills the top behind everything: the raised views reach into it,
+        // and their top row of buttons must stay in view and in reach.
+        var barImage = UiFactory.CreateImage(root.Transform, "AdjustBar", Vector2.Zero, new Color(0.12f, 0.1f, 0.1f));
+        barImage.RaycastTarget = false;
+        var bar = barImage.RectTransform!;
         bar.AnchorMin = new Vector2(0, 1);
         bar.AnchorMax = new Vector2(1, 1);
         bar.Pivot = new Vector2(0.5f, 1);
@@ -44,12 +42,23 @@ internal static class TradeholmCanvasTemplate
         bar.SceneObject.SetActive(false);
         controller.adjustObj = bar.SceneObject;
 
+        // The notices scroll over the game, but an opened view covers them: the marquee comes first.
+        controller.marquee = BuildMarquee(root.Transform);
+        controller.bottomContainer = UiFactory.CreateStretched(root.Transform, "BottomContainer");
+        controller.centerContainer = UiFactory.CreateStretched(root.Transform, "CenterContainer");
+        controller.topContainer = UiFactory.CreateStretched(root.Transform, "TopContainer");
+
+
         WindowFrameTemplate.Build(controller.topContainer);
         controller.loadingObject = BuildLoading(root.Transform);
 
         var mask = UiFactory.CreateBlocker(root.Transform, "FunctionMask");
         mask.SceneObject.SetActive(false);
         controller.functionMask = mask.SceneObject;
+
+        var guard = UiFactory.CreateBlocker(root.Transform, "TapGuard");
+        guard.SceneObject.SetActive(false);
+        controller.tapGuard = guard.SceneObject;
         return root;
     }
 
@@ -58,8 +67,12 @@ internal static class TradeholmCanvasTemplate
         var strip = UiFactory.CreateRect(parent, "Marquee", new Vector2(480, 56));
         strip.AnchorMin = strip.AnchorMax = new Vector2(0.5f, 1);
         var marquee = strip.SceneObject.AddComponent<MarqueeController>();
+        marquee.group = strip.SceneObject.AddComponent<CanvasGroup>();
+        // The notices are read, never pressed: the strip lets every tap through to what lies under it.
+        marquee.group.BlocksRaycasts = false;
 
         var bg = UiFactory.CreateImage(strip, "Bg", new Vector2(480, 56), new Color(0f, 0f, 0f, 0.55f));
+        bg.RaycastTarget = false;
         UiFactory.CreateImage(bg.Transform, "Speaker", new Vector2(44, 44), RewardWidgets.Palette.Accept, anchoredPosition: new Vector2(-206, 0)).RaycastTarget = false;
         // The text enters at the window's right edge and leaves at its left edge: the run moves it
         // by the window's width plus its own.

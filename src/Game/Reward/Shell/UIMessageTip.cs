@@ -56,12 +56,17 @@ public sealed class UIMessageTip : UIBaseView
     public void BtnOkClick()
     {
         var after = callback;
+        ViewContoller.GuardUncoveredTaps();
         CloseView();
         CommutilMethod.MethodInvoke(after);
     }
 
     /// <summary>Both close buttons: the box goes and the callback is not run.</summary>
-    public void BtnCloseClick() => CloseView();
+    public void BtnCloseClick()
+    {
+        ViewContoller.GuardUncoveredTaps();
+        CloseView();
+    }
 
     private static string TextOf(Dictionary<string, object> dic, string key) =>
         dic.TryGetValue(key, out var value) ? value as string ?? "" : "";

@@ -28,6 +28,12 @@ public sealed class ViewContoller : Component
     public const float CenterRaise = 56f;
     public static readonly Vector2 TallMarqueePosition = new(0, -100);
 
+    /// <summary>
+    /// How long what a notice uncovers takes no tap: a double click on a notice's button would
+    /// otherwise press whatever lay under it (a withdrawal's "Withdraw now", say) a second time.
+    /// </summary>
+    public const float UncoveredTapGuardSeconds = 0.3f;
+
     /// <summary>The controller; set by the launcher right after it built the reward canvas.</summary>
     public static ViewContoller? _instance;
 
@@ -43,6 +49,11 @@ public sealed class ViewContoller : Component
     public SceneObject? loadingObject;
     public SceneObject? marquee;
     public Camera? uiCamera;
+
+    /// <summary>A clear blocker over everything, shown for a moment after a notice closes.</summary>
+    public SceneObject? tapGuard;
+
+    private ScheduledTask? _tapGuardEnd;
 
     /// <summary>
     /// The open view of each number (the newest when a number is open twice). It exists from the
@@ -120,6 +131,27 @@ public sealed class ViewContoller : Component
         if (views.Count > 0) views[^1].SetActive(true);
         adjustObj?.SetActive(isPhonex && views.Count > 0);
         if (views.Count == 0 && uiCamera != null) uiCamera.Depth = IdleCameraDepth;
+    }
+
+    /// <summary>
+    /// Takes every tap for a moment: a notice closed by a tap on its own button calls it, so a
+    /// second click of a double click does not press what the notice uncovered.
+    /// </summary>
+    public static void GuardUncoveredTaps() => Live?.GuardUncovered();
+
+    private void GuardUncovered()
+    {
+        if (tapGuard == null) return;
+        tapGuard.SetActive(true);
+        tapGuard.Transform.SetAsLastSibling();
+        _tapGuardEnd?.Cancel();
+        _tapGuardEnd = Schedule(UncoveredTapGuardSeconds, EndTapGuard, unscaled: true);
+    }
+
+    private void EndTapGuard()
+    {
+        _tapGuardEnd = null;
+        tapGuard?.SetActive(false);
     }
 
     /// <summary>Opens the message box; the callback runs after the player confirmed and the box has closed.</summary>

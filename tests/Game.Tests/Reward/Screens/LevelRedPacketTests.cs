@@ -87,9 +87,8 @@ public sealed class LevelRedPacketTests : IDisposable
         Assert.Single(_sc.Server.Received(LevelPrizeScript.ClaimEndpoint));
         Assert.Equal(before + PlayModel.LevelPrizePoints, _sc.Client.score);
         Assert.True(ViewContoller.IsContainView(ENUM_VIEWS.OverSeasLvRewardResultView));
-        Assert.False(_store.CanOffer(0));
-        RewardLayerCalls.Instance.LevelWon();
-        Assert.False(PopupOpen);
+        // The new player's own prize is still there; the claimed one is not offered again.
+        Assert.NotEqual(id, _store.GetLevelRedprizeId(0));
     }
 
     [Fact]

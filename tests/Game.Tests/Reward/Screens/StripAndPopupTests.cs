@@ -42,6 +42,52 @@ public sealed class StripAndPopupTests : IDisposable
     }
 
     [Fact]
+    public void Before_its_buttons_show_the_strip_draws_no_empty_bar_and_never_the_cash_out_offer()
+    {
+        Assert.False(_strip.bg!.ActiveSelf);
+        Assert.False(_strip.pointThreeYuan!.ActiveSelf);
+        Assert.True(_strip.SceneObject.ActiveSelf);
+        _strip.ShowButton();
+        _v.Host.Step();
+        Assert.True(_strip.bg.ActiveSelf);
+        Assert.False(_strip.pointThreeYuan.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("PanelGift/BtnShare", ENUM_VIEWS.COMMISSIONVIEW_RECORD)]
+    [InlineData("PanelGift/BtnGift", ENUM_VIEWS.GiftView)]
+    public void The_invitations_and_the_gift_view_open_from_the_strip(string button, ENUM_VIEWS view)
+    {
+        // The gift view comes with the level map's templates, as the game registers them.
+        LevelMapTemplate.Register();
+        _strip.ShowButton();
+        _v.Host.Step();
+        _v.Host.TapWidget(_strip.Transform.Find(button)!.SceneObject);
+        Assert.True(ViewContoller.IsContainView(view));
+    }
+
+    [Fact]
+    public void The_strip_gives_way_to_a_played_level_without_being_deactivated()
+    {
+        _strip.ShowButton();
+        var level = new SceneObject("LevelScreen", ui: true);
+        RewardOverlays.levelScreen = level;
+        _v.Host.Step();
+        Assert.True(_strip.SceneObject.ActiveInHierarchy);
+        Assert.False(UiQuery.IsVisible(_strip.btnShop!));
+        Assert.False(_strip.group!.BlocksRaycasts);
+        // The rain still plays out while hidden: its routine runs on the active strip.
+        _strip.OnRainVideoCompleted();
+        Assert.True(_strip.hongbao2!.ActiveSelf);
+        level.SetActive(false);
+        _v.Host.Step();
+        Assert.True(UiQuery.IsVisible(_strip.btnShop!));
+        Assert.True(_strip.group.BlocksRaycasts);
+        _v.F.RunFor(ButtonRedPacket.RainSeconds + 0.1);
+        Assert.True(ViewContoller.IsContainView(ENUM_VIEWS.RainRedpackRewardView));
+    }
+
+    [Fact]
     public void The_icon_cycles_every_3_s_and_the_captions_and_money_are_set()
     {
         Assert.Same(RedPacketIconData.Instance.GetIcon(1001), _strip.imgIcon!.Sprite);

@@ -81,6 +81,38 @@ public sealed class MessageBoxTests : IDisposable
         Assert.Equal(10, _v.Depth);
     }
 
+    [Theory]
+    [InlineData("Close1", 1f)]
+    [InlineData("Close2", 0f)]
+    [InlineData("Ok", 1f)]
+    public void A_double_click_on_a_closing_box_does_not_press_what_it_uncovers(string button, float rate)
+    {
+        FunctionLimitData.normalCloseRate = rate;
+        RandomSource.Current = new FixedDraw(0.5f);
+        // The box below has its buttons exactly where the closing one has its own.
+        ViewContoller.ShowMessageUI("t", "below", 24, "", () => _calls.Add("below pressed"));
+        ViewContoller.ShowMessageUI("t", "top", 24, "");
+        _v.Host.Step();
+        _v.TapTop("Panel/" + button);
+        _v.F.RunFor(0.1);
+        _v.Tap(ViewsFixture.Box + "Ok");
+        Assert.Empty(_calls);
+        Assert.Equal("below", _v.Host.ReadText(ViewsFixture.Box + "Message"));
+
+        _v.AfterNotice();
+        _v.Tap(ViewsFixture.Box + "Ok");
+        Assert.Equal(new[] { "below pressed" }, _calls);
+    }
+
+    [Fact]
+    public void Both_close_buttons_sit_in_the_one_place()
+    {
+        ViewContoller.ShowMessageUI("t", "c", 24, "");
+        _v.Host.Step();
+        var places = new[] { "Close1", "Close2" }.Select(n => _v.Top("Panel/" + n).RectTransform!.WorldRect.Center).ToList();
+        Assert.Equal(places[0], places[1]);
+    }
+
     [Fact]
     public void A_tip_shows_an_empty_tip_line()
     {
@@ -107,7 +139,7 @@ public sealed class MessageBoxTests : IDisposable
         Assert.Equal("Cancel", _v.Host.ReadText(ViewsFixture.Confirm + "Cancel"));
         _v.Tap(ViewsFixture.Confirm + "Cancel");
         ViewContoller.CreateView(ENUM_VIEWS.SimpleWindowOkOrNo, map);
-        _v.Host.Step();
+        _v.AfterNotice();
         _v.Tap(ViewsFixture.Confirm + "Ok");
         Assert.Equal(new[] { "no, open: True", "yes, open: False" }, _calls);
         Assert.Empty(_v.Controller.views);

@@ -58,6 +58,7 @@ public sealed class ViewContollerTests : IDisposable
         Assert.Equal(12, _v.Depth);
         Assert.Equal("first", _v.Host.ReadText(ViewsFixture.Box + "Message"));
 
+        _v.AfterNotice();
         _v.Tap(ViewsFixture.Box + "Ok");
         Assert.Equal("", _v.Stack);
         Assert.Equal(10, _v.Depth);
@@ -82,6 +83,7 @@ public sealed class ViewContollerTests : IDisposable
         _v.Host.Step();
         Assert.Equal("UIMessageTip*", _v.Stack);
 
+        _v.AfterNotice();
         _v.Tap(ViewsFixture.Box + "Ok");
         Assert.Equal("", _v.Stack);
         Assert.Equal(10, _v.Depth);

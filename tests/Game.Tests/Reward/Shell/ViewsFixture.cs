@@ -40,6 +40,9 @@ public sealed class ViewsFixture : IDisposable
 
     public void Tap(string path) => Host.TapWidget(path);
 
+    /// <summary>The moment after a notice closed by a tap, in which what it uncovered takes no tap, passes.</summary>
+    public void AfterNotice() => F.RunFor(ViewContoller.UncoveredTapGuardSeconds);
+
     /// <summary>A widget of the top view, by a path under the view's root ("Panel/Ok").</summary>
     public SceneObject Top(string path) =>
         Controller.views[^1].Transform.Find(path)?.SceneObject ?? throw new InvalidOperationException("top view has no " + path);

@@ -11,7 +11,7 @@ namespace Game.Reward.Screens;
 /// <summary>
 /// The level map of scene 1 and its row: the map's canvas lies over the shelter's display, below
 /// the reward canvas; a second small canvas holds the button back from the shelter to the map,
-/// above the red-packet strip.
+/// above the red-packet strip and under the shelter's dialogs.
 /// </summary>
 public static class LevelMapTemplate
 {
@@ -19,6 +19,18 @@ public static class LevelMapTemplate
     public const string CellPath = "Prefabs/LevelScrollCell";
     public const int CanvasOrder = 100;
     public static readonly Vector2 CellSize = new(720, 300);
+
+    /// <summary>
+    /// The list's viewport: from below the notice marquee down to above the red-packet strip, so no
+    /// row of levels ever lies under either; rows beyond it are scrolled in by drag or wheel.
+    /// </summary>
+    public const float ListTop = 285f;
+    public const float ListBottom = ButtonRedPacketTemplate.TopEdge + 10f;
+    public static readonly Vector2 ListSize = new(720, 1280 - ListTop - ListBottom);
+    public static readonly Vector2 ListPosition = new(0, (ListBottom - ListTop) / 2);
+
+    /// <summary>The button back to the map lies on the game's canvas level, under the shelter's dialogs.</summary>
+    public const int ReturnCanvasOrder = Game.Shelter.App.ShelterTemplate.CanvasOrder - 1;
 
     /// <summary>The counters' positions are given for a wider screen than ours; they are laid on ours at this scale.</summary>
     public const float CounterScale = 0.6f;
@@ -41,7 +53,7 @@ public static class LevelMapTemplate
         var mapObj = canvas.SceneObject;
         mapObj.AddComponent<Image>().Color = new Color(0.45f, 0.72f, 0.5f);
         var map = mapObj.AddComponent<SrollLevelMap>();
-        map.loopverticalscrollrect_RoleScroll = LoopScrollList.Create(mapObj.Transform, "RoleScroll", new Vector2(720, 1000), CellPath, CellSize, 10f, new Vector2(0, -20));
+        map.loopverticalscrollrect_RoleScroll = LoopScrollList.Create(mapObj.Transform, "RoleScroll", ListSize, CellPath, CellSize, 10f, ListPosition);
 
         var counters = UiFactory.CreateRect(mapObj.Transform, "Counters", Vector2.Zero);
         counters.AnchorMin = counters.AnchorMax = new Vector2(0, 0);
@@ -59,6 +71,7 @@ public static class LevelMapTemplate
         kit.Button(mapObj.Transform, Match3AdButton.SpinFree, LocalizeUtil.GetText("m3_spin") ?? "", new Vector2(200, 80), new Vector2(240, -580), RewardWidgets.Palette.Accept, map.OnSpinFree);
         var screen = LevelScreenTemplate.Build(mapObj.Transform, RewardLayerCalls.Instance);
         screen.closed = map.RefreshVisibleCells;
+        RewardOverlays.levelScreen = screen.SceneObject;
         var launcher = mapObj.AddComponent<Match3Launcher>();
         launcher.levelScreen = screen;
         launcher.liveShop = liveShop;
@@ -70,9 +83,9 @@ public static class LevelMapTemplate
         screen.popup = popup;
         map.popup = popup;
 
-        var back = UiFactory.CreateCanvas("ShelterReturn", CanvasOrder, parent: root.Transform);
+        var back = UiFactory.CreateCanvas("ShelterReturn", ReturnCanvasOrder, parent: root.Transform);
         ShelterUiCamera.Bind(back);
-        var levels = kit.Button(back.Transform, "Levels", LocalizeUtil.GetText("m3_levels") ?? "", new Vector2(180, 80), new Vector2(250, -200), RewardWidgets.Palette.Accept, toggle.ShowMap);
+        var levels = kit.Button(back.Transform, "Levels", LocalizeUtil.GetText("m3_levels") ?? "", new Vector2(180, 80), new Vector2(250, -170), RewardWidgets.Palette.Accept, toggle.ShowMap);
         toggle.map = mapObj;
         toggle.levelsButton = levels.SceneObject;
         levels.SceneObject.SetActive(false);
