@@ -47,7 +47,12 @@ public sealed class ProfitPlayTests : IAsyncLifetime
         var early = await Post("claimpoint");
         Assert.False(early.GetProperty("isPointClaimed").GetBoolean());
         Assert.True(early.GetProperty("activeProgress").GetSingle() < 1f);
-        for (int i = 0; i < 10; i++) await Post("event", "\"targetType\":100,\"targetId\":1003,\"targetExtra\":0,\"finishCount\":1");
+        // A watched video counts towards today's tasks by its watch-video request, as the client sends one for each.
+        for (int i = 0; i < 10; i++)
+        {
+            await Post("watchvideo", "\"videoSrc\":\"SpinFree\",\"adsName\":\"Applovin\",\"isClick\":0");
+            await Post("event", "\"targetType\":100,\"targetId\":1003,\"targetExtra\":0,\"finishCount\":1");
+        }
         var claimed = await Post("claimpoint");
         Assert.Equal((true, 1f, 1), (claimed.GetProperty("isPointClaimed").GetBoolean(), claimed.GetProperty("activeProgress").GetSingle(), claimed.GetProperty("totalPoint").GetInt32()));
         Assert.Equal(1, (await Post("claimpoint")).GetProperty("totalPoint").GetInt32());
