@@ -292,7 +292,8 @@ public sealed class PrizeCenterViewTests : IDisposable
         Load(PrizeCenterFixture.State(shards: 2));
         Assert.Equal("4.5 / 5", UiQuery.ReadText(view._MyPCellList[0].textProgress!.SceneObject));
         Host.TapWidget(PrizeCenterFixture.Box + "Ok");
-        Host.Step();
+        // What a closing notice uncovers takes taps again only after a moment.
+        _f.Sc.Reward.RunFor(ViewContoller.UncoveredTapGuardSeconds);
         Assert.Equal("2 / 5", _f.Read(Card + "MyPrize0/ObjProgress/TextProgress"));
         Assert.Equal(0, View._dpCellList.FindIndex(static c => c._imageSelect!.SceneObject.ActiveSelf));
         Assert.True(Host.IsClickable(Card + "Dial/BtnDial"));
@@ -343,7 +344,7 @@ public sealed class PrizeCenterViewTests : IDisposable
         {
             Assert.Equal("Not enough pieces", _f.Read(PrizeCenterFixture.Box + "Message"));
             Host.TapWidget(PrizeCenterFixture.Box + "Ok");
-            Host.Step();
+            _f.Sc.Reward.RunFor(ViewContoller.UncoveredTapGuardSeconds);
         }
         Assert.Equal("3 / 3", UiQuery.ReadText(View._MyPCellList[0].textProgress!.SceneObject));
         Assert.True(Host.IsClickable(Card + "MyPrize0/BtnRedeem"));

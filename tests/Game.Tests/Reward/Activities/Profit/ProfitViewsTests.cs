@@ -164,7 +164,8 @@ public sealed class ProfitViewsTests : IDisposable
         Assert.Equal(3, System.Text.Json.JsonDocument.Parse(_f.Server.Received("redeembonus")[0].Json!).RootElement.GetProperty("type").GetInt32());
         Assert.Equal(LocalizeUtil.GetText("profit_withdraw_done"), _f.Host.ReadText(ProfitFixture.Box + "Message"));
         _f.Host.TapWidget(ProfitFixture.Box + "Ok");
-        _f.Host.Step(2);
+        // What a closing notice uncovers takes taps again only after a moment.
+        _f.Rain.Sc.Reward.RunFor(ViewContoller.UncoveredTapGuardSeconds);
         Assert.Equal("可提现余额（元）：2.5", _f.Read(Withdraw + "ValueText"));
         _f.Tap(Withdraw + "BtnWithdraw");
         _f.Rain.Sc.PumpUntilSeen("redeembonus", 2);
