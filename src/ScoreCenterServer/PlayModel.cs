@@ -30,6 +30,9 @@ public sealed partial class PlayModel
         MapLevelPrizes();
         MapRewards();
         MapInvites();
+        MapWheel();
+        MapQuiz();
+        MapRaiders();
     }
 
     /// <summary>The reply to a decoded request, or null for an endpoint the model does not know.</summary>

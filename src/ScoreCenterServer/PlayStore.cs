@@ -18,6 +18,9 @@ public sealed partial class PlayStore : IDisposable
         CreateRewardTables();
         CreateInviteTables();
         CreateLevelPrizeTable();
+        CreateWheelTable();
+        CreateQuizTable();
+        CreateRaidersTable();
     }
 
     public PlayerRow? Find(string deviceId)

@@ -146,6 +146,7 @@ public sealed class RewardFixture : IDisposable
         SimpleTipWindow.ResetForTests();
         Util.ResetForTests();
         i18n.ResetForTests();
+        RewardSeams.Reset();
     }
 
     private void OnLogged(LogLevel level, string message)
