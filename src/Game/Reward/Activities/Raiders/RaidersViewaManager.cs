@@ -74,6 +74,11 @@ public sealed class RaidersViewaManager : Component
     private readonly RequestGuard _exchange = new();
     private float _lastRoundRequest = float.NegativeInfinity;
 
+    // A ticker or poll waiting out its second or its 20 s when its flag is cleared and set again
+    // would run beside the new one, counting down twice as fast: the old one is stopped first.
+    private Routine? _ticker;
+    private Routine? _poll;
+
     protected override void OnEnable()
     {
         _bIsTlepre = true;
@@ -126,10 +131,12 @@ public sealed class RaidersViewaManager : Component
             _TextCurrentTime.Show(Clock(ServerTimeOfDay()));
             _TextEstimateOpenTime.Show(Clock(_openTime));
             _bIsOpening = false;
+            StopRoutine(_poll);
             if (!_bIsUpdate && SceneObject.ActiveInHierarchy)
             {
                 _bIsUpdate = true;
-                StartRoutine(Ticker());
+                StopRoutine(_ticker);
+                _ticker = StartRoutine(Ticker());
             }
         }
         else
@@ -137,9 +144,11 @@ public sealed class RaidersViewaManager : Component
             if (!_bIsOpening && SceneObject.ActiveInHierarchy)
             {
                 _bIsOpening = true;
-                StartRoutine(Poll());
+                StopRoutine(_poll);
+                _poll = StartRoutine(Poll());
             }
             _bIsUpdate = false;
+            StopRoutine(_ticker);
             _TextFirstOpenTime.Show(LocalizeUtil.GetText("raiders_lable18"));
             _TextCurrentTime.Show(NoTime);
             _TextEstimateOpenTime.Show(NoTime);
