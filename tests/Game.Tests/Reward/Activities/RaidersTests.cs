@@ -138,7 +138,7 @@ public sealed class RaidersTests : IDisposable
     {
         Open(RoundJson(taken: 1000));
         Assert.Equal("--:--:--", _f.Read(Card + "TextEstimateTime"));
-        Assert.Equal("Full: waiting for the draw", _f.Read(Card + "TextFirstTime"));
+        Assert.Equal("Full, drawing soon", _f.Read(Card + "TextFirstTime"));
         Assert.False(Panel._bIsUpdate);
         int seen = _f.Seen("getcatchdata");
         _f.Sc.Server.Script.Always("getcatchdata", ScriptedReply.Json(RoundJson(taken: 1000)));

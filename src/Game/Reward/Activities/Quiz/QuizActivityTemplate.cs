@@ -59,8 +59,8 @@ internal static class QuizActivityTemplate
         }
         quiz._ScrollDragManager = wheels;
 
-        quiz._TextDes = kit.Label(card, "TextDes", "", 26, new Vector2(200, 50), new Vector2(-160, top - 875), alignment: TextAnchor.MiddleRight);
-        quiz._TextCost = kit.Label(card, "TextCost", "", 32, new Vector2(120, 50), new Vector2(-0, top - 875), RewardWidgets.Palette.Band, TextAnchor.MiddleLeft);
+        quiz._TextDes = kit.Label(card, "TextDes", "", 26, new Vector2(360, 50), new Vector2(-160, top - 875), alignment: TextAnchor.MiddleRight);
+        quiz._TextCost = kit.Label(card, "TextCost", "", 32, new Vector2(120, 50), new Vector2(90, top - 875), RewardWidgets.Palette.Band, TextAnchor.MiddleLeft);
         var submit = RewardWidgets.Kit.Button(card, "ButtonSubmit", "", new Vector2(300, 90), new Vector2(0, top - 960), RewardWidgets.Palette.Band, quiz.SendButtonCallBack);
         quiz._ButtonSubmit = submit;
         quiz._TextBtnSend = Game.Shelter.Framework.WidgetKit.LabelOf(submit);

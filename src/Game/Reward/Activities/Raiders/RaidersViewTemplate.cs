@@ -42,8 +42,8 @@ internal static class RaidersViewTemplate
         (view._TextEstimateTitle, view._TextEstimateOpenTime) = Clock(card, "Estimate", top - 305);
         view._TextFirstOpenTime.SupportRichText = false;
 
-        view._TextCumulativeTitle = kit.Label(card, "TextCumulativeTitle", "", 24, new Vector2(180, 40), new Vector2(-230, top - 420), alignment: TextAnchor.MiddleLeft);
-        view.Progress = ActivityPanels.Bar(card, "Progress", new Vector2(300, 26), new Vector2(30, top - 420), FillMethod.Horizontal);
+        view._TextCumulativeTitle = kit.Label(card, "TextCumulativeTitle", "", 22, new Vector2(200, 40), new Vector2(-220, top - 420), alignment: TextAnchor.MiddleLeft);
+        view.Progress = ActivityPanels.Bar(card, "Progress", new Vector2(260, 26), new Vector2(50, top - 420), FillMethod.Horizontal);
         view._TextCumulativeNum = kit.Label(card, "TextCumulativeNum", "", 24, new Vector2(130, 40), new Vector2(260, top - 420));
 
         view._TextRuleTitle = kit.Label(card, "TextRuleTitle", "", 26, new Vector2(600, 40), new Vector2(0, top - 475), RewardWidgets.Palette.Band, TextAnchor.MiddleLeft);
