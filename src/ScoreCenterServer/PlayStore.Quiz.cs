@@ -15,10 +15,7 @@ public sealed partial class PlayStore
         using var cmd = deviceId == null
             ? Command("SELECT number FROM quiz_guesses WHERE activityId = $a ORDER BY seq", ("$a", activityId))
             : Command("SELECT number FROM quiz_guesses WHERE activityId = $a AND deviceId = $d ORDER BY seq", ("$a", activityId), ("$d", deviceId));
-        using var r = cmd.ExecuteReader();
-        var list = new List<int>();
-        while (r.Read()) list.Add(r.GetInt32(0));
-        return list;
+        return Ints(cmd);
     }
 
     /// <summary>Every guess of a round with its player, in guessing order.</summary>
@@ -47,10 +44,7 @@ public sealed partial class PlayStore
     public List<int> QuizRoundsBefore(int today, int limit)
     {
         using var cmd = Command("SELECT DISTINCT activityId FROM quiz_guesses WHERE activityId < $t ORDER BY activityId DESC LIMIT $l", ("$t", today), ("$l", limit));
-        using var r = cmd.ExecuteReader();
-        var list = new List<int>();
-        while (r.Read()) list.Add(r.GetInt32(0));
-        return list;
+        return Ints(cmd);
     }
 
     /// <summary>The newest past round the player guessed in and has not seen the result of.</summary>

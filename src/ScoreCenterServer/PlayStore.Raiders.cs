@@ -26,6 +26,12 @@ public sealed partial class PlayStore
         using var cmd = deviceId == null
             ? Command("SELECT number FROM catch_numbers WHERE activityId = $a ORDER BY number", ("$a", activityId))
             : Command("SELECT number FROM catch_numbers WHERE activityId = $a AND deviceId = $d ORDER BY number", ("$a", activityId), ("$d", deviceId));
+        return Ints(cmd);
+    }
+
+    /// <summary>The first column of every row, in order.</summary>
+    private static List<int> Ints(Microsoft.Data.Sqlite.SqliteCommand cmd)
+    {
         using var r = cmd.ExecuteReader();
         var list = new List<int>();
         while (r.Read()) list.Add(r.GetInt32(0));

@@ -15,6 +15,8 @@ internal static class MessageTipTemplate
         view.labTitle = title;
         view.textTitle = RewardWidgets.Kit.Label(card, "TextTitle", "", 30, new Vector2(520, 50), new Vector2(0, 120));
         var message = RewardWidgets.Kit.Label(card, "Message", "", 26, new Vector2(520, 160), new Vector2(0, 20));
+        // The message is often the server's own text ("retMsg"): shown as written, never as markup.
+        message.SupportRichText = false;
         view.textMessage = message;
         view.textTip = RewardWidgets.Kit.Label(card, "Tip", "", 22, new Vector2(520, 40), new Vector2(0, -80), new Color(0.5f, 0.4f, 0.35f));
         var ok = RewardWidgets.Kit.Button(card, "Ok", "OK", new Vector2(240, 80), new Vector2(0, -165), RewardWidgets.Palette.Accept, () => view.BtnOkClick());

@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.UI;
-using Game.Shelter.Framework;
 using Game.Reward.Activities.Quiz;
 using Game.Reward.Activities.Raiders;
 using Game.Reward.Activities.Wheel;
+using Game.Shelter.Framework;
 
 namespace Game.Reward.Shell;
 

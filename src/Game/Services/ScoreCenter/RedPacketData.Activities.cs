@@ -5,6 +5,9 @@ namespace Game.Services.ScoreCenter;
 /// <summary>The reply handling the activities' direct requests share.</summary>
 public sealed partial class RedPacketData
 {
+    /// <summary>The client while the reward layer is open (the activity holders' send gate), else null.</summary>
+    public static RedPacketData? EntryOpen => Instance is { } client && client.GetRedPacketEntry() ? client : null;
+
     /// <summary>
     /// The direct steps with an activity's own log prefix: the reply when it reads as "success",
     /// otherwise null. An "error" reply logs "QueryBan Error" (unless <paramref name="queryBanLine"/>

@@ -1,22 +1,18 @@
 using System.Text.Json;
-using Engine;
 using Engine.Hosting;
 using Engine.UI;
 using Game.Reward.Activities.Wheel;
-using Game.Reward.Screens;
 using Game.Reward.Shell;
-using Game.Services.Ads;
 using Game.Services.ScoreCenter;
-using Game.Tests.Services.Ads;
+using Game.Tests.Reward.Screens;
 using Game.Tests.Services.ScoreCenter;
 using ScoreCenterServer;
 
 namespace Game.Tests.Reward.Activities;
 
 /// <summary>
-/// A logged-in player against the local score center with the reward canvas, the strip and the
-/// score-center object the view controller makes once the reward entry opens, and the ad layer
-/// over the stand-in network playing a one-second video that never turns into an interstitial.
+/// The rain's logged-in player, canvas, strip and stand-in videos, with the score-center object
+/// the view controller makes once the reward entry opens.
 /// </summary>
 public sealed class WheelFixture : IDisposable
 {
@@ -30,29 +26,21 @@ public sealed class WheelFixture : IDisposable
     public const string Frame = Canvas + "TopContainer/CommonWindow/Frame/Panel/";
     public const string Loading = Canvas + "Loading";
 
-    public readonly ScoreCenterFixture Sc = new();
+    public readonly RainFixture Rain = new();
 
     public WheelFixture()
     {
-        Reward.UseShippedTexts();
-        Reward.UseShippedResource(RedPacketIconData.ResourcePath + ".json");
-        AdSettings.Current.StandInInitSeconds = 0;
-        AdSettings.Current.StandInLoadSeconds = 0;
-        AdSettings.Current.StandInVideoSeconds = 1;
-        BackgroundMusic.Player = new RecordingMusic();
-        Sc.LogIn();
-        Client.advInterstitialRate = 0f;
-        new SceneObject("launch").AddComponent<TradeholmLaunch>();
-        Host.Step();
         // What the launcher's login wait ends with, without the first-login packet over the hub.
         ViewContoller._instance!.Initialize();
-        Reward.CreateAdManager();
-        new SceneObject("ApplovinManager").AddComponent<ApplovinManager>();
-        SceneObject.Instantiate(ButtonRedPacket.TemplatePath, ViewContoller._instance!.bottomContainer);
         Host.Step(3);
         Sc.PumpUntilSeen("getwheeldata", 1);
         Sc.PumpUntilSeen("getcatchdata", 1);
+        // The view controller's poll brings the server's limits; the videos stay videos.
+        Sc.PumpUntilSeen("getlimitedcond", 1);
+        Rain.Client.advInterstitialRate = 0f;
     }
+
+    public ScoreCenterFixture Sc => Rain.Sc;
 
     public RewardFixture Reward => Sc.Reward;
 
@@ -95,12 +83,6 @@ public sealed class WheelFixture : IDisposable
         Host.Step();
     }
 
-    public void CloseVideo()
-    {
-        Host.TapWidget(AdsFixture.Video + "Close");
-        Host.Step(2);
-    }
-
     /// <summary>The seccode the client put in each spin request.</summary>
     public List<int> SecCodes() => Sc.Server.Received("rotatewheel").Select(static r => JsonDocument.Parse(r.Json!).RootElement.GetProperty("seccode").GetInt32()).ToList();
 
@@ -109,5 +91,5 @@ public sealed class WheelFixture : IDisposable
         "{\"result\":\"success\",\"rotateCount\":" + rotate + ",\"dailyRotateCount\":" + daily + ",\"allPlayersRotateCount\":900,\"wheelEnabled\":" + (enabled ? "true" : "false") +
         ",\"prizeList\":[" + string.Join(",", PlayModel.WheelPrizes.Select(static p => "{\"prizeId\":" + p.PrizeId + ",\"descr\":\"" + p.Descr + "\",\"prize\":" + p.Prize + "}")) + "],\"dailyRotateCountLimit\":50}";
 
-    public void Dispose() => Sc.Dispose();
+    public void Dispose() => Rain.Dispose();
 }

@@ -81,7 +81,7 @@ public sealed class WheelTests : IDisposable
         _f.Host.TapWidget(WheelFixture.Frame + "WheelAdTip/Button");
         _f.Host.Step(2);
         _f.Reward.RunFor(1.2);
-        _f.CloseVideo();
+        _f.Rain.CloseVideo();
         Assert.False(_f.Shows(WheelFixture.Loading));
         _f.Sc.PumpUntilSeen("rotatewheel", 5);
         Assert.Equal(5, WheelData.dailyRotateCount);
@@ -176,6 +176,17 @@ public sealed class WheelTests : IDisposable
         _f.Sc.PumpUntilSeen("login", logins + 1);
         _f.Sc.Advance(12);
         Assert.Equal(logins + 1, _f.Seen("login"));
+    }
+
+    [Fact]
+    public void A_refused_spin_shows_the_servers_message_as_written_and_frees_the_wheel()
+    {
+        _f.OpenWheel();
+        _f.Sc.Server.Script.Enqueue("rotatewheel", ScriptedReply.Json("{\"result\":\"error\",\"status\":-5,\"retMsg\":\"<b>No</b> spins\"}"));
+        _f.PressSpin();
+        _f.Host.Step();
+        Assert.Equal("<b>No</b> spins", _f.Read(WheelFixture.Canvas + "CenterContainer/UIMessageTip/Panel/Message"));
+        Assert.False(_f.View._bIsWheel);
     }
 
     [Fact]

@@ -13,27 +13,13 @@ public static class QuizData
 
     static QuizData() => RewardSeams.Register(Reset);
 
-    public static void SendGetQuizRequest()
-    {
-        var client = RedPacketData.Instance;
-        if (client == null || !client.GetRedPacketEntry()) return;
-        client.SendGetQuizRequest();
-    }
+    public static void SendGetQuizRequest() => RedPacketData.EntryOpen?.SendGetQuizRequest();
 
     /// <summary>The winners' list, or with <paramref name="isSelf"/> the player's own; false when nothing was sent.</summary>
-    public static bool SendGetHistoryRequest(bool isSelf)
-    {
-        var client = RedPacketData.Instance;
-        return client != null && client.GetRedPacketEntry() && client.SendGetQuizHistoryRequest(isSelf);
-    }
+    public static bool SendGetHistoryRequest(bool isSelf) => RedPacketData.EntryOpen?.SendGetQuizHistoryRequest(isSelf) == true;
 
     /// <summary>Asks for the last round's result; the client sends it only while a settlement waits.</summary>
-    public static void SendSettlepreguessRequest()
-    {
-        var client = RedPacketData.Instance;
-        if (client == null || !client.GetRedPacketEntry()) return;
-        client.SendSettlepreguessRequest();
-    }
+    public static void SendSettlepreguessRequest() => RedPacketData.EntryOpen?.SendSettlepreguessRequest();
 
     /// <summary>Copies a round reply; every member is required and read in this order.</summary>
     public static void UpdateQuizData(ReplyObject reply)

@@ -23,36 +23,19 @@ public static class RaidersData
     static RaidersData() => RewardSeams.Register(Reset);
 
     /// <summary>The round's data; false when nothing was sent, so a mask shown for the reply can go at once.</summary>
-    public static bool SendGetTreasureDataRequest()
-    {
-        var client = RedPacketData.Instance;
-        return client != null && client.GetRedPacketEntry() && client.SendGetTreasureDataRequest();
-    }
+    public static bool SendGetTreasureDataRequest() => RedPacketData.EntryOpen?.SendGetTreasureDataRequest() == true;
 
     /// <summary>Tickets for numbers; <paramref name="finished"/> runs once the request is over or at once when nothing was sent.</summary>
     public static void SendExchangerChatchNumRequest(int count, Action? finished = null)
     {
-        var client = RedPacketData.Instance;
-        if (client == null || !client.GetRedPacketEntry())
-        {
-            finished?.Invoke();
-            return;
-        }
-        client.SendExchangerChatchNumRequest(count, finished);
+        if (RedPacketData.EntryOpen is { } client) client.SendExchangerChatchNumRequest(count, finished);
+        else finished?.Invoke();
     }
 
-    public static bool SendGetCatchWinRecordRequest(bool isSelf)
-    {
-        var client = RedPacketData.Instance;
-        return client != null && client.GetRedPacketEntry() && client.SendGetCatchWinRecordRequest(isSelf);
-    }
+    public static bool SendGetCatchWinRecordRequest(bool isSelf) => RedPacketData.EntryOpen?.SendGetCatchWinRecordRequest(isSelf) == true;
 
     /// <summary>The player's last round; false when nothing was sent.</summary>
-    public static bool SendGetPreCatchRequest()
-    {
-        var client = RedPacketData.Instance;
-        return client != null && client.GetRedPacketEntry() && client.SendGetPreCatchRequest(false);
-    }
+    public static bool SendGetPreCatchRequest() => RedPacketData.EntryOpen?.SendGetPreCatchRequest(false) == true;
 
     /// <summary>Copies a round reply; every member is required and read in this order, the runs last.</summary>
     public static void UpdateRaidersData(ReplyObject reply)

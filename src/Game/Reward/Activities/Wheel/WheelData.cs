@@ -26,12 +26,7 @@ public static class WheelData
 
     static WheelData() => RewardSeams.Register(Reset);
 
-    public static void SendGetWheelDataRequest()
-    {
-        var client = RedPacketData.Instance;
-        if (client == null || !client.GetRedPacketEntry()) return;
-        client.SendGetWheelDataRequest(bInitData);
-    }
+    public static void SendGetWheelDataRequest() => RedPacketData.EntryOpen?.SendGetWheelDataRequest(bInitData);
 
     /// <summary>
     /// The spin, with the check value of the count last reported. <paramref name="finished"/> runs
