@@ -220,7 +220,7 @@ public sealed class QuizTests : IDisposable
             Show();
             _f.Sc.PumpUntilSeen("settlepreguess", show);
             Assert.True(_f.Shows(Result + "Button"));
-            Assert.Equal(won ? "You Won!" : "Round Result", _f.Read(Result + "Title"));
+            Assert.Equal(won ? "You Won!" : "Last Round", _f.Read(Result + "Title"));
             Assert.Equal(!won, _f.Shows(Result + "TextDes"));
             Assert.Equal(won ? "Me" : "<b>Rival</b>", _f.Read(Result + "TextPlayerName"));
             Assert.Equal("1234  4321", _f.Read(Result + "TextMyCount"));
@@ -252,7 +252,7 @@ public sealed class QuizTests : IDisposable
         _f.Sc.PumpUntilSeen("getguesswinningrecord", 1);
         var rows = QuizHistoryManager.Instance!._ItemList;
         Assert.Equal(2, rows.Count);
-        Assert.Equal(("58", "7", "Ann"), (rows[0]._TextID!.Value, rows[0]._TextNum!.Value, rows[0]._TextName!.Value));
+        Assert.Equal(("58 round", "7", "Ann"), (rows[0]._TextID!.Value, rows[0]._TextNum!.Value, rows[0]._TextName!.Value));
         Assert.Equal("Prizes paid: 9999", _f.Read(WheelFixture.Center + "QuizHistory/Panel/TextMoney"));
         Assert.False(JsonDocument.Parse(_f.Sc.Server.Received("getguesswinningrecord")[0].Json!).RootElement.GetProperty("isSelf").GetBoolean());
 

@@ -219,7 +219,7 @@ public sealed class RaidersTests : IDisposable
         _f.Sc.PumpUntilSeen("settleprecatch", 1);
         var panel = Panel._RaidersLotteryView!;
         Assert.Equal(won, panel._bIdSuccess);
-        Assert.Equal(won ? "You Won!" : "Round Result", _f.Read(Result + "Title"));
+        Assert.Equal(won ? "You Won!" : "Last Round", _f.Read(Result + "Title"));
         Assert.Equal(!won, _f.Shows(Result + "TextDes"));
         Assert.Equal(won ? "Me" : "Rival", _f.Read(Result + "TextPlayerName"));
         Assert.Equal("7", _f.Read(Result + "TextResult"));
@@ -296,7 +296,7 @@ public sealed class RaidersTests : IDisposable
         var history = RaidersHistoryManager.Instance!;
         Assert.Single(history._ItemList, r => r.SceneObject.ActiveInHierarchy);
         var own = history._ItemList[0];
-        Assert.Equal(("0002", "Catches: 00:00:01-00:01:00", "Winner: 7"), (own._TextID!.Value, own._TextTime!.Value, own._TextNum!.Value));
+        Assert.Equal(("0002 round", "Catches: 00:00:01-00:01:00", "Winner: 7"), (own._TextID!.Value, own._TextTime!.Value, own._TextNum!.Value));
         Assert.True(_f.Shows(History + "MyEvent/Active"));
 
         own.BtnCallCall();
@@ -314,7 +314,7 @@ public sealed class RaidersTests : IDisposable
         Assert.Equal(2, history._ItemList.Count(r => r.SceneObject.ActiveInHierarchy));
         Assert.True(_f.Shows(History + "RecentEvent/Active"));
         Assert.False(_f.Shows(History + "MyEvent/Active"));
-        Assert.Equal("0005", history._ItemList[0]._TextID!.Value);
+        Assert.Equal("0005 round", history._ItemList[0]._TextID!.Value);
         history._ItemList[1].BtnCallCall();
         _f.Host.Step();
         Assert.False(_f.Shows(Detail + "MyPanel"));
