@@ -1,8 +1,8 @@
 using System.Text.Json;
+using Engine.UI;
 using Game.Reward.Activities.Quiz;
 using Game.Reward.Activities.ScoreCenter;
 using Game.Reward.Screens.Edition;
-using Engine.UI;
 using Game.Services.Wechat;
 using ScoreCenterServer;
 
