@@ -14,7 +14,8 @@ public static class LocalScoreCenterHost
 {
     private static Task<LocalScoreCenter?>? _starting;
 
-    public static void StartUnlessRealServer()
+    /// <summary>With <paramref name="boundAccounts"/> players log in with a chat account already bound.</summary>
+    public static void StartUnlessRealServer(bool boundAccounts = false)
     {
         if (ScoreCenterSettings.NamesRealServer())
         {
@@ -29,6 +30,7 @@ public static class LocalScoreCenterHost
             DataFolder = PersistentData.FilePath("scorecenter"),
             Mode = LocalScoreCenterMode.Play,
             WheelSecCodeKey = settings.WheelSecCodeKey,
+            BoundAccounts = boundAccounts,
         };
         // The game's loop, taken here on the main thread: the server's address is delivered into it.
         var queue = MainThreadQueue.Current;

@@ -61,9 +61,9 @@ public static class Program
 
             var loop = new EngineLoop();
             EngineLoop.Current = loop;
-            LocalScoreCenterHost.StartUnlessRealServer();
+            LocalScoreCenterHost.StartUnlessRealServer(boundAccounts: commandLine.Open != null);
             GameScenes.Register(loop.Scenes);
-            return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile, () => BuildFirstScene(loop), openingWindow, openingAudio)) ? 0 : 1;
+            return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile, () => BuildFirstScene(loop, commandLine.Open), openingWindow, openingAudio)) ? 0 : 1;
         }
         catch (Exception e)
         {
@@ -83,12 +83,13 @@ public static class Program
         CloseRequest.Request();
     }
 
-    private static void BuildFirstScene(EngineLoop loop)
+    private static void BuildFirstScene(EngineLoop loop, string? open)
     {
         // The player's values are read once, before the first scene exists.
         Game.Shelter.Save.PlayerData.Load();
         loop.Scenes.LoadSceneNow(GameScenes.ShelterScene);
         Game.Services.ScoreCenterStartup.CreateServices();
+        if (open != null) ActivityOpener.Create(open);
     }
 
     // The window host finds textures, fonts and sounds where the engine finds every other resource.

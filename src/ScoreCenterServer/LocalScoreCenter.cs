@@ -42,7 +42,7 @@ public sealed class LocalScoreCenter : IAsyncDisposable
         _app = app;
         _options = options;
         _store = new PlayStore(options.DataFolder);
-        _model = new PlayModel(_store, options.Clock, options.Draw) { WheelSecCodeKey = options.WheelSecCodeKey };
+        _model = new PlayModel(_store, options.Clock, options.Draw) { WheelSecCodeKey = options.WheelSecCodeKey, BoundAccounts = options.BoundAccounts };
         _recordFile = new RecordFile(Path.Combine(options.DataFolder, RecordFileName));
     }
 

@@ -16,4 +16,7 @@ public sealed class LocalScoreCenterOptions
 
     /// <summary>The constant of the wheel's check value, the same setting the client reads.</summary>
     public int WheelSecCodeKey { get; init; } = WheelSecCode.DefaultKey;
+
+    /// <summary>Players log in with a chat account bound (the play model's <see cref="PlayModel.BoundAccounts"/>).</summary>
+    public bool BoundAccounts { get; init; }
 }

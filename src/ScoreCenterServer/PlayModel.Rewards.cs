@@ -244,8 +244,8 @@ public sealed partial class PlayModel
         "userinfo" => Json(new()
         {
             ["openid"] = DeskOpenId,
-            ["nickname"] = "Desk Player",
-            ["headimgurl"] = "http://127.0.0.1/head.png",
+            ["nickname"] = DeskNickname,
+            ["headimgurl"] = DeskHeadImgUrl,
             ["unionid"] = DeskUnionId,
         }),
         _ => null,

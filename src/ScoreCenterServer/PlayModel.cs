@@ -22,6 +22,15 @@ public sealed partial class PlayModel
     private readonly Dictionary<string, Func<JsonElement, string>> _endpoints = new(StringComparer.Ordinal);
     private string _urlPrefix = "";
 
+    /// <summary>
+    /// Every player logs in with the desktop's chat identity already bound, so the activities that
+    /// ask for a bound account can be played where no chat app can bind one.
+    /// </summary>
+    public bool BoundAccounts { get; init; }
+
+    public const string DeskNickname = "Desk Player";
+    public const string DeskHeadImgUrl = "http://127.0.0.1/head.png";
+
     public PlayModel(PlayStore store, TimeProvider clock, Func<int, int, int>? draw = null)
     {
         _store = store;
@@ -107,12 +116,13 @@ public sealed partial class PlayModel
             ["redeemCount"] = _store.Redemptions(player.DeviceId).Count,
             ["initScore"] = StartingScore,
             ["firstLogin"] = first,
-            ["unionId"] = "",
-            ["nickname"] = "",
-            ["headImgUrl"] = "",
+            ["unionId"] = BoundAccounts ? DeskUnionId : "",
+            ["nickname"] = BoundAccounts ? DeskNickname : "",
+            ["headImgUrl"] = BoundAccounts ? DeskHeadImgUrl : "",
+            ["openId"] = BoundAccounts ? DeskOpenId : "",
             ["wxshareUrl"] = "",
             ["promptUpdate"] = false,
-            ["ticket"] = 0,
+            ["ticket"] = _store.Tickets(player.DeviceId, StartingTickets),
             ["redpacketList"] = ExchangeItems,
         });
     }

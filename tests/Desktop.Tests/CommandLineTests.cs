@@ -10,6 +10,9 @@ public sealed class CommandLineTests
         Assert.Equal("a b.png", line.ScreenshotPath);
         Assert.Equal("/tmp/d", line.DataDirectory);
         Assert.Equal(["-x"], line.Rest);
+        Assert.Null(line.Open);
+        Assert.True(CommandLine.TryParse(["--open", "treasure"], out line, out _));
+        Assert.Equal(ActivityOpener.Treasure, line.Open);
     }
 
     [Theory]
@@ -19,6 +22,8 @@ public sealed class CommandLineTests
     [InlineData("--frames", "ten")]
     [InlineData("--frames", "1e3")]
     [InlineData("--screenshot")]
+    [InlineData("--open")]
+    [InlineData("--open", "wheel")]
     public void Refuses_a_missing_or_bad_value(params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string? error));

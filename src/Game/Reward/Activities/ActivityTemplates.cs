@@ -5,12 +5,15 @@ using Game.Reward.Shell;
 
 namespace Game.Reward.Activities;
 
-/// <summary>Registers the object templates of the activities: the score-center object and the older wheel view with its rules view.</summary>
+/// <summary>Registers the object templates of the activities: the score-center object with its history rows and the older wheel view with its rules view.</summary>
 public static class ActivityTemplates
 {
     public static void Register()
     {
         Templates.Register(ScoreCenterManager.TemplatePath, ScoreCenterManager.BuildTemplate);
+        Templates.Register(Quiz.QuizHistoryItem.TemplatePath, Quiz.QuizHistoryTemplate.BuildRow);
+        Templates.Register(Quiz.QuizMyHistoryItem.TemplatePath, Quiz.QuizHistoryTemplate.BuildMyRow);
+        Templates.Register(Raiders.RaidersHistoryItem.TemplatePath, Raiders.RaidersHistoryTemplate.BuildRow);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.WheelLuckyView), WheelLuckyViewTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.WheelRuleTipManager), WheelRuleTipTemplate.BuildView);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Drawing;
 using Engine.UI;
 using Game.Reward.Activities.Quiz;
 using Game.Reward.Activities.Raiders;
@@ -28,7 +29,7 @@ internal static class WindowFrameTemplate
         frame._WindowScripts.Add(WheelReward(card));
         frame._WindowScripts.Add(TwoButtons(Page<WheelWatchAdTipWindow>(card, "WheelAdTip")));
         frame._WindowScripts.Add(TwoButtons(Page<QuizSubmitWindow>(card, "QuizSubmit")));
-        frame._WindowScripts.Add(Page<RaidersTipWindow>(card, "RaidersTip"));
+        frame._WindowScripts.Add(RaidersTip(card));
         frame._WindowScripts.Add(SimpleTip(card));
         ui.SceneObject.SetActive(false);
         return frame;
@@ -61,6 +62,15 @@ internal static class WindowFrameTemplate
         page._TextBtn = WidgetKit.LabelOf(ok);
         var cancel = RewardWidgets.Kit.Button(root, "Cancel", "", new Vector2(230, 84), new Vector2(-125, -130), RewardWidgets.Palette.Plain, () => page.CancelCall());
         page._TextCancel = WidgetKit.LabelOf(cancel);
+        return page;
+    }
+
+    /// <summary>A text alone: the frame's close button takes the player out.</summary>
+    private static RaidersTipWindow RaidersTip(Transform card)
+    {
+        var page = Page<RaidersTipWindow>(card, "RaidersTip");
+        page._TextDes = RewardWidgets.Kit.Label(page.Transform, "Des", "", 26, new Vector2(520, 360), Vector2.Zero, alignment: TextAnchor.MiddleLeft);
+        page._TextDes.HorizontalOverflow = HorizontalWrapMode.Wrap;
         return page;
     }
 

@@ -32,14 +32,13 @@ internal static class DrawMainTemplate
         Line(wheel.Transform, "PersonTitle", 22, -45).Value = LocalizeUtil.GetText("draw_hub_players") ?? "";
         hub._TextPerson = Line(wheel.Transform, "TextPerson", 26, -80);
 
-        // The quiz and treasure panels come with their activities; until then their entries open nothing.
-        var (quiz, _) = Entry(card, "Quiz", new Vector2(0, top - 470), ActivityArt.QuizEntry, null);
+        var (quiz, _) = Entry(card, "Quiz", new Vector2(0, top - 470), ActivityArt.QuizEntry, () => manager.OpenQuizView());
         hub._ObjectQuiz = quiz.SceneObject;
         hub._TextQuizeCount = Line(quiz.Transform, "TextQuizeCount", 28, 60);
         hub._TextQuizeReward = Line(quiz.Transform, "TextQuizeReward", 24, 10);
         hub._TextQuizePerson = Line(quiz.Transform, "TextQuizePerson", 26, -60);
 
-        var (treasure, _) = Entry(card, "Treasure", new Vector2(0, top - 720), ActivityArt.TreasureEntry, null);
+        var (treasure, _) = Entry(card, "Treasure", new Vector2(0, top - 720), ActivityArt.TreasureEntry, () => manager.OpenRaidersView());
         hub._ObjectTreasure = treasure.SceneObject;
         hub.desTreasure = Line(treasure.Transform, "DesTreasure", 24, 50);
         var bar = UiFactory.CreateImage(treasure.Transform, "ProgressBg", new Vector2(360, 26), RewardWidgets.Palette.Plain, anchoredPosition: new Vector2(90, -20));

@@ -31,6 +31,12 @@ public sealed class ScoreCenterManager : Component
     /// <summary>The rules popup, filled by the panels' rule buttons.</summary>
     public WheelRuleTipManager? _RuleTip;
 
+    public QuizActivityManager? _QuizActivity;
+    public QuizHistoryManager? _QuizHistory;
+    public QuizMyHistoryManager? _QuizMyHistory;
+    public RaidersViewaManager? _RaidersView;
+    public RaidersHistoryManager? _RaidersHistory;
+
     public static SceneObject BuildTemplate() => ScoreCenterTemplate.Build();
 
     protected override void Start()
@@ -80,6 +86,28 @@ public sealed class ScoreCenterManager : Component
     {
         Transform.SetAsLastSibling();
         _TransformRedpackDial?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The quiz panel, which the hub's quiz entry shows.</summary>
+    public void OpenQuizView() => Show(_QuizActivity);
+
+    /// <summary>The treasure-draw panel, which the hub's treasure entry shows.</summary>
+    public void OpenRaidersView() => Show(_RaidersView);
+
+    /// <summary>The quiz's winners of all players, over the quiz panel.</summary>
+    public void OpenQuizHistory() => Show(_QuizHistory);
+
+    /// <summary>The player's own quiz wins, over the quiz panel.</summary>
+    public void OpenQuizMyHistory() => Show(_QuizMyHistory);
+
+    /// <summary>The treasure draw's history, over its panel.</summary>
+    public void OpenRaidersHistory() => Show(_RaidersHistory);
+
+    private void Show(Component? panel)
+    {
+        if (panel == null) return;
+        Transform.SetAsLastSibling();
+        panel.SceneObject.SetActive(true);
     }
 
     /// <summary>The rules popup over the panels, filled by <paramref name="fill"/>.</summary>
