@@ -358,6 +358,8 @@ public sealed class ButtonRedPacket : Component
 
     private static int RainPackCount() => RedPacketData.Instance?.GetRainPackCount() ?? 0;
 
+    static ButtonRedPacket() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         instance = null;

@@ -57,5 +57,7 @@ public sealed class CommonWindowManager : Component
         if (_TextTitle != null) _TextTitle.Value = title;
     }
 
+    static CommonWindowManager() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => Instance = null;
 }

@@ -154,5 +154,7 @@ public sealed class MoneyPopTip : Component
 
     protected override void OnDestroy() => Uncount();
 
+    static MoneyPopTip() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => PosIndex = 0;
 }

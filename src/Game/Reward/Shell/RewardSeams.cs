@@ -15,6 +15,12 @@ public static class RewardSeams
         lock (Resets) Resets.Add(reset);
     }
 
+    /// <summary>The reset is among those <see cref="Reset"/> runs.</summary>
+    internal static bool Holds(Action reset)
+    {
+        lock (Resets) return Resets.Contains(reset);
+    }
+
     /// <summary>Runs every registered reset, in the order the holders were first used.</summary>
     internal static void Reset()
     {

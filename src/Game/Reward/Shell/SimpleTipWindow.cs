@@ -28,5 +28,7 @@ public sealed class SimpleTipWindow : BaseWindow
     /// <summary>The tip's button.</summary>
     public void BtnCallCall() => CommutilMethod.MethodInvoke(_btnAction);
 
+    static SimpleTipWindow() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => Instance = null;
 }

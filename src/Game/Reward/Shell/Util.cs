@@ -72,5 +72,7 @@ public static class Util
         image.Sprite = new Sprite(path, texture.ResourcePath, new RectF(0, 0, texture.Width, texture.Height), size, new Vector2(0.5f, 0.5f));
     }
 
+    static Util() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => grayMat = null;
 }

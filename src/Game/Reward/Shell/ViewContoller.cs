@@ -271,6 +271,8 @@ public sealed class ViewContoller : Component
         if (client != null && !client.IsLimitCond) client.SendGetLimitedCondRequest();
     }
 
+    static ViewContoller() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         _instance = null;

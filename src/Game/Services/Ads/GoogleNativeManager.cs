@@ -1,4 +1,5 @@
 using Engine;
+using Game.Reward.Shell;
 
 namespace Game.Services.Ads;
 
@@ -77,6 +78,8 @@ public sealed class GoogleNativeManager : Component
     {
         if (!unifiedNativeAdLoaded) LoadNewNative(false);
     }
+
+    static GoogleNativeManager() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

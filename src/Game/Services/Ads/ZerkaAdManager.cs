@@ -276,5 +276,7 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
 
     public void InterstitialAdClosedEvent() => ReopenBGM();
 
+    static ZerkaAdManager() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => SingletonSlots.ClearAll();
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine;
+using Game.Reward.Shell;
 
 namespace Game.Services.Attribution;
 
@@ -70,6 +71,8 @@ public class AppsFlyerObjectScript : Component
         media_source = channel;
         Prefs.SetString(MediaSourceKey, channel);
     }
+
+    static AppsFlyerObjectScript() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

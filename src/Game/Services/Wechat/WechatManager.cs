@@ -207,6 +207,8 @@ public sealed partial class WechatManager : Component
         return new string(state);
     }
 
+    static WechatManager() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         Instance = null;

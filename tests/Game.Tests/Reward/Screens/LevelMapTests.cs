@@ -9,11 +9,7 @@ public sealed class LevelMapTests : IDisposable
 {
     private readonly RewardFixture _world = new();
 
-    public void Dispose()
-    {
-        LevelScrollCellScript.ResetForTests();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(1, 2, 0)]

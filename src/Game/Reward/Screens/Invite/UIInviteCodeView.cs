@@ -83,5 +83,7 @@ public sealed class UIInviteCodeView : UIBaseView
         view.UpdateView();
     }
 
+    static UIInviteCodeView() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => _instance = null;
 }

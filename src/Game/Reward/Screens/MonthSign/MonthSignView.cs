@@ -238,6 +238,8 @@ public sealed class MonthSignView : UIBaseView
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture));
     }
 
+    static MonthSignView() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         instance = null;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
 namespace Game.Reward.Screens;
@@ -72,6 +73,8 @@ public static class SignData
     }
 
     public static void SetInitSignData(bool value) => _bInitSignData = value;
+
+    static SignData() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -149,5 +149,7 @@ public class UISignView : Component
         rt.AnchoredPosition = start + new System.Numerics.Vector2(index * slotSpacing, 0);
     }
 
+    static UISignView() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => Instance = null;
 }

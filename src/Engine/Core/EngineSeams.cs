@@ -1,0 +1,31 @@
+namespace Engine;
+
+/// <summary>
+/// The process-wide services of the engine, put back as a fresh process has them in one call. Each
+/// service registers how to forget itself when it is first used (from its static constructor), so a
+/// new one needs no list kept elsewhere and none can be left out of a reset.
+/// </summary>
+public static class EngineSeams
+{
+    private static readonly List<Action> Resets = new();
+
+    public static void Register(Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        lock (Resets) Resets.Add(reset);
+    }
+
+    /// <summary>The reset is among those <see cref="Reset"/> runs.</summary>
+    internal static bool Holds(Action reset)
+    {
+        lock (Resets) return Resets.Contains(reset);
+    }
+
+    /// <summary>Runs every registered reset, in the order the services were first used.</summary>
+    internal static void Reset()
+    {
+        Action[] resets;
+        lock (Resets) resets = Resets.ToArray();
+        foreach (var reset in resets) reset();
+    }
+}
