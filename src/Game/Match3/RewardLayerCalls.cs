@@ -30,15 +30,5 @@ public sealed class RewardLayerCalls : IMatch3Calls
     }
 
     /// <summary>A rewarded video of the kit, recorded as a watch; the reward follows only a completed video.</summary>
-    public static void ShowVideo(string placement, Action onReward)
-    {
-        var facade = ZerkaAdManager.instance;
-        if (facade == null)
-        {
-            Engine.Log.Warning("rewarded video \"" + placement + "\": no ad facade");
-            return;
-        }
-        facade.adsFinishListerner = () => onReward();
-        facade.ShowRewardedAd(placement, true);
-    }
+    public static void ShowVideo(string placement, Action onReward) => ZerkaAdManager.ShowRewardedAd(placement, true, onReward);
 }

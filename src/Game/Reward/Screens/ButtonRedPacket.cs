@@ -222,14 +222,7 @@ public sealed class ButtonRedPacket : Component
         }
         if (RainPackCount() > 0 && !IsRainCoolingDown())
         {
-            var facade = ZerkaAdManager.instance;
-            if (facade == null)
-            {
-                Log.Warning("RainClick: the ad layer is not there");
-                return;
-            }
-            facade.adsFinishListerner = OnRainVideoCompleted;
-            facade.ShowRewardedAd(RainVideoKey, false);
+            ZerkaAdManager.ShowRewardedAd(RainVideoKey, false, OnRainVideoCompleted);
             return;
         }
         string content = RainPackCount() > 0 ? LocalizeUtil.GetText("please_rest_minute") ?? "" : LocalizeUtil.GetText("next_day_come_info") ?? "";

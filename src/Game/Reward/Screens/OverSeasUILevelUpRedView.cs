@@ -52,13 +52,7 @@ public sealed class OverSeasUILevelUpRedView : UIBaseView
         LocalizeUtil.GetText("dollars_num", (points / (float)RedPacketData.PointsPerUnit).ToString("F2", CultureInfo.InvariantCulture)) ?? "";
 
     /// <summary>The claim button: the prize is paid after the video.</summary>
-    public void ShowReward()
-    {
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
-        facade.adsFinishListerner = ClaimStep;
-        facade.ShowRewardedAd(afKey, false);
-    }
+    public void ShowReward() => ZerkaAdManager.ShowRewardedAd(afKey, false, ClaimStep);
 
     /// <summary>Both close buttons: the popup only closes.</summary>
     public void CloseViewWithIntersititialAd() => CloseView();

@@ -88,13 +88,7 @@ public sealed class RainRedpackRewardView : UIBaseView
     }
 
     /// <summary>The double offer: a video, and the rate is doubled once it was watched.</summary>
-    public void ClickDoubleRate()
-    {
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
-        facade.adsFinishListerner = VideoCompleted;
-        facade.ShowRewardedAd(rewardVideoKey, false);
-    }
+    public void ClickDoubleRate() => ZerkaAdManager.ShowRewardedAd(rewardVideoKey, false, VideoCompleted);
 
     public void VideoCompleted()
     {

@@ -49,13 +49,7 @@ public sealed class ScoreVideoButton : Component
         SceneObject.SetActive(false);
     }
 
-    public void Click()
-    {
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
-        facade.adsFinishListerner = OnRewardedAdCompleted;
-        facade.ShowRewardedAd(VideoKey, false);
-    }
+    public void Click() => ZerkaAdManager.ShowRewardedAd(VideoKey, false, OnRewardedAdCompleted);
 
     public void OnRewardedAdCompleted()
     {

@@ -81,7 +81,7 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
     {
         ArgumentNullException.ThrowIfNull(onReward);
         var facade = instance;
-        if (facade == null)
+        if (!facade.IsAlive())
         {
             Log.Warning("rewarded video \"" + placeName + "\": no ad facade");
             return;

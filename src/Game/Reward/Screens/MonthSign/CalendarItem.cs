@@ -106,10 +106,7 @@ public sealed class CalendarItem : Component
             view.CloseView();
             return;
         }
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
-        facade.adsFinishListerner = FillWatched;
-        facade.ShowRewardedAd(FillVideoKey, true);
+        ZerkaAdManager.ShowRewardedAd(FillVideoKey, true, FillWatched);
     }
 
     private void FillWatched()

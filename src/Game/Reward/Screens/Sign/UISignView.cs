@@ -65,19 +65,12 @@ public class UISignView : Component
     public static void WatchAdToGetReward(int signid)
     {
         if (!Instance.IsAlive()) return;
-        var facade = ZerkaAdManager.instance;
-        if (!facade.IsAlive())
-        {
-            Log.Warning("WatchAdToGetReward: no ad layer; the slot is not re-signed");
-            return;
-        }
         Instance!._signid = signid;
-        facade!.SetAdsFinishedListener(static () =>
+        ZerkaAdManager.ShowRewardedAd(AdPlaceName, false, static () =>
         {
             var panel = Instance;
             if (panel.IsAlive()) SignData.SendSignRequest(panel!._signid, (int)RedPacketData.SignMode.REPLACEMENT);
         });
-        facade.ShowRewardedAd(AdPlaceName, false);
     }
 
     protected virtual void Refresh()
