@@ -226,7 +226,7 @@ public sealed class ButtonRedPacket : Component
             return;
         }
         string content = RainPackCount() > 0 ? LocalizeUtil.GetText("please_rest_minute") ?? "" : LocalizeUtil.GetText("next_day_come_info") ?? "";
-        ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", content, 30, "");
+        ViewContoller.ShowOptionMessage(content);
     }
 
     /// <summary>The rain's video was watched: the rain plays, and its reward view opens after it.</summary>
@@ -317,7 +317,7 @@ public sealed class ButtonRedPacket : Component
     public void ShowMonthSignView() => MonthSign.MonthSignView.Open();
 
     public void ShowBuffTip() =>
-        ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("obtainBuffMore") ?? "", 26, "");
+        ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("obtainBuffMore") ?? "", 26);
 
     public void ShowOneYuan() => ViewContoller.CreateView(ENUM_VIEWS.OneYuanRedpack);
 

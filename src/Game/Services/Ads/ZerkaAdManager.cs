@@ -119,13 +119,13 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
         if (!CanWatchAds())
         {
             _requestListener = null;
-            ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("NoVideoDes") ?? "", 30, "");
+            ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("NoVideoDes") ?? "");
             return;
         }
         if (!IsRewardReady())
         {
             _requestListener = null;
-            ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("Text_ads_tip") ?? "", 26, "");
+            ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("Text_ads_tip") ?? "", 26);
             AppsflyerMgr.TrackEvent("ADs_Loading", "1");
             return;
         }

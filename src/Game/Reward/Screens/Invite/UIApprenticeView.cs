@@ -56,7 +56,7 @@ public sealed class UIApprenticeView : UIBaseView
         }
         else
         {
-            ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("Text_install_wechat") ?? "", 30, "");
+            ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("Text_install_wechat") ?? "");
         }
     }
 }

@@ -70,7 +70,7 @@ public sealed class UIInviteCodeView : UIBaseView
             client?.SendBindInviteCodeRequest(code);
             return;
         }
-        ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("share_label_11") ?? "", 26, "");
+        ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("share_label_11") ?? "", 26);
     }
 
     /// <summary>The bind succeeded: tells the player what it paid and locks the field, when the view is still open.</summary>

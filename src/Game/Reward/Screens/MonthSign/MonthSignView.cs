@@ -49,7 +49,7 @@ public sealed class MonthSignView : UIBaseView
     public static void Open()
     {
         if (DataManager.HasServerTime) ViewContoller.CreateView(ENUM_VIEWS.MonthSignView);
-        else ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("month_sign_wait_server") ?? "", 26, "");
+        else ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("month_sign_wait_server") ?? "", 26);
     }
 
     protected override void Awake() => instance = this;
