@@ -145,7 +145,7 @@ public sealed class ButtonRedPacket : Component
         int score = RedPacketData.Instance?.score ?? 0;
         if (score == _shownScore || textMoney == null) return;
         _shownScore = score;
-        textMoney.Value = LocalizeUtil.GetText("Text_button_redpacket", score / (float)RedPacketData.PointsPerUnit);
+        textMoney.Value = LocalizeUtil.GetText("Text_button_redpacket", RedPacketData.ToMoney(score));
     }
 
     /// <summary>Shows the strip's buttons (true) or hides the whole strip (false); nothing without a strip.</summary>

@@ -21,7 +21,7 @@ public sealed class OverSeasLvRewardResultView : UIBaseView
     {
         base.InitView(eNUM, dic);
         var client = RedPacketData.Instance;
-        float balance = (client?.GetAP() ?? 0) / (float)RedPacketData.PointsPerUnit;
+        float balance = RedPacketData.ToMoney(client?.GetAP() ?? 0);
         if (TextBalance != null) TextBalance.Value = LocalizeUtil.GetText("balance_value", balance.ToString("F2", CultureInfo.InvariantCulture)) ?? "";
         if (TextTitle != null) TextTitle.Value = LocalizeUtil.GetText("cash_bonus") ?? "";
         if (TextAdd != null) TextAdd.Value = LocalizeUtil.GetText("balance_deposited") ?? "";

@@ -49,7 +49,7 @@ public sealed class OverSeasUILevelUpRedView : UIBaseView
 
     /// <summary>Points as the money text, two decimals.</summary>
     public static string MoneyText(int points) =>
-        LocalizeUtil.GetText("dollars_num", (points / (float)RedPacketData.PointsPerUnit).ToString("F2", CultureInfo.InvariantCulture)) ?? "";
+        LocalizeUtil.GetText("dollars_num", RedPacketData.ToMoney(points).ToString("F2", CultureInfo.InvariantCulture)) ?? "";
 
     /// <summary>The claim button: the prize is paid after the video.</summary>
     public void ShowReward() => ZerkaAdManager.ShowRewardedAd(afKey, false, ClaimStep);

@@ -58,8 +58,8 @@ public sealed class RainRedpackRewardView : UIBaseView
         }
         else
         {
-            if (cTextPoint != null) cTextPoint.Value = LocalizeUtil.GetText("Congratulation_Foreign", score / (float)RedPacketData.PointsPerUnit);
-            if (cTextAboutMoney != null) cTextAboutMoney.Value = LocalizeUtil.GetText("Approximate_Foreign", before / (float)RedPacketData.PointsPerUnit);
+            if (cTextPoint != null) cTextPoint.Value = LocalizeUtil.GetText("Congratulation_Foreign", RedPacketData.ToMoney(score));
+            if (cTextAboutMoney != null) cTextAboutMoney.Value = LocalizeUtil.GetText("Approximate_Foreign", RedPacketData.ToMoney(before));
         }
         if (isRain) ReportRain(client);
         rate = 1;

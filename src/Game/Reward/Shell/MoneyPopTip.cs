@@ -38,7 +38,7 @@ public sealed class MoneyPopTip : Component
     {
         var tip = Create(MoneyTemplate);
         if (tip == null) return;
-        float money = RedPacketData.Instance?.GetRMB(score) ?? score / (float)RedPacketData.PointsPerUnit;
+        float money = RedPacketData.ToMoney(score);
         SetText(tip.labReward, "");
         tip.labMoney?.SceneObject.SetActive(false);
         SetText(tip.labScore, LocalizeUtil.GetText("about_amount_yuan", money));

@@ -27,7 +27,7 @@ public sealed class OverseasUIShopMainView : UIBaseView
     public override void RefreshView()
     {
         if (labMyScoreValue != null)
-            labMyScoreValue.Value = LocalizeUtil.GetText("about_money", CommutilMethod.GetAP() / (float)RedPacketData.PointsPerUnit);
+            labMyScoreValue.Value = LocalizeUtil.GetText("about_money", RedPacketData.ToMoney(CommutilMethod.GetAP()));
     }
 
     /// <summary>0 opens the withdrawal, 1 the tasks.</summary>

@@ -56,7 +56,7 @@ public sealed class UISignItem : Component
             (int)RedPacketData.SignStatus.REPCOMPLETED => Show(false, false, true, data.repPrize),
             _ => 0,
         };
-        SetText(_TextValue, string.Format(CultureInfo.InvariantCulture, "${0}", new RewardNumber(amount / (float)RedPacketData.PointsPerUnit)));
+        SetText(_TextValue, string.Format(CultureInfo.InvariantCulture, "${0}", new RewardNumber(RedPacketData.ToMoney(amount))));
         _TextMoney?.SceneObject.SetActive(false);
     }
 

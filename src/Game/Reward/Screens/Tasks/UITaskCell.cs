@@ -31,16 +31,15 @@ public sealed class UITaskCell : Component
         if (data == null) return;
         var target = data.target;
         SetText(textName, TaskName(data));
-        float points = RedPacketData.PointsPerUnit;
         if (target.targetId == TaskRows.WatchVideoCount)
         {
-            SetText(textReward, LocalizeUtil.GetText("Task_count_ap", data.prizeTotal / points));
+            SetText(textReward, LocalizeUtil.GetText("Task_count_ap", RedPacketData.ToMoney(data.prizeTotal)));
             SetText(textCount, data.taskFinishCount.ToString(CultureInfo.InvariantCulture));
             SetFill(data.taskFinishCount / (float)VideoSummaryGoal);
             imageOver?.SetActive(data.taskFinishCount >= VideoSummaryGoal);
             return;
         }
-        SetText(textReward, LocalizeUtil.GetText("Text_exchange_tip_ap1", new[] { (data.prize / points).ToString("G7", CultureInfo.InvariantCulture), "" }));
+        SetText(textReward, LocalizeUtil.GetText("Text_exchange_tip_ap1", new[] { RedPacketData.ToMoney(data.prize).ToString("G7", CultureInfo.InvariantCulture), "" }));
         SetText(textCount, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", target.targetFinishCount, target.targetCount));
         // A target of nothing is no progress, not a fraction of nothing.
         SetFill(target.targetCount == 0 ? 0f : target.targetFinishCount / (float)target.targetCount);

@@ -31,7 +31,7 @@ public sealed class UITaskView : UIBaseView
     public void UpdateApView()
     {
         if (labMyScoreValue != null)
-            labMyScoreValue.Value = LocalizeUtil.GetText("about_money", CommutilMethod.GetAP() / (float)RedPacketData.PointsPerUnit);
+            labMyScoreValue.Value = LocalizeUtil.GetText("about_money", RedPacketData.ToMoney(CommutilMethod.GetAP()));
         if (labMyScoreKey != null) labMyScoreKey.Value = LocalizeUtil.GetText("myscore") ?? "";
     }
 

@@ -69,7 +69,7 @@ public sealed class OverSeasCashView : UIBaseView
         for (int i = 0; i < 3 && i < exchargeLabList.Count; i++)
             exchargeLabList[i].SetActive(!CommutilMethod.IsRedpacketDataContainKey(i + 1));
         ItemClick(curSelected);
-        double money = CommutilMethod.GetAP() / (double)RedPacketData.PointsPerUnit;
+        float money = RedPacketData.ToMoney(CommutilMethod.GetAP());
         SetText(labMyScoreValue, LocalizeUtil.GetText("dollars_num", money.ToString("F2", CultureInfo.InvariantCulture)));
     }
 
