@@ -50,7 +50,7 @@ public sealed class Match3LevelScreen : Component
         SceneObject.SetActive(true);
         winPanel?.SetActive(false);
         failPanel?.SetActive(false);
-        if (levelText != null) levelText.Value = LocalizeUtil.GetText("m3_level", _game.Level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        levelText.Show(LocalizeUtil.GetText("m3_level", _game.Level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         SetBoostText("");
         Redraw();
     }
@@ -141,7 +141,7 @@ public sealed class Match3LevelScreen : Component
         _progress.SaveLevelWon(level, stars);
         RewardLayerCalls.LevelWonHook();
         winPanel?.SetActive(true);
-        if (winText != null) winText.Value = LocalizeUtil.GetText("m3_win", game.Score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        winText.Show(LocalizeUtil.GetText("m3_win", game.Score.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         var sprites = Shelter.Framework.ResourceManager.InstanceAwake();
         for (int k = 0; k < winStars.Length; k++)
             if (winStars[k] is { } star) star.Sprite = sprites?.GetSprite(k < stars ? "map_star_on" : "map_star_off");
@@ -154,12 +154,12 @@ public sealed class Match3LevelScreen : Component
         if (_game == null) return;
         board?.Show(_game.Board);
         var culture = System.Globalization.CultureInfo.InvariantCulture;
-        if (movesText != null) movesText.Value = LocalizeUtil.GetText("m3_moves", _game.MovesLeft.ToString(culture));
-        if (scoreText != null) scoreText.Value = LocalizeUtil.GetText("m3_score", new[] { _game.Score.ToString(culture), _game.Level.Goal.ToString(culture) });
+        movesText.Show(LocalizeUtil.GetText("m3_moves", _game.MovesLeft.ToString(culture)));
+        scoreText.Show(LocalizeUtil.GetText("m3_score", new[] { _game.Score.ToString(culture), _game.Level.Goal.ToString(culture) }));
     }
 
     private void SetBoostText(string text)
     {
-        if (boostText != null) boostText.Value = text;
+        boostText.Show(text);
     }
 }

@@ -102,10 +102,10 @@ public sealed class ButtonRedPacket : Component
         btnRain?.SetActive(false);
         btnPhone?.SetActive(false);
         if (RedPacketData.Instance.IsAlive() && RedPacketData.Instance!.GetRedPacketEntry()) ShowButton();
-        if (labLottery != null) labLottery.Value = LocalizeUtil.GetText("description_12") ?? "";
-        if (labSign != null) labSign.Value = LocalizeUtil.GetText("sevensign") ?? "";
-        if (labCard != null) labCard.Value = LocalizeUtil.GetText("ScratcCard") ?? "";
-        if (labChallenge != null) labChallenge.Value = LocalizeUtil.GetText("challenge_btn") ?? "";
+        labLottery.Show(LocalizeUtil.GetText("description_12"));
+        labSign.Show(LocalizeUtil.GetText("sevensign"));
+        labCard.Show(LocalizeUtil.GetText("ScratcCard"));
+        labChallenge.Show(LocalizeUtil.GetText("challenge_btn"));
         yiyuan?.SetActive(false);
     }
 
@@ -193,8 +193,8 @@ public sealed class ButtonRedPacket : Component
             text = RainPackCount() > 0 ? LocalizeUtil.GetText("today_free") ?? "" : LocalizeUtil.GetText("next_day_come") ?? "";
             DestroyTimer();
         }
-        if (labRain != null) labRain.Value = text;
-        if (textRain != null) textRain.Value = text;
+        labRain.Show(text);
+        textRain.Show(text);
     }
 
     public void UpdatePointThreeBtn() => pointThreeYuan?.SetActive(false);
@@ -203,7 +203,7 @@ public sealed class ButtonRedPacket : Component
 
     public void RefreshMoney()
     {
-        if (moneyText != null) moneyText.Value = "+" + ProfitDataMgr.getInstance().gainsPerPoint.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
+        moneyText.Show("+" + ProfitDataMgr.getInstance().gainsPerPoint.ToString("G7", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void RefreshCardBtn() => btnGuaGuaKa?.SetActive(ScratchCardData.scratchEnabled);

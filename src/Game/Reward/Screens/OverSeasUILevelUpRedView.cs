@@ -40,11 +40,11 @@ public sealed class OverSeasUILevelUpRedView : UIBaseView
     {
         var store = LevelRedData.Instance;
         int prizeId = store?.GetLevelRedprizeId(_type) ?? -1;
-        if (_TextTitle != null) _TextTitle.Value = LocalizeUtil.GetText("congratulation_title") ?? "";
-        if (_TextRewawrd != null) _TextRewawrd.Value = LocalizeUtil.GetText("congratulation_content") ?? "";
-        if (_TextClaim != null) _TextClaim.Value = LocalizeUtil.GetText("sign_label_1") ?? "";
+        _TextTitle.Show(LocalizeUtil.GetText("congratulation_title"));
+        _TextRewawrd.Show(LocalizeUtil.GetText("congratulation_content"));
+        _TextClaim.Show(LocalizeUtil.GetText("sign_label_1"));
         int amount = Math.Max(store?.GetPrize(_type, prizeId) ?? 0, MinShownPoints);
-        if (_TextMoney != null) _TextMoney.Value = "+" + MoneyText(amount);
+        _TextMoney.Show("+" + MoneyText(amount));
     }
 
     /// <summary>Points as the money text, two decimals.</summary>

@@ -34,7 +34,7 @@ public sealed class ScoreVideoButton : Component
             return;
         }
         score = (int)(RandomSource.Range(0.8f, 1f) * task.prize);
-        if (value != null) value.Value = LocalizeUtil.GetText("RedpackTitle", RedPacketData.ToMoney(score));
+        value.Show(LocalizeUtil.GetText("RedpackTitle", RedPacketData.ToMoney(score)));
         StartRoutine(Countdown());
     }
 

@@ -54,7 +54,7 @@ public sealed class CommonWindowManager : Component
 
     public void SetTitle(string title)
     {
-        if (_TextTitle != null) _TextTitle.Value = title;
+        _TextTitle.Show(title);
     }
 
     static CommonWindowManager() => RewardSeams.Register(ResetForTests);

@@ -39,9 +39,9 @@ public sealed class MoneyPopTip : Component
         var tip = Create(MoneyTemplate);
         if (tip == null) return;
         float money = RedPacketData.ToMoney(score);
-        SetText(tip.labReward, "");
+        tip.labReward.Show("");
         tip.labMoney?.SceneObject.SetActive(false);
-        SetText(tip.labScore, LocalizeUtil.GetText("about_amount_yuan", money));
+        tip.labScore.Show(LocalizeUtil.GetText("about_amount_yuan", money));
         tip.Rise();
     }
 
@@ -52,7 +52,7 @@ public sealed class MoneyPopTip : Component
         if (tip == null) return;
         tip.imgRed?.SceneObject.SetActive(false);
         tip.labScore?.SceneObject.SetActive(false);
-        SetText(tip.labReward, scoreWithName);
+        tip.labReward.Show(scoreWithName);
         tip.Rise();
     }
 
@@ -60,9 +60,9 @@ public sealed class MoneyPopTip : Component
     {
         var tip = Create(AmountTemplate);
         if (tip == null) return;
-        SetText(tip.labReward, "");
-        SetText(tip.labScore, LocalizeUtil.GetText("about_amount_yuan", amount));
-        SetText(tip.labMoney, "");
+        tip.labReward.Show("");
+        tip.labScore.Show(LocalizeUtil.GetText("about_amount_yuan", amount));
+        tip.labMoney.Show("");
         tip.Rise();
     }
 
@@ -72,7 +72,7 @@ public sealed class MoneyPopTip : Component
         var tip = Create(CatchTemplate);
         if (tip == null) return;
         string pattern = LocalizeUtil.GetText("raiders_tip") ?? "";
-        SetText(tip.labScore, pattern.Replace("{0}", num.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        tip.labScore.Show(pattern.Replace("{0}", num.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         tip.Rise();
     }
 
@@ -82,7 +82,7 @@ public sealed class MoneyPopTip : Component
         var obj = SceneObject.Instantiate(RewardTemplate, ViewContoller.GetContainer());
         if (obj == null) return;
         var label = obj.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
-        if (label != null) label.Value = "x" + rewardNum.ToString(CultureInfo.InvariantCulture);
+        label.Show("x" + rewardNum.ToString(CultureInfo.InvariantCulture));
         var rt = obj.RectTransform;
         var group = obj.GetComponent<CanvasGroup>();
         if (rt == null || group == null)
@@ -124,11 +124,6 @@ public sealed class MoneyPopTip : Component
             return null;
         }
         return tip;
-    }
-
-    private static void SetText(Text? label, string? text)
-    {
-        if (label != null) label.Value = text ?? "";
     }
 
     private void Rise()

@@ -20,8 +20,8 @@ public sealed class SimpleTipWindow : BaseWindow
 
     public override void OpenWindow(string des, string btnstring, Action? action)
     {
-        if (_TextDes != null) _TextDes.Value = des;
-        if (_TextBtn != null) _TextBtn.Value = btnstring;
+        _TextDes.Show(des);
+        _TextBtn.Show(btnstring);
         _btnAction = action;
     }
 

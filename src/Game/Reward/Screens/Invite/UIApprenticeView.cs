@@ -36,8 +36,8 @@ public sealed class UIApprenticeView : UIBaseView
         }
         if (lbaInviteRule != null)
             lbaInviteRule.Value = LocalizeUtil.GetText("apprenticeView_rule_content", new[] { a, b, c, ShareData.bingInvitePrize.ToString(CultureInfo.InvariantCulture) });
-        if (labInviteValue != null) labInviteValue.Value = client?.inviteCode ?? "";
-        if (labInviteRewardNum != null) labInviteRewardNum.Value = b;
+        labInviteValue.Show(client?.inviteCode);
+        labInviteRewardNum.Show(b);
     }
 
     public void InviteClick()

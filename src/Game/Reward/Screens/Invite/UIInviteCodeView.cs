@@ -28,7 +28,7 @@ public sealed class UIInviteCodeView : UIBaseView
     protected override void Awake()
     {
         _instance = this;
-        if (labTip != null) labTip.Value = LocalizeUtil.GetText("share_label_10") ?? "";
+        labTip.Show(LocalizeUtil.GetText("share_label_10"));
     }
 
     protected override void OnEnable() => UpdateView();
@@ -42,10 +42,10 @@ public sealed class UIInviteCodeView : UIBaseView
     {
         InitTitle(eNUM);
         string enter = LocalizeUtil.GetText("enter_code") ?? "";
-        if (labEnterCode1 != null) labEnterCode1.Value = enter;
-        if (labEnterCode2 != null) labEnterCode2.Value = enter;
-        if (labTip != null) labTip.Value = LocalizeUtil.GetText("bind_tip") ?? "";
-        if (labInvitebtn != null) labInvitebtn.Value = LocalizeUtil.GetText("sbumit") ?? "";
+        labEnterCode1.Show(enter);
+        labEnterCode2.Show(enter);
+        labTip.Show(LocalizeUtil.GetText("bind_tip"));
+        labInvitebtn.Show(LocalizeUtil.GetText("sbumit"));
     }
 
     /// <summary>Open for a code while unbound; locked on the inviter's code once bound.</summary>
@@ -58,7 +58,7 @@ public sealed class UIInviteCodeView : UIBaseView
         if (_InputField != null) _InputField.Interactable = open;
         string shown = open ? "" : LocalizeUtil.GetText("share_label_13", parent);
         _InputField?.SetTextWithoutNotify(shown);
-        if (_TextInput != null) _TextInput.Value = shown;
+        _TextInput.Show(shown);
     }
 
     public void SubmitClick()

@@ -93,8 +93,8 @@ public sealed class SrollLevelMap : Component
 
     public void RefreshCounters()
     {
-        if (lifesText != null) lifesText.Value = Match3Wallet.Lives.ToString(CultureInfo.InvariantCulture);
-        if (gemsText != null) gemsText.Value = Match3Wallet.Gems.ToString(CultureInfo.InvariantCulture);
+        lifesText.Show(Match3Wallet.Lives.ToString(CultureInfo.InvariantCulture));
+        gemsText.Show(Match3Wallet.Gems.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The map's free-video button: gems for a completed video.</summary>

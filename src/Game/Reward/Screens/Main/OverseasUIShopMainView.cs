@@ -16,10 +16,10 @@ public sealed class OverseasUIShopMainView : UIBaseView
     public override void InitView(ENUM_VIEWS eNUM)
     {
         InitTitle(eNUM);
-        SetText(labMyScoreKey, "myscore");
+        labMyScoreKey.Show(LocalizeUtil.GetText("myscore"));
         if (labBtnList.Count > 0) labBtnList[0].Value = LocalizeUtil.GetText("readpack_withdrawl") ?? "";
         if (labBtnList.Count > 1) labBtnList[1].Value = LocalizeUtil.GetText("score_task") ?? "";
-        SetText(labSignTitle, "SignTitle2");
+        labSignTitle.Show(LocalizeUtil.GetText("SignTitle2"));
         RefreshView();
     }
 
@@ -42,9 +42,4 @@ public sealed class OverseasUIShopMainView : UIBaseView
 
     /// <summary>The template's close button.</summary>
     public void OnClose() => CloseView();
-
-    private static void SetText(Text? label, string key)
-    {
-        if (label != null) label.Value = LocalizeUtil.GetText(key) ?? "";
-    }
 }

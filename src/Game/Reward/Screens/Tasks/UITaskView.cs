@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Reward.Shell;
@@ -32,7 +31,7 @@ public sealed class UITaskView : UIBaseView
     {
         if (labMyScoreValue != null)
             labMyScoreValue.Value = LocalizeUtil.GetText("about_money", RedPacketData.ToMoney(CommutilMethod.GetAP()));
-        if (labMyScoreKey != null) labMyScoreKey.Value = LocalizeUtil.GetText("myscore") ?? "";
+        labMyScoreKey.Show(LocalizeUtil.GetText("myscore"));
     }
 
     /// <summary>The template's close button.</summary>
@@ -40,11 +39,8 @@ public sealed class UITaskView : UIBaseView
 
     private void AddRow(RedPacketTaskModel record, int index)
     {
-        if (itemcell == null) return;
-        var obj = SceneObject.Instantiate(itemcell, cellContainer ?? Transform);
-        obj.SetActive(true);
-        if (obj.RectTransform is { } rt && itemcell.RectTransform is { } template)
-            rt.AnchoredPosition = template.AnchoredPosition - new Vector2(0, index * rowSpacing);
+        var obj = RowStamp.Stamp(itemcell, cellContainer ?? Transform, index, rowSpacing);
+        if (obj == null) return;
         var cell = obj.GetComponent<UITaskCell>();
         if (cell == null)
         {

@@ -51,11 +51,11 @@ public sealed class OverSeasCashView : UIBaseView
             if (i == 1) cashSecondNum = amount;
             i++;
         }
-        SetText(labTicketTip, LocalizeUtil.GetText("cash_more", new[] { cashSecondNum, "10" }));
-        SetText(labMyScore, LocalizeUtil.GetText("myscore"));
-        SetText(labCashout, LocalizeUtil.GetText("withdrawalMethod"));
-        SetText(labCashoutNow, LocalizeUtil.GetText("withdrawl_money"));
-        SetText(labTip, LocalizeUtil.GetText("withdrawl_tip"));
+        labTicketTip.Show(LocalizeUtil.GetText("cash_more", new[] { cashSecondNum, "10" }));
+        labMyScore.Show(LocalizeUtil.GetText("myscore"));
+        labCashout.Show(LocalizeUtil.GetText("withdrawalMethod"));
+        labCashoutNow.Show(LocalizeUtil.GetText("withdrawl_money"));
+        labTip.Show(LocalizeUtil.GetText("withdrawl_tip"));
         curSelected = defalutSelected;
         ItemClick(curSelected);
         MethodClick(0);
@@ -70,7 +70,7 @@ public sealed class OverSeasCashView : UIBaseView
             exchargeLabList[i].SetActive(!CommutilMethod.IsRedpacketDataContainKey(i + 1));
         ItemClick(curSelected);
         float money = RedPacketData.ToMoney(CommutilMethod.GetAP());
-        SetText(labMyScoreValue, LocalizeUtil.GetText("dollars_num", money.ToString("F2", CultureInfo.InvariantCulture)));
+        labMyScoreValue.Show(LocalizeUtil.GetText("dollars_num", money.ToString("F2", CultureInfo.InvariantCulture)));
     }
 
     public void ItemClick(int index)
@@ -109,9 +109,4 @@ public sealed class OverSeasCashView : UIBaseView
 
     /// <summary>The template's close button.</summary>
     public void OnClose() => CloseView();
-
-    private static void SetText(Text? label, string? text)
-    {
-        if (label != null) label.Value = text ?? "";
-    }
 }
