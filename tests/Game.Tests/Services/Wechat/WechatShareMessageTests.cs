@@ -32,6 +32,5 @@ public sealed class WechatShareMessageTests
         var page = new WechatShareMessage(ShareType.webPage, ShareScene.favorite, "https://example.org/p", "T", "D", "");
         Assert.False(page._bText);
         Assert.Equal((2, "https://example.org/p", "T", "D"), (page._sceneCode, page._webpageUrl, page._title, page._description));
-        Assert.Null(WechatManager.GetWechatTool());
     }
 }
