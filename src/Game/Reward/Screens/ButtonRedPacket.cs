@@ -24,6 +24,7 @@ public sealed class ButtonRedPacket : Component
     public const float IconSeconds = 3f;
     public const int FirstIcon = 1001;
     public const int LastIcon = 1009;
+    public const string StarterPackKey = "StarterPack_BUY";
 
     /// <summary>
     /// The longest a rain holds the rain button once its reward has arrived. The rain's own end
@@ -52,6 +53,7 @@ public sealed class ButtonRedPacket : Component
     public SceneObject? hongbao2;
     public SceneObject? pointThreeYuan;
     public SceneObject? yiyuan;
+    public SceneObject? packStarPack;
     public Text? labLottery;
     public Text? labSign;
     public Text? labCard;
@@ -347,6 +349,29 @@ public sealed class ButtonRedPacket : Component
     {
         var item = BuffTimeMgr.GetInstance().GetBuffItem(BuffTimeEnum.RedPackRain);
         return CommonHelper.ConvertToTime(item?.remainSeconds ?? 0, 0);
+    }
+
+    /// <summary>The achievement entry, shown exactly while a type-2 level prize is held; nothing asks for it.</summary>
+    public void RefreshAchievement() => btnAchievement?.SetActive(LevelRedData.Instance?.IsContainerTypePack(2) == true);
+
+    /// <summary>The starter pack's entry, shown exactly while the pack was not bought; nothing asks for it.</summary>
+    public static void UpdateNewPackBtn()
+    {
+        var strip = instance;
+        if (strip.IsAlive()) strip.packStarPack?.SetActive(Prefs.GetInt(StarterPackKey) == 0);
+    }
+
+    /// <summary>A waiting routine that waits 60 s and then 120 s again and again, and does nothing else; nothing starts it.</summary>
+    public IEnumerator UpdateTime() => Waits(60f);
+
+    /// <summary>As <see cref="UpdateTime"/> from 45 s on; nothing starts it either.</summary>
+    public IEnumerator UpdateTime3() => Waits(45f);
+
+    private static IEnumerator Waits(float first)
+    {
+        yield return new WaitForSeconds(first);
+        var again = new WaitForSeconds(120f);
+        while (true) yield return again;
     }
 
     private static int RainPackCount() => RedPacketData.Instance?.GetRainPackCount() ?? 0;

@@ -9,6 +9,7 @@ public static class RewardScreenTemplates
     public static void Register()
     {
         Templates.Register(ButtonRedPacket.TemplatePath, ButtonRedPacketTemplate.Build);
+        StripCompanionTemplates.Register();
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.OpenRedpack), UILoginRewardTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.RainRedpackRewardView), RainRedpackRewardViewTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.GainScore), GainScoreTemplate.Build);
