@@ -10,6 +10,7 @@ public static class RewardScreenTemplates
     {
         Templates.Register(ButtonRedPacket.TemplatePath, ButtonRedPacketTemplate.Build);
         StripCompanionTemplates.Register();
+        SmallRewardTemplates.Register();
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.OpenRedpack), UILoginRewardTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.RainRedpackRewardView), RainRedpackRewardViewTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.GainScore), GainScoreTemplate.Build);

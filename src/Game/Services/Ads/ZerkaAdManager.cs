@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine;
 using Game.Reward.Shell;
@@ -18,6 +20,7 @@ namespace Game.Services.Ads;
 public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
 {
     public const string ShowRewardedAdCountKey = "ShowRewardedAdCount";
+    public const float ReloadSeconds = 6f;
     public const string NoAd1Key = "NoAd1";
     public const string NoAd2Key = "NoAd2";
     public const string Applovin = "Applovin";
@@ -42,6 +45,12 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
     public AD_FINISH_STATE? adsFinishListerner;
 
     public event Action? splashClose;
+
+    /// <summary>A store purchase's completion; the desktop game has no store, so nothing raises it.</summary>
+    public static event Action<string>? purchaseCompleted { add => _purchaseCompleted += value; remove => _purchaseCompleted -= value; }
+
+    [SuppressMessage("Style", "IDE0052", Justification = "Holds the listeners of a named event that nothing raises.")]
+    private static Action<string>? _purchaseCompleted;
 
     // The listener of the request being served, and whether an ad of it is on screen.
     private AD_FINISH_STATE? _requestListener;
@@ -276,7 +285,17 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
 
     public void InterstitialAdClosedEvent() => ReopenBGM();
 
+    /// <summary>A waiting routine that waits 6 s and does nothing: the network it would reload is not in the game.</summary>
+    public IEnumerator reloadIronSourceInterstitalAd()
+    {
+        yield return new WaitForSeconds(ReloadSeconds);
+    }
+
     static ZerkaAdManager() => RewardSeams.Register(ResetForTests);
 
-    internal static void ResetForTests() => SingletonSlots.ClearAll();
+    internal static void ResetForTests()
+    {
+        SingletonSlots.ClearAll();
+        _purchaseCompleted = null;
+    }
 }
