@@ -74,7 +74,7 @@ public sealed class CalendarItem : Component
         if (isPassed)
         {
             ButtonSign?.SetActive(true);
-            if (ButtonSign?.GetComponent<Button>() is { } button) button.Interactable = isRemainFillNum;
+            if (ButtonSign?.GetComponent<Button>() is { } button) button.SetButtonGray(!isRemainFillNum);
             TextSign?.SceneObject.SetActive(isRemainFillNum);
             TextGray?.SceneObject.SetActive(!isRemainFillNum);
             DayColour(colorNoBelong);
