@@ -1,31 +1,13 @@
 namespace Engine;
 
-/// <summary>
-/// The process-wide services of the engine, put back as a fresh process has them in one call. Each
-/// service registers how to forget itself when it is first used (from its static constructor), so a
-/// new one needs no list kept elsewhere and none can be left out of a reset.
-/// </summary>
+/// <summary>The process-wide services of the engine, put back as a fresh process has them in one call.</summary>
 public static class EngineSeams
 {
-    private static readonly List<Action> Resets = new();
+    private static readonly ResetList Resets = new();
 
-    public static void Register(Action reset)
-    {
-        ArgumentNullException.ThrowIfNull(reset);
-        lock (Resets) Resets.Add(reset);
-    }
+    public static void Register(Action reset) => Resets.Register(reset);
 
-    /// <summary>The reset is among those <see cref="Reset"/> runs.</summary>
-    internal static bool Holds(Action reset)
-    {
-        lock (Resets) return Resets.Contains(reset);
-    }
+    internal static bool Holds(Action reset) => Resets.Holds(reset);
 
-    /// <summary>Runs every registered reset, in the order the services were first used.</summary>
-    internal static void Reset()
-    {
-        Action[] resets;
-        lock (Resets) resets = Resets.ToArray();
-        foreach (var reset in resets) reset();
-    }
+    internal static void Reset() => Resets.Run();
 }

@@ -1,6 +1,4 @@
-using Engine;
 using Engine.UI;
-using Game.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 using ScoreCenterServer;
@@ -18,11 +16,7 @@ public sealed class RoutedRequestTests : IDisposable
     {
         _f.Reward.UseShippedTexts();
         _f.LogIn();
-        var canvas = SceneObject.Instantiate(TradeholmLaunch.CanvasTemplate)!;
-        canvas.Name = TradeholmLaunch.CanvasName;
-        _views = canvas.GetComponent<ViewContoller>()!;
-        ViewContoller._instance = _views;
-        _f.Reward.Host.Step();
+        _views = _f.MakeCanvas();
     }
 
     public void Dispose() => _f.Dispose();

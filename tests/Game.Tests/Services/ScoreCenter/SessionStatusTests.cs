@@ -14,11 +14,7 @@ public sealed class SessionStatusTests : IDisposable
     public SessionStatusTests()
     {
         _f.Reward.UseShippedTexts();
-        var canvas = SceneObject.Instantiate(TradeholmLaunch.CanvasTemplate)!;
-        canvas.Name = TradeholmLaunch.CanvasName;
-        _views = canvas.GetComponent<ViewContoller>()!;
-        ViewContoller._instance = _views;
-        _f.Reward.Host.Step();
+        _views = _f.MakeCanvas();
     }
 
     public void Dispose() => _f.Dispose();
