@@ -49,7 +49,8 @@ public sealed partial class RedPacketData
     public void PhoneHttpRequest(string url, string loginJson, Action<ReplyObject>? successAction, Action<ReplyObject>? failAction, Action? finished = null) =>
         PostGuarded("PhoneHttpRequest", url, loginJson, text =>
         {
-            if (isPrintLog) Log.Error("jsonString:" + ReplyLog.Redact(text));
+            // A reply is progress, not a fault: it goes to the information log like every other reply.
+            if (isPrintLog) Log.Info("jsonString:" + ReplyLog.Redact(text));
             var reply = ReplyObject.Parse(text);
             string? result = reply?.Result;
             if (result == null) return;
