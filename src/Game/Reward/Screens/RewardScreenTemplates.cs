@@ -1,4 +1,8 @@
 using Engine;
+using Game.Reward.Screens.Main;
+using Game.Reward.Screens.Sign;
+using Game.Reward.Screens.Tasks;
+using Game.Reward.Screens.Withdrawal;
 using Game.Reward.Shell;
 
 namespace Game.Reward.Screens;

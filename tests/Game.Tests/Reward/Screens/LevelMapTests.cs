@@ -1,6 +1,6 @@
 using Engine;
 using Game.Match3;
-using Game.Reward.Screens;
+using Game.Reward.Screens.LevelMap;
 using Tarvelo.Scripts.MapScripts;
 
 namespace Game.Tests.Reward.Screens;

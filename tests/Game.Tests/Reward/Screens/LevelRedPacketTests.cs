@@ -1,6 +1,7 @@
 using Engine;
 using Game.Match3;
 using Game.Reward.Screens;
+using Game.Reward.Screens.LevelMap;
 using Game.Reward.Shell;
 using Game.Tests.Services.ScoreCenter;
 using ScoreCenterServer;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Match3;
 using Game.Reward.Screens;
+using Game.Reward.Screens.LevelMap;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 using ScoreCenterServer;

@@ -7,7 +7,7 @@ using Game.Reward.Shell;
 using Game.Shelter.UI;
 using Tarvelo.Scripts.MapScripts;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.LevelMap;
 
 /// <summary>
 /// The level map of scene 1: a recycling list of ten-level rows scrolled to the player's current

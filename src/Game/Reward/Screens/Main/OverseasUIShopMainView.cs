@@ -2,7 +2,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Main;
 
 /// <summary>The reward center (view 1): the player's money, the withdrawal and task entries and the sign-in panel.</summary>
 public sealed class OverseasUIShopMainView : UIBaseView

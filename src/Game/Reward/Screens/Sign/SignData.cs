@@ -2,7 +2,7 @@ using System.Text.Json;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Sign;
 
 /// <summary>The timed sign-in slots by slot id, replaced from the server's sign-in list.</summary>
 public static class SignData

@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Sign;
 
 /// <summary>One timed sign-in slot: its opening hour, its amount and the button its state allows.</summary>
 public sealed class UISignItem : Component

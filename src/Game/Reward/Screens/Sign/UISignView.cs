@@ -4,7 +4,7 @@ using Game.Reward.Shell;
 using Game.Services.Ads;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Sign;
 
 /// <summary>
 /// The sign-in panel of the main reward view: one widget per slot of the server's list, built once

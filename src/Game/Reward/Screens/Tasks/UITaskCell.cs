@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Tasks;
 
 /// <summary>One row of the task view: the task's name, its progress and its reward; tasks are paid by the server, so there is no claim.</summary>
 public sealed class UITaskCell : Component

@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Tasks;
 
 /// <summary>The task view (view 5): the player's money and the server's tasks as they stood when it opened.</summary>
 public sealed class UITaskView : UIBaseView

@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>
 /// The address form (view 44): the payout address typed twice, checked at each end of editing,

@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>The withdrawal view (view 3): pick an amount and a payout way; the points check opens the address form.</summary>
 public sealed class OverSeasCashView : UIBaseView

@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>One past withdrawal: when, how much, and whether it was paid.</summary>
 public sealed class RechargeCell : Component

@@ -2,7 +2,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>The account-binding guide (view 11): asks the player to bind the chat account the activities need.</summary>
 public sealed class UIRedGuide : UIBaseView

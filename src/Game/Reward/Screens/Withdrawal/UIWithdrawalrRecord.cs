@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>The past withdrawals (view 4): the client's redeem records, or the list the opener hands in.</summary>
 public sealed class UIWithdrawalrRecord : UIBaseView
