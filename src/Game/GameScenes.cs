@@ -1,5 +1,6 @@
 using Engine;
 using Game.Reward.Screens;
+using Game.Reward.Screens.LevelMap;
 using Game.Reward.Shell;
 using Game.Shelter.App;
 

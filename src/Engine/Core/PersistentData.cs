@@ -62,6 +62,8 @@ public static class PersistentData
     /// <summary>The full path of a file in the data folder.</summary>
     public static string FilePath(string name) => System.IO.Path.Combine(Path, name);
 
+    static PersistentData() => EngineSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         _override = null;

@@ -19,6 +19,8 @@ public static class RandomSource
 
     public static double NextDouble() => _current.NextDouble();
 
+    static RandomSource() => EngineSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => _current = CreateDefault();
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "An unseeded process still starts from a different sequence each run.")]

@@ -132,6 +132,8 @@ public static class Resources
         return material;
     }
 
+    static Resources() => EngineSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         _root = null;

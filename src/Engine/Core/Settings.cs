@@ -22,6 +22,8 @@ public static class Settings
     /// <summary>Reads the settings file now (it is otherwise read on first use).</summary>
     public static void Load() => _values = ReadFirstFile();
 
+    static Settings() => EngineSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => _values = null;
 
     private static Dictionary<string, string> Values => _values ??= ReadFirstFile();

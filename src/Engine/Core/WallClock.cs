@@ -15,5 +15,7 @@ public static class WallClock
 
     public static TimeSpan Monotonic => _current.Monotonic;
 
+    static WallClock() => EngineSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => _current = SystemWallClock.Instance;
 }

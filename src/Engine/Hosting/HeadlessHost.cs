@@ -75,14 +75,7 @@ public sealed class HeadlessHost : IDisposable
     /// </summary>
     public static void ResetServices()
     {
-        Resources.ResetForTests();
-        PersistentData.ResetForTests();
-        Prefs.ResetForTests();
-        Settings.ResetForTests();
-        WallClock.ResetForTests();
-        RandomSource.ResetForTests();
-        Storage.SafeFile.ResetForTests();
-        Net.Http.ResetForTests();
+        EngineSeams.Reset();
         DeviceInfo.ScreenSize = Screen.Size;
     }
 

@@ -71,6 +71,8 @@ public static class Http
         return SendText(HttpMethod.Post, url, new FormUrlEncodedContent(fields.ToList()), onText, timeout);
     }
 
+    static Http() => EngineSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => _defaultTimeout = StandardTimeout;
 
     private static Task SendText(HttpMethod method, string url, HttpContent? content, Action<string> onText, TimeSpan? timeout) =>

@@ -76,6 +76,8 @@ public static class Prefs
         }
     }
 
+    static Prefs() => EngineSeams.Register(ResetForTests);
+
     /// <summary>Forgets the values in memory; the next use loads the file again, as a restart would.</summary>
     internal static void ResetForTests() => _values = null;
 

@@ -168,11 +168,9 @@ public static class SafeFile
         return _fileSystem.FileExists(path) || _fileSystem.FileExists(BackupPath(path));
     }
 
-    internal static void ResetForTests()
-    {
-        _fileSystem = DiskFileSystem.Instance;
-        SafeFileBatch.ResetForTests();
-    }
+    static SafeFile() => EngineSeams.Register(ResetForTests);
+
+    internal static void ResetForTests() => _fileSystem = DiskFileSystem.Instance;
 
     private static void FinishInterruptedBatch(string fullPath)
     {

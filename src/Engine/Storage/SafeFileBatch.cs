@@ -118,6 +118,8 @@ public sealed class SafeFileBatch : IDisposable
             Log.Warning("save abandoned before its commit; " + Names() + " keep their previous versions");
     }
 
+    static SafeFileBatch() => EngineSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => _open = null;
 
     // A file that cannot be compared is written: leaving it out is only ever a saving.

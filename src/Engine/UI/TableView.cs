@@ -188,7 +188,7 @@ public sealed class TableView : Component
     private void UpdateCells()
     {
         _leaving.Clear();
-        foreach (var (row, holder) in m_cells)
+        foreach (int row in m_cells.Keys)
         {
             if (row < m_startIndex || row > m_endIndex) _leaving.Add(row);
         }

@@ -38,7 +38,7 @@ public sealed class LevelMarker : Component
     public void SetLevel(int number)
     {
         level = number;
-        if (numberText != null) numberText.Value = number.ToString(CultureInfo.InvariantCulture);
+        numberText.Show(number.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The marker's button.</summary>

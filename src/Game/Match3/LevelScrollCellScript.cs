@@ -2,6 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Match3;
+using Game.Reward.Shell;
 using Game.Shelter.UI;
 
 namespace Tarvelo.Scripts.MapScripts;
@@ -71,6 +72,8 @@ public sealed class LevelScrollCellScript : BaseScrollCell
         if (LevelSelected == null || IsLevelLocked(level)) return;
         LevelSelected(_instance, new LevelReachedEventArgs(level));
     }
+
+    static LevelScrollCellScript() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -74,7 +74,7 @@ public sealed class Match3LevelScreen : Component
         failPanel?.SetActive(false);
         preFailed?.SetActive(false);
         leaveConfirm?.SetActive(false);
-        if (levelText != null) levelText.Value = Text("m3_level", _game.Level.Number.ToString(CultureInfo.InvariantCulture));
+        levelText.Show(Text("m3_level", _game.Level.Number.ToString(CultureInfo.InvariantCulture)));
         SetBoostText("");
         board?.Finish();
         Redraw();
@@ -231,7 +231,7 @@ public sealed class Match3LevelScreen : Component
     private void ShowWin(Match3Game game)
     {
         winPanel?.SetActive(true);
-        if (winText != null) winText.Value = Text("m3_win", game.Score.ToString(CultureInfo.InvariantCulture));
+        winText.Show(Text("m3_win", game.Score.ToString(CultureInfo.InvariantCulture)));
         var sprites = Shelter.Framework.ResourceManager.InstanceAwake();
         for (int k = 0; k < winStars.Length; k++)
             if (winStars[k] is { } star) star.Sprite = sprites?.GetSprite(k < game.Stars ? "map_star_on" : "map_star_off");
@@ -243,14 +243,14 @@ public sealed class Match3LevelScreen : Component
         if (_game == null) return;
         board?.Show(_game.Board);
         var culture = CultureInfo.InvariantCulture;
-        if (movesText != null) movesText.Value = Text("m3_moves", _game.MovesLeft.ToString(culture));
-        if (scoreText != null) scoreText.Value = Text("m3_score", _game.Score.ToString(culture), _game.Level.Goal.ToString(culture));
+        movesText.Show(Text("m3_moves", _game.MovesLeft.ToString(culture)));
+        scoreText.Show(Text("m3_score", _game.Score.ToString(culture), _game.Level.Goal.ToString(culture)));
     }
 
     private string Text(string key, params string[] values) => calls?.Text(key, values) ?? "";
 
     private void SetBoostText(string text)
     {
-        if (boostText != null) boostText.Value = text;
+        boostText.Show(text);
     }
 }

@@ -28,7 +28,7 @@ public sealed class WorldDrawOrderTests : IDisposable
         a.SortingOrder = 5;
         Assert.Equal("bca", Drawn());
 
-        var d = Label("d", 1);
+        Label("d", 1);
         _host.Step();
         Assert.Equal("bcda", Drawn());
 

@@ -1,5 +1,4 @@
-using Engine.Net;
-using Engine.Storage;
+using Engine.Hosting;
 
 namespace Engine.Tests.Support;
 
@@ -58,14 +57,7 @@ public class ServiceState : IDisposable
 
     private static void ResetAll()
     {
-        WallClock.ResetForTests();
-        RandomSource.ResetForTests();
-        Resources.ResetForTests();
-        PersistentData.ResetForTests();
-        SafeFile.ResetForTests();
-        Prefs.ResetForTests();
-        Settings.ResetForTests();
-        Http.ResetForTests();
+        HeadlessHost.ResetServices();
         EngineLoop.Current = new EngineLoop();
     }
 }

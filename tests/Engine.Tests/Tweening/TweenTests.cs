@@ -64,7 +64,7 @@ public class TweenTests : TweenFixture
     [Fact]
     public void Delay_waits_and_the_start_value_is_read_when_it_is_over()
     {
-        var tween = ToValue(10, 1).SetDelay(1);
+        ToValue(10, 1).SetDelay(1);
         Run(0.5f);
         Value = 6; // moved by someone else during the delay
         Run(0.5f);

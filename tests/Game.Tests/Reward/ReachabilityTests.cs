@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Match3;
 using Game.Reward.Screens;
+using Game.Reward.Screens.LevelMap;
 using Game.Reward.Shell;
 using Game.Shelter.UI;
 using Tarvelo.Scripts.MapScripts;

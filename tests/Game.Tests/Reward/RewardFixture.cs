@@ -29,7 +29,6 @@ public sealed class RewardFixture : IDisposable
         PersistentData.Path = Path.Combine(Folder, "data");
         Resources.Root = Path.Combine(Folder, "resources");
         WallClock.Current = Clock;
-        DeviceClock.Zone = TimeZoneInfo.Utc;
         Log.ToConsole = false;
         Log.Logged += OnLogged;
         ResetStatics();
@@ -100,49 +99,14 @@ public sealed class RewardFixture : IDisposable
 
     public int TimerObjects() => Host.Loop.Roots.Count(o => o.Name == TimerItem.ObjectName && !o.IsDestroyed);
 
+    /// <summary>
+    /// Forgets the process state of the reward layer. The device's time zone is one of the test's
+    /// settings, like its wall clock, so it is set again after the reset puts it back to the local one.
+    /// </summary>
     internal static void ResetStatics()
     {
-        BuffTimeMgr.ResetForTests();
-        DataManager.ResetForTests();
-        LocalSaveMgr.ResetForTests();
-        LocalizeUtil.ResetForTests();
-        RedPacketData.ResetForTests();
-        FunctionLimitData.ResetForTests();
-        ScoreCenterSettings.ResetForTests();
-        DeviceIdentity.ResetForTests();
-        HttpHelper.ResetForTests();
-        Game.Services.Attribution.EventTrackCenter.ResetForTests();
-        Game.Services.Attribution.AppsflyerMgr.ResetForTests();
-        Game.Services.Attribution.AppsFlyerObjectScript.ResetForTests();
-        Game.Services.Attribution.AttributionKits.ResetForTests();
-        ZerkaAdManager.ResetForTests();
-        ApplovinManager.ResetForTests();
-        GoogleNativeManager.ResetForTests();
-        AdKits.ResetForTests();
-        AdSettings.ResetForTests();
-        BackgroundMusic.ResetForTests();
-        Game.Services.Device.IOSLocalPushManager.ResetForTests();
-        Game.Services.Device.DevicePlugins.ResetForTests();
-        TradeholmLaunch.ResetForTests();
-        ButtonRedPacket.ResetForTests();
-        LevelRedData.ResetForTests();
-        SignData.ResetForTests();
-        UISignView.ResetForTests();
-        Game.Reward.Screens.Invite.ShareData.ResetForTests();
-        Game.Reward.Screens.Invite.UIInviteCodeView.ResetForTests();
-        Game.Reward.Screens.MonthSign.MonthSignView.ResetForTests();
-        Game.Services.Wechat.WechatManager.ResetForTests();
-        Game.Services.Wechat.WechatSettings.ResetForTests();
-        Game.Services.Platform.DownloadAddresses.ResetForTests();
-        RedPacketIconData.ResetForTests();
-        ViewContoller.ResetForTests();
-        MoneyPopTip.ResetForTests();
-        MarqueeController.ResetForTests();
-        CommonWindowManager.ResetForTests();
-        SimpleTipWindow.ResetForTests();
-        Util.ResetForTests();
-        i18n.ResetForTests();
         RewardSeams.Reset();
+        DeviceClock.Zone = TimeZoneInfo.Utc;
     }
 
     private void OnLogged(LogLevel level, string message)

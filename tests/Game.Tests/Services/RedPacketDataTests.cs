@@ -72,11 +72,23 @@ public sealed class RedPacketDataTests : IDisposable
     [Fact]
     public void Points_in_money_and_start_values()
     {
-        Assert.Equal(2.5f, _client.GetRMB(25000));
         Assert.Same(_client, RedPacketData.Instance);
         Assert.Equal((1f, 180), (_client.marqueeSpeed, _client.marqueeInterval));
         Assert.Equal(1f, FunctionLimitData.normalCloseRate);
         Assert.False(_client.IsTaskDataRec || _client.IsLimitCond);
+        Assert.True(_client.isBan && _client.isBanLogin && !_client.isLogin);
+        Assert.Equal((1, 0, 0, 0), (_client.playerExchangeTimes, _client.recordList.Count, _client.taskLisk.Count, _client.redpacketData.Count));
+        Assert.Equal(0f, _client.GetRMB());
+
+        // The points come from a reply, and their money is the points over 10,000.
+        _client._urlPrefix = _sc.Server.UrlPrefix;
+        _client.isBanLogin = false;
+        _sc.Server.Script.Always("event", ScoreCenterServer.ScriptedReply.Json("{\"result\":\"success\",\"score\":25000,\"msgId\":3,\"changeScoreList\":[25000]}"));
+        _client.SendPlayerEventRequest(100, 2010, 25000, 1);
+        _sc.PumpUntilSeen("event", 1);
+        Assert.Equal((25000, 3), (_client.score, _client.ScoreSessionIndex));
+        Assert.Equal(2.5f, _client.GetRMB());
+        Assert.Equal(1.2345f, _client.GetRMB(12345));
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public sealed class ButtonRedPacket : Component
     public const float IconSeconds = 3f;
     public const int FirstIcon = 1001;
     public const int LastIcon = 1009;
+    public const string StarterPackKey = "StarterPack_BUY";
 
     /// <summary>
     /// The longest a rain holds the rain button once its reward has arrived. The rain's own end
@@ -53,6 +54,7 @@ public sealed class ButtonRedPacket : Component
     public SceneObject? hongbao2;
     public SceneObject? pointThreeYuan;
     public SceneObject? yiyuan;
+    public SceneObject? packStarPack;
     public Text? labLottery;
 
     /// <summary>The draw hub's entry; the template decides it, and this edition shows it with the other buttons.</summary>
@@ -115,10 +117,10 @@ public sealed class ButtonRedPacket : Component
         bg?.SetActive(false);
         pointThreeYuan?.SetActive(false);
         if (RedPacketData.Instance.IsAlive() && RedPacketData.Instance!.GetRedPacketEntry()) ShowButton();
-        if (labLottery != null) labLottery.Value = LocalizeUtil.GetText("description_12") ?? "";
-        if (labSign != null) labSign.Value = LocalizeUtil.GetText("sevensign") ?? "";
-        if (labCard != null) labCard.Value = LocalizeUtil.GetText("ScratcCard") ?? "";
-        if (labChallenge != null) labChallenge.Value = LocalizeUtil.GetText("challenge_btn") ?? "";
+        labLottery.Show(LocalizeUtil.GetText("description_12"));
+        labSign.Show(LocalizeUtil.GetText("sevensign"));
+        labCard.Show(LocalizeUtil.GetText("ScratcCard"));
+        labChallenge.Show(LocalizeUtil.GetText("challenge_btn"));
         yiyuan?.SetActive(false);
     }
 
@@ -167,7 +169,7 @@ public sealed class ButtonRedPacket : Component
         int score = RedPacketData.Instance?.score ?? 0;
         if (score == _shownScore || textMoney == null) return;
         _shownScore = score;
-        textMoney.Value = LocalizeUtil.GetText("Text_button_redpacket", score / (float)RedPacketData.PointsPerUnit);
+        textMoney.Value = LocalizeUtil.GetText("Text_button_redpacket", RedPacketData.ToMoney(score));
     }
 
     /// <summary>Shows the strip's buttons (true) or hides the whole strip (false); nothing without a strip.</summary>
@@ -217,8 +219,8 @@ public sealed class ButtonRedPacket : Component
             text = RainPackCount() > 0 ? LocalizeUtil.GetText("today_free") ?? "" : LocalizeUtil.GetText("next_day_come") ?? "";
             DestroyTimer();
         }
-        if (labRain != null) labRain.Value = text;
-        if (textRain != null) textRain.Value = text;
+        labRain.Show(text);
+        textRain.Show(text);
     }
 
     public void UpdatePointThreeBtn() => pointThreeYuan?.SetActive(false);
@@ -234,7 +236,7 @@ public sealed class ButtonRedPacket : Component
 
     public void RefreshMoney()
     {
-        if (moneyText != null) moneyText.Value = "+" + ProfitDataMgr.getInstance().gainsPerPoint.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
+        moneyText.Show("+" + ProfitDataMgr.getInstance().gainsPerPoint.ToString("G7", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void RefreshCardBtn() => btnGuaGuaKa?.SetActive(ScratchCardData.scratchEnabled);
@@ -253,18 +255,11 @@ public sealed class ButtonRedPacket : Component
         }
         if (RainPackCount() > 0 && !IsRainCoolingDown())
         {
-            var facade = ZerkaAdManager.instance;
-            if (facade == null)
-            {
-                Log.Warning("RainClick: the ad layer is not there");
-                return;
-            }
-            facade.adsFinishListerner = OnRainVideoCompleted;
-            facade.ShowRewardedAd(RainVideoKey, false);
+            ZerkaAdManager.ShowRewardedAd(RainVideoKey, false, OnRainVideoCompleted);
             return;
         }
         string content = RainPackCount() > 0 ? LocalizeUtil.GetText("please_rest_minute") ?? "" : LocalizeUtil.GetText("next_day_come_info") ?? "";
-        ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", content, 30, "");
+        ViewContoller.ShowOptionMessage(content);
     }
 
     /// <summary>The rain's video was watched: the rain plays, and its reward view opens after it.</summary>
@@ -355,7 +350,7 @@ public sealed class ButtonRedPacket : Component
     public void ShowMonthSignView() => MonthSign.MonthSignView.Open();
 
     public void ShowBuffTip() =>
-        ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("obtainBuffMore") ?? "", 26, "");
+        ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("obtainBuffMore") ?? "", 26);
 
     public void ShowOneYuan() => ViewContoller.CreateView(ENUM_VIEWS.OneYuanRedpack);
 
@@ -387,7 +382,32 @@ public sealed class ButtonRedPacket : Component
         return CommonHelper.ConvertToTime(item?.remainSeconds ?? 0, 0);
     }
 
+    /// <summary>The achievement entry, shown exactly while a type-2 level prize is held; nothing asks for it.</summary>
+    public void RefreshAchievement() => btnAchievement?.SetActive(LevelRedData.Instance?.IsContainerTypePack(2) == true);
+
+    /// <summary>The starter pack's entry, shown exactly while the pack was not bought; nothing asks for it.</summary>
+    public static void UpdateNewPackBtn()
+    {
+        var strip = instance;
+        if (strip.IsAlive()) strip.packStarPack?.SetActive(Prefs.GetInt(StarterPackKey) == 0);
+    }
+
+    /// <summary>A waiting routine that waits 60 s and then 120 s again and again, and does nothing else; nothing starts it.</summary>
+    public IEnumerator UpdateTime() => Waits(60f);
+
+    /// <summary>As <see cref="UpdateTime"/> from 45 s on; nothing starts it either.</summary>
+    public IEnumerator UpdateTime3() => Waits(45f);
+
+    private static IEnumerator Waits(float first)
+    {
+        yield return new WaitForSeconds(first);
+        var again = new WaitForSeconds(120f);
+        while (true) yield return again;
+    }
+
     private static int RainPackCount() => RedPacketData.Instance?.GetRainPackCount() ?? 0;
+
+    static ButtonRedPacket() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -24,8 +24,8 @@ public sealed class GainScoreView : UIBaseView
             int score = value is int n ? n : int.Parse(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "", NumberStyles.Integer, CultureInfo.InvariantCulture);
             // The event sent just before is not answered yet: the total shown is the one before the reward.
             int points = RedPacketData.Instance?.score ?? 0;
-            if (valueLab != null) valueLab.Value = LocalizeUtil.GetText("Congratulation", score / (float)RedPacketData.PointsPerUnit);
-            if (priseLab != null) priseLab.Value = LocalizeUtil.GetText("Approximate", points / (float)RedPacketData.PointsPerUnit);
+            valueLab.Show(LocalizeUtil.GetText("Congratulation", RedPacketData.ToMoney(score)));
+            priseLab.Show(LocalizeUtil.GetText("Approximate", RedPacketData.ToMoney(points)));
         }
         RewardPopup.ChooseCloseButton(closeBtn1, closeBtn2);
     }

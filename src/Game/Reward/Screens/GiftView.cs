@@ -20,10 +20,10 @@ public sealed class GiftView : UIBaseView
     public override void InitView(ENUM_VIEWS eNUM)
     {
         base.InitView(eNUM);
-        if (TextTitle != null) TextTitle.Value = LocalizeUtil.GetText("gift_title") ?? "";
-        if (TextButton != null) TextButton.Value = LocalizeUtil.GetText("Redeem") ?? "";
+        TextTitle.Show(LocalizeUtil.GetText("gift_title"));
+        TextButton.Show(LocalizeUtil.GetText("Redeem"));
         int max = _mapProgressManager.GetReachedLevel();
-        if (TextProgress != null) TextProgress.Value = max.ToString(CultureInfo.InvariantCulture) + "/" + GiftLevel.ToString(CultureInfo.InvariantCulture);
+        TextProgress.Show(max.ToString(CultureInfo.InvariantCulture) + "/" + GiftLevel.ToString(CultureInfo.InvariantCulture));
         if (imgPercent != null) imgPercent.FillAmount = Math.Min(1f, max / (float)GiftLevel);
     }
 

@@ -153,5 +153,7 @@ public sealed class LevelRedData : Component
         _pendingTimeout = null;
     }
 
+    static LevelRedData() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => Instance = null;
 }

@@ -21,19 +21,19 @@ public sealed class OverSeasLvRewardResultView : UIBaseView
     {
         base.InitView(eNUM, dic);
         var client = RedPacketData.Instance;
-        float balance = (client?.GetAP() ?? 0) / (float)RedPacketData.PointsPerUnit;
-        if (TextBalance != null) TextBalance.Value = LocalizeUtil.GetText("balance_value", balance.ToString("F2", CultureInfo.InvariantCulture)) ?? "";
-        if (TextTitle != null) TextTitle.Value = LocalizeUtil.GetText("cash_bonus") ?? "";
-        if (TextAdd != null) TextAdd.Value = LocalizeUtil.GetText("balance_deposited") ?? "";
-        if (TextOk != null) TextOk.Value = LocalizeUtil.GetText("confirm") ?? "";
+        float balance = RedPacketData.ToMoney(client?.GetAP() ?? 0);
+        TextBalance.Show(LocalizeUtil.GetText("balance_value", balance.ToString("F2", CultureInfo.InvariantCulture)));
+        TextTitle.Show(LocalizeUtil.GetText("cash_bonus"));
+        TextAdd.Show(LocalizeUtil.GetText("balance_deposited"));
+        TextOk.Show(LocalizeUtil.GetText("confirm"));
         foreach (int item in WithdrawalItems)
         {
             if (client == null || !client.redpacketData.TryGetValue(item, out var exchange)) continue;
-            if (TextWithdrwal != null) TextWithdrwal.Value = LocalizeUtil.GetText("withdrwal_value", exchange.RMB.ToString("G7", CultureInfo.InvariantCulture)) ?? "";
+            TextWithdrwal.Show(LocalizeUtil.GetText("withdrwal_value", exchange.RMB.ToString("G7", CultureInfo.InvariantCulture)));
             break;
         }
         int reward = int.TryParse(Convert.ToString(dic["rewardNum"], CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
-        if (TextRewardNum != null) TextRewardNum.Value = "+" + OverSeasUILevelUpRedView.MoneyText(Math.Max(reward, OverSeasUILevelUpRedView.MinShownPoints));
+        TextRewardNum.Show("+" + OverSeasUILevelUpRedView.MoneyText(Math.Max(reward, OverSeasUILevelUpRedView.MinShownPoints)));
     }
 
     /// <summary>The OK button.</summary>

@@ -40,25 +40,19 @@ public sealed class OverSeasUILevelUpRedView : UIBaseView
     {
         var store = LevelRedData.Instance;
         int prizeId = store?.GetLevelRedprizeId(_type) ?? -1;
-        if (_TextTitle != null) _TextTitle.Value = LocalizeUtil.GetText("congratulation_title") ?? "";
-        if (_TextRewawrd != null) _TextRewawrd.Value = LocalizeUtil.GetText("congratulation_content") ?? "";
-        if (_TextClaim != null) _TextClaim.Value = LocalizeUtil.GetText("sign_label_1") ?? "";
+        _TextTitle.Show(LocalizeUtil.GetText("congratulation_title"));
+        _TextRewawrd.Show(LocalizeUtil.GetText("congratulation_content"));
+        _TextClaim.Show(LocalizeUtil.GetText("sign_label_1"));
         int amount = Math.Max(store?.GetPrize(_type, prizeId) ?? 0, MinShownPoints);
-        if (_TextMoney != null) _TextMoney.Value = "+" + MoneyText(amount);
+        _TextMoney.Show("+" + MoneyText(amount));
     }
 
     /// <summary>Points as the money text, two decimals.</summary>
     public static string MoneyText(int points) =>
-        LocalizeUtil.GetText("dollars_num", (points / (float)RedPacketData.PointsPerUnit).ToString("F2", CultureInfo.InvariantCulture)) ?? "";
+        LocalizeUtil.GetText("dollars_num", RedPacketData.ToMoney(points).ToString("F2", CultureInfo.InvariantCulture)) ?? "";
 
     /// <summary>The claim button: the prize is paid after the video.</summary>
-    public void ShowReward()
-    {
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
-        facade.adsFinishListerner = ClaimStep;
-        facade.ShowRewardedAd(afKey, false);
-    }
+    public void ShowReward() => ZerkaAdManager.ShowRewardedAd(afKey, false, ClaimStep);
 
     /// <summary>Both close buttons: the popup only closes.</summary>
     public void CloseViewWithIntersititialAd() => CloseView();

@@ -48,18 +48,18 @@ public sealed class RainRedpackRewardView : UIBaseView
         // The server, not the view's caller, sets what a rain is worth: never report more than its task pays.
         if (isRain) score = Math.Clamp(score, 0, client?.GetRainPackPrize() ?? 0);
         int before = client?.score ?? 0;
-        if (TextTwo != null) TextTwo.Value = (LocalizeUtil.GetText("rankReward") ?? "") + " X2";
+        TextTwo.Show((LocalizeUtil.GetText("rankReward") ?? "") + " X2");
         if (dic.TryGetValue("rewardKey", out var itemKey))
         {
             int index = int.Parse(TextOf(itemKey), NumberStyles.Integer, CultureInfo.InvariantCulture);
             img1?.RectTransform?.SetSize(200, 200);
-            if (cTextAboutMoney != null) cTextAboutMoney.Value = "";
-            if (cTextPoint != null) cTextPoint.Value = (LocalizeUtil.GetItemName(index) ?? "") + " X1";
+            cTextAboutMoney.Show("");
+            cTextPoint.Show((LocalizeUtil.GetItemName(index) ?? "") + " X1");
         }
         else
         {
-            if (cTextPoint != null) cTextPoint.Value = LocalizeUtil.GetText("Congratulation_Foreign", score / (float)RedPacketData.PointsPerUnit);
-            if (cTextAboutMoney != null) cTextAboutMoney.Value = LocalizeUtil.GetText("Approximate_Foreign", before / (float)RedPacketData.PointsPerUnit);
+            cTextPoint.Show(LocalizeUtil.GetText("Congratulation_Foreign", RedPacketData.ToMoney(score)));
+            cTextAboutMoney.Show(LocalizeUtil.GetText("Approximate_Foreign", RedPacketData.ToMoney(before)));
         }
         if (isRain) ReportRain(client);
         rate = 1;
@@ -88,13 +88,7 @@ public sealed class RainRedpackRewardView : UIBaseView
     }
 
     /// <summary>The double offer: a video, and the rate is doubled once it was watched.</summary>
-    public void ClickDoubleRate()
-    {
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
-        facade.adsFinishListerner = VideoCompleted;
-        facade.ShowRewardedAd(rewardVideoKey, false);
-    }
+    public void ClickDoubleRate() => ZerkaAdManager.ShowRewardedAd(rewardVideoKey, false, VideoCompleted);
 
     public void VideoCompleted()
     {

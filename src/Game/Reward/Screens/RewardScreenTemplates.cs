@@ -1,4 +1,8 @@
 using Engine;
+using Game.Reward.Screens.Main;
+using Game.Reward.Screens.Sign;
+using Game.Reward.Screens.Tasks;
+using Game.Reward.Screens.Withdrawal;
 using Game.Reward.Shell;
 
 namespace Game.Reward.Screens;
@@ -9,6 +13,8 @@ public static class RewardScreenTemplates
     public static void Register()
     {
         Templates.Register(ButtonRedPacket.TemplatePath, ButtonRedPacketTemplate.Build);
+        StripCompanionTemplates.Register();
+        SmallRewardTemplates.Register();
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.OpenRedpack), UILoginRewardTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.RainRedpackRewardView), RainRedpackRewardViewTemplate.Build);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.GainScore), GainScoreTemplate.Build);

@@ -34,7 +34,7 @@ public sealed class ScoreVideoButton : Component
             return;
         }
         score = (int)(RandomSource.Range(0.8f, 1f) * task.prize);
-        if (value != null) value.Value = LocalizeUtil.GetText("RedpackTitle", score / (float)RedPacketData.PointsPerUnit);
+        value.Show(LocalizeUtil.GetText("RedpackTitle", RedPacketData.ToMoney(score)));
         StartRoutine(Countdown());
     }
 
@@ -49,13 +49,7 @@ public sealed class ScoreVideoButton : Component
         SceneObject.SetActive(false);
     }
 
-    public void Click()
-    {
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
-        facade.adsFinishListerner = OnRewardedAdCompleted;
-        facade.ShowRewardedAd(VideoKey, false);
-    }
+    public void Click() => ZerkaAdManager.ShowRewardedAd(VideoKey, false, OnRewardedAdCompleted);
 
     public void OnRewardedAdCompleted()
     {

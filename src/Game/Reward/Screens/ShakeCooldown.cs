@@ -53,5 +53,5 @@ public sealed class ShakeCooldown : Component
     public void ShowResult() => BeastMgr.AddShakeCount();
 
     private static void ShowBox(string? content) =>
-        ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", content ?? "", 30, "");
+        ViewContoller.ShowOptionMessage(content ?? "");
 }

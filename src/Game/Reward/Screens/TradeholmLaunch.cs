@@ -125,6 +125,8 @@ public sealed class TradeholmLaunch : Component
         BuffTimeMgr.GetInstance().InitWorking(false);
     }
 
+    static TradeholmLaunch() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         Instance = null;

@@ -13,13 +13,13 @@ public sealed class UpdateVersion : UIBaseView
 
     protected override void Start()
     {
-        if (btnText != null) btnText.Value = LocalizeUtil.GetText("download") ?? "";
+        btnText.Show(LocalizeUtil.GetText("download"));
     }
 
     public override void InitView(ENUM_VIEWS eNUM, Dictionary<string, object> dic)
     {
         InitTitle(eNUM);
-        if (content != null) content.Value = dic.TryGetValue("content", out var text) ? text as string ?? "" : "";
+        content.Show(dic.TryGetValue("content", out var text) ? text as string ?? "" : "");
         url = dic.TryGetValue("url", out var address) ? address as string ?? "" : "";
     }
 

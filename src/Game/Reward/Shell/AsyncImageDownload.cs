@@ -84,6 +84,8 @@ public sealed class AsyncImageDownload : Component
     /// <summary>Completes when every download started so far has its reply queued for the main thread.</summary>
     internal Task WhenRequestsQueued() => Task.WhenAll(_requests);
 
+    static AsyncImageDownload() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => _instance = null;
 
     protected override void Awake()

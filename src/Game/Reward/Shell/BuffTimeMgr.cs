@@ -176,6 +176,8 @@ public sealed class BuffTimeMgr
         if (item.buffEnum == BuffTimeEnum.FlyPackRest) FlyRedpack.WorkAgain();
     }
 
+    static BuffTimeMgr() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         _instance = null;

@@ -54,8 +54,10 @@ public sealed class CommonWindowManager : Component
 
     public void SetTitle(string title)
     {
-        if (_TextTitle != null) _TextTitle.Value = title;
+        _TextTitle.Show(title);
     }
+
+    static CommonWindowManager() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => Instance = null;
 }

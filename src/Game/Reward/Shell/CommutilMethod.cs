@@ -1,4 +1,4 @@
-using Game.Reward.Screens;
+using Game.Reward.Screens.Sign;
 using Game.Services.ScoreCenter;
 
 namespace Game.Reward.Shell;

@@ -38,6 +38,8 @@ public static class CsvUtil
         return result;
     }
 
+    static CsvUtil() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         monthSignCardCsvTable = null;

@@ -194,6 +194,8 @@ public static class DataManager
     private static bool TryParse(string text, out DateTime value) =>
         DateTime.TryParseExact(text, TimePattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out value);
 
+    static DataManager() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         serverTime = null;

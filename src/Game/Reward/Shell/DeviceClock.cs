@@ -19,5 +19,7 @@ public static class DeviceClock
     /// <summary>Local wall time now, as an unspecified-kind value (what the device shows).</summary>
     public static DateTime Now => DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(WallClock.UtcNow, _zone), DateTimeKind.Unspecified);
 
+    static DeviceClock() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => _zone = TimeZoneInfo.Local;
 }

@@ -29,5 +29,7 @@ public static class LocalSaveMgr
 
     public static void FinishFirstLogin() => Prefs.SetInt(IS_FIRST_LOGIN, (int)LOGIN_REDPACK_STATE.FINISH);
 
+    static LocalSaveMgr() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => isDataBack = false;
 }

@@ -104,5 +104,7 @@ public static class LocalizeUtil
         }
     }
 
+    static LocalizeUtil() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => dictionary.Clear();
 }

@@ -134,5 +134,7 @@ public sealed class MarqueeController : Component
         Schedule(ClampInterval(client.marqueeInterval), _judge!);
     }
 
+    static MarqueeController() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => instance = null;
 }

@@ -38,10 +38,10 @@ public sealed class MoneyPopTip : Component
     {
         var tip = Create(MoneyTemplate);
         if (tip == null) return;
-        float money = RedPacketData.Instance?.GetRMB(score) ?? score / (float)RedPacketData.PointsPerUnit;
-        SetText(tip.labReward, "");
+        float money = RedPacketData.ToMoney(score);
+        tip.labReward.Show("");
         tip.labMoney?.SceneObject.SetActive(false);
-        SetText(tip.labScore, LocalizeUtil.GetText("about_amount_yuan", money));
+        tip.labScore.Show(LocalizeUtil.GetText("about_amount_yuan", money));
         tip.Rise();
     }
 
@@ -52,7 +52,7 @@ public sealed class MoneyPopTip : Component
         if (tip == null) return;
         tip.imgRed?.SceneObject.SetActive(false);
         tip.labScore?.SceneObject.SetActive(false);
-        SetText(tip.labReward, scoreWithName);
+        tip.labReward.Show(scoreWithName);
         tip.Rise();
     }
 
@@ -60,9 +60,9 @@ public sealed class MoneyPopTip : Component
     {
         var tip = Create(AmountTemplate);
         if (tip == null) return;
-        SetText(tip.labReward, "");
-        SetText(tip.labScore, LocalizeUtil.GetText("about_amount_yuan", amount));
-        SetText(tip.labMoney, "");
+        tip.labReward.Show("");
+        tip.labScore.Show(LocalizeUtil.GetText("about_amount_yuan", amount));
+        tip.labMoney.Show("");
         tip.Rise();
     }
 
@@ -72,7 +72,7 @@ public sealed class MoneyPopTip : Component
         var tip = Create(CatchTemplate);
         if (tip == null) return;
         string pattern = LocalizeUtil.GetText("raiders_tip") ?? "";
-        SetText(tip.labScore, pattern.Replace("{0}", num.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        tip.labScore.Show(pattern.Replace("{0}", num.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         tip.Rise();
     }
 
@@ -82,7 +82,7 @@ public sealed class MoneyPopTip : Component
         var obj = SceneObject.Instantiate(RewardTemplate, ViewContoller.GetContainer());
         if (obj == null) return;
         var label = obj.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
-        if (label != null) label.Value = "x" + rewardNum.ToString(CultureInfo.InvariantCulture);
+        label.Show("x" + rewardNum.ToString(CultureInfo.InvariantCulture));
         var rt = obj.RectTransform;
         var group = obj.GetComponent<CanvasGroup>();
         if (rt == null || group == null)
@@ -126,11 +126,6 @@ public sealed class MoneyPopTip : Component
         return tip;
     }
 
-    private static void SetText(Text? label, string? text)
-    {
-        if (label != null) label.Value = text ?? "";
-    }
-
     private void Rise()
     {
         PosIndex++;
@@ -153,6 +148,8 @@ public sealed class MoneyPopTip : Component
     }
 
     protected override void OnDestroy() => Uncount();
+
+    static MoneyPopTip() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => PosIndex = 0;
 }

@@ -64,6 +64,8 @@ public static class NGlobalKeyValue
         return rows;
     }
 
+    static NGlobalKeyValue() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         LoadFormXmlDic.Clear();

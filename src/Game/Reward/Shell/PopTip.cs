@@ -28,7 +28,7 @@ public sealed class PopTip : Component
             obj.Destroy();
             return;
         }
-        if (tip.labTip != null) tip.labTip.Value = tipStr;
+        tip.labTip.Show(tipStr);
         tip.panel.AnchoredPosition = StartPosition;
         group.Alpha = 0f;
         MoneyPopTip.PlayThenDestroy(obj, group, tip.panel, Vector2.Zero, FadeSeconds, HoldSeconds, null);

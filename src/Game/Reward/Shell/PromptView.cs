@@ -15,7 +15,7 @@ public sealed class PromptView : Component
 
     public void Show(string msg)
     {
-        if (infoText != null) infoText.Value = msg;
+        infoText.Show(msg);
         SetScale(0);
         StartRoutine(Play());
     }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Reward.Shell;
 
 /// <summary>
@@ -7,19 +9,13 @@ namespace Game.Reward.Shell;
 /// </summary>
 public static class RewardSeams
 {
-    private static readonly List<Action> Resets = new();
+    private static readonly ResetList Resets = new();
 
-    public static void Register(Action reset)
-    {
-        ArgumentNullException.ThrowIfNull(reset);
-        lock (Resets) Resets.Add(reset);
-    }
+    public static void Register(Action reset) => Resets.Register(reset);
+
+    /// <summary>The reset is among those <see cref="Reset"/> runs.</summary>
+    internal static bool Holds(Action reset) => Resets.Holds(reset);
 
     /// <summary>Runs every registered reset, in the order the holders were first used.</summary>
-    internal static void Reset()
-    {
-        Action[] resets;
-        lock (Resets) resets = Resets.ToArray();
-        foreach (var reset in resets) reset();
-    }
+    internal static void Reset() => Resets.Run();
 }

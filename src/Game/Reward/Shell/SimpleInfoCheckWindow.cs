@@ -42,6 +42,6 @@ public sealed class SimpleInfoCheckWindow : UIBaseView
 
     private static void Set(Text? label, string key)
     {
-        if (label != null) label.Value = LocalizeUtil.GetText(key) ?? "";
+        label.Show(LocalizeUtil.GetText(key));
     }
 }

@@ -20,13 +20,15 @@ public sealed class SimpleTipWindow : BaseWindow
 
     public override void OpenWindow(string des, string btnstring, Action? action)
     {
-        if (_TextDes != null) _TextDes.Value = des;
-        if (_TextBtn != null) _TextBtn.Value = btnstring;
+        _TextDes.Show(des);
+        _TextBtn.Show(btnstring);
         _btnAction = action;
     }
 
     /// <summary>The tip's button.</summary>
     public void BtnCallCall() => Press(_btnAction);
+
+    static SimpleTipWindow() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => Instance = null;
 }

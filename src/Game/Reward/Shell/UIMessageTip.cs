@@ -38,7 +38,7 @@ public sealed class UIMessageTip : UIBaseView
     public void ShowMessage(string title, string content, int font, string tip)
     {
         SceneObject.SetActive(true);
-        if (textTitle != null) textTitle.Value = title;
+        textTitle.Show(title);
         if (textMessage != null)
         {
             textMessage.Value = content;
@@ -49,7 +49,7 @@ public sealed class UIMessageTip : UIBaseView
             textTip.Value = "";
             textTip.SceneObject.SetActive(!string.IsNullOrEmpty(tip));
         }
-        if (textbtn != null) textbtn.Value = LocalizeUtil.GetText("wheel_quize_13") ?? "";
+        textbtn.Show(LocalizeUtil.GetText("wheel_quize_13"));
     }
 
     /// <summary>The confirm button: the box goes first, so a view the callback opens lands on what was below it.</summary>

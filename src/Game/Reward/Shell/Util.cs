@@ -15,12 +15,6 @@ public static class Util
     public const string GrayShaderName = "Custom/UI/ImageGrayShader";
     public const string GrayMaterialPath = "Mat/GrayMaterial";
 
-    /// <summary>Shows a text on a label a template may lack; an absent text shows empty.</summary>
-    public static void Show(this Text? label, string? text)
-    {
-        if (label != null) label.Value = text ?? "";
-    }
-
     /// <summary>Made once from the grey shader and shared by every greyed image.</summary>
     private static Material? grayMat;
 
@@ -71,6 +65,8 @@ public static class Util
         var size = new Vector2(texture.Width, texture.Height);
         image.Sprite = new Sprite(path, texture.ResourcePath, new RectF(0, 0, texture.Width, texture.Height), size, new Vector2(0.5f, 0.5f));
     }
+
+    static Util() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => grayMat = null;
 }

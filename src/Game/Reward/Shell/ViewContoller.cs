@@ -19,6 +19,8 @@ namespace Game.Reward.Shell;
 /// </summary>
 public sealed class ViewContoller : Component
 {
+    public const int ShareTaskId = 50002;
+
     public const float OpenCameraDepth = 12f;
     public const float IdleCameraDepth = 10f;
     public const float LoadingTimeoutSeconds = 10f;
@@ -189,6 +191,14 @@ public sealed class ViewContoller : Component
     /// <summary>Takes a tip and shows nothing: the reward layer has no tip line of its own.</summary>
     public void ShowTip(string text) { }
 
+    /// <summary>The share invitation, which only the other edition offers: while its task is not done, the share view.</summary>
+    public void ShowShare()
+    {
+        if (!RedPacketData.IsChineseRedPacket()) return;
+        var task = RedPacketData.Instance?.GetTaskData(ShareTaskId);
+        if (task != null && task.status != 1) CreateView(ENUM_VIEWS.Share);
+    }
+
     /// <summary>The centre container, parent of the views and the money popups.</summary>
     public static RectTransform? GetContainer() => Live?.centerContainer;
 
@@ -314,6 +324,8 @@ public sealed class ViewContoller : Component
         var client = RedPacketData.Instance;
         if (client != null && !client.IsLimitCond) client.SendGetLimitedCondRequest();
     }
+
+    static ViewContoller() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

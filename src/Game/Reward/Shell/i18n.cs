@@ -50,6 +50,8 @@ public sealed class i18n : Component
         m_text.Value = text ?? "";
     }
 
+    static i18n() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         arabicFont = null;

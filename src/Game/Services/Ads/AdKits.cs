@@ -1,3 +1,5 @@
+using Game.Reward.Shell;
+
 namespace Game.Services.Ads;
 
 /// <summary>The ad networks in use: the desktop stand-ins unless a host plugs in others.</summary>
@@ -25,6 +27,8 @@ public static class AdKits
     public static DesktopMaxSdk DesktopMax => _desktopMax ??= new DesktopMaxSdk();
 
     public static DesktopNativeAdSdk DesktopNative => _desktopNative ??= new DesktopNativeAdSdk();
+
+    static AdKits() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Reward.Shell;
 
 namespace Game.Services.Ads;
 
@@ -40,6 +41,8 @@ public sealed class AdSettings
 
     private static float Seconds(string key, float defaultValue) =>
         float.TryParse(Settings.Get(key, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= 0 && float.IsFinite(v) ? v : defaultValue;
+
+    static AdSettings() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => _current = null;
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
 namespace Game.Services.Ads;
@@ -212,6 +213,8 @@ public sealed class ApplovinManager : Component, IMaxSdkListener
         Log.Info("AppLovin SDK: Rewarded ad was displayed and user should receive the reward");
         ZerkaAdManager.instance?.OnRewardedAdCompleted();
     }
+
+    static ApplovinManager() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => Instance = null;
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
 namespace Game.Services.Ads;
@@ -78,6 +79,8 @@ public sealed class GoogleNativeManager : Component
     {
         if (!unifiedNativeAdLoaded) LoadNewNative(false);
     }
+
+    static GoogleNativeManager() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

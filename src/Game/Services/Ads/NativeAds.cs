@@ -96,10 +96,10 @@ public sealed class NativeAds : Component
         _adsPlace = ZerkaAdManager.Admob;
         if (ad.IconTexture != null && img_icon != null) img_icon.Sprite = ad.IconTexture;
         if (ad.ImageTextures.Count > 0 && img_mainAds != null) img_mainAds.Sprite = ad.ImageTextures[0];
-        if (t_title != null) t_title.Value = ad.Headline;
-        if (t_des != null) t_des.Value = ad.Body;
-        if (t_install != null) t_install.Value = ad.CallToAction;
-        if (t_price != null) t_price.Value = ad.Price;
+        t_title.Show(ad.Headline);
+        t_des.Show(ad.Body);
+        t_install.Show(ad.CallToAction);
+        t_price.Show(ad.Price);
         float stars = (float)(ad.StarRating / 5.0);
         rateMat?.SetFloat(ProgressValue, stars);
         if (rateImage != null) rateImage.FillAmount = stars;

@@ -46,13 +46,7 @@ public sealed class RewardedAdButton : Component
         _group.BlocksRaycasts = shown;
     }
 
-    public void ShowRewardedAd()
-    {
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
-        facade.adsFinishListerner = OnReward;
-        facade.ShowRewardedAd(PlaceName, false);
-    }
+    public void ShowRewardedAd() => ZerkaAdManager.ShowRewardedAd(PlaceName, false, OnReward);
 
     private void OnReward() => reward?.Invoke();
 }

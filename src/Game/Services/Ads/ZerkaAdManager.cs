@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine;
 using Game.Reward.Shell;
@@ -20,6 +22,7 @@ namespace Game.Services.Ads;
 public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
 {
     public const string ShowRewardedAdCountKey = "ShowRewardedAdCount";
+    public const float ReloadSeconds = 6f;
     public const string NoAd1Key = "NoAd1";
     public const string NoAd2Key = "NoAd2";
     public const string Applovin = "Applovin";
@@ -44,6 +47,12 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
     public AD_FINISH_STATE? adsFinishListerner;
 
     public event Action? splashClose;
+
+    /// <summary>A store purchase's completion; the desktop game has no store, so nothing raises it.</summary>
+    public static event Action<string>? purchaseCompleted { add => _purchaseCompleted += value; remove => _purchaseCompleted -= value; }
+
+    [SuppressMessage("Style", "IDE0052", Justification = "Holds the listeners of a named event that nothing raises.")]
+    private static Action<string>? _purchaseCompleted;
 
     // The listener of the request being served, whether an ad of it is on screen, and whether its
     // reward has been paid.
@@ -85,7 +94,7 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
     {
         ArgumentNullException.ThrowIfNull(onReward);
         var facade = instance;
-        if (facade == null)
+        if (!facade.IsAlive())
         {
             Log.Warning("rewarded video \"" + placeName + "\": no ad facade");
             return;
@@ -126,13 +135,13 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
         if (!CanWatchAds())
         {
             _requestListener = null;
-            ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("NoVideoDes") ?? "", 30, "");
+            ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("NoVideoDes") ?? "");
             return;
         }
         if (!IsRewardReady())
         {
             _requestListener = null;
-            ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("Text_ads_tip") ?? "", 26, "");
+            ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("Text_ads_tip") ?? "", 26);
             AppsflyerMgr.TrackEvent("ADs_Loading", "1");
             return;
         }
@@ -291,5 +300,17 @@ public sealed class ZerkaAdManager : Singleton<ZerkaAdManager>
 
     public void InterstitialAdClosedEvent() => ReopenBGM();
 
-    internal static void ResetForTests() => SingletonSlots.ClearAll();
+    /// <summary>A waiting routine that waits 6 s and does nothing: the network it would reload is not in the game.</summary>
+    public IEnumerator reloadIronSourceInterstitalAd()
+    {
+        yield return new WaitForSeconds(ReloadSeconds);
+    }
+
+    static ZerkaAdManager() => RewardSeams.Register(ResetForTests);
+
+    internal static void ResetForTests()
+    {
+        SingletonSlots.ClearAll();
+        _purchaseCompleted = null;
+    }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
 namespace Game.Services.Attribution;
@@ -69,6 +70,8 @@ public class AppsFlyerObjectScript : Component
         media_source = channel;
         Prefs.SetString(MediaSourceKey, channel);
     }
+
+    static AppsFlyerObjectScript() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -118,5 +118,7 @@ public static class AppsflyerMgr
             ["af_currency"] = "USD",
         });
 
+    static AppsflyerMgr() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests() => installTime = default;
 }

@@ -1,3 +1,5 @@
+using Game.Reward.Shell;
+
 namespace Game.Services.Attribution;
 
 /// <summary>The attribution kits in use; the desktop stand-in unless a host plugs in others.</summary>
@@ -11,6 +13,8 @@ public static class AttributionKits
 
     /// <summary>The stand-in's record of events (tests and the desktop log read it).</summary>
     public static DesktopAttributionKit Desktop => _desktop;
+
+    static AttributionKits() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
 namespace Game.Services.Attribution;
@@ -210,6 +211,8 @@ public sealed class EventTrackCenter : Component
 
     /// <summary>Each word's first letter upper-case and the rest lower-case; a word wholly in capitals stays.</summary>
     public static string TitleCase(string text) => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(text);
+
+    static EventTrackCenter() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -1,3 +1,5 @@
+using Game.Reward.Shell;
+
 namespace Game.Services.Device;
 
 /// <summary>The device plug-ins in use: the desktop stand-in unless a host plugs in others; none means not reachable.</summary>
@@ -10,6 +12,8 @@ public static class DevicePlugins
     public static INotificationPlugin? Notifications { get; set; } = _desktop;
 
     public static DesktopDevicePlugins Desktop => _desktop;
+
+    static DevicePlugins() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -129,6 +129,8 @@ public sealed class IOSLocalPushManager : Component
 
     public void WaitOneFrameClear() { }
 
+    static IOSLocalPushManager() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         mInstance = null;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
 namespace Game.Services.Platform;
@@ -55,6 +56,8 @@ public static class DownloadAddresses
             if (Uri.TryCreate(entry, UriKind.Absolute, out var uri)) list.Add(uri);
         return list;
     }
+
+    static DownloadAddresses() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

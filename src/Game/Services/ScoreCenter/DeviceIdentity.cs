@@ -1,6 +1,7 @@
 using System.Text;
 using Engine;
 using Engine.Storage;
+using Game.Reward.Shell;
 
 namespace Game.Services.ScoreCenter;
 
@@ -33,6 +34,8 @@ public static class DeviceIdentity
     }
 
     private static string? Valid(string text) => text.Length == 32 && text.All(Uri.IsHexDigit) ? text : null;
+
+    static DeviceIdentity() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => _id = null;
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Reward.Shell;
 
 namespace Game.Services.ScoreCenter;
 
@@ -60,6 +61,8 @@ public static class FunctionLimitData
     /// <summary>Seconds between level-up red packets: from the minimum up to, not including, the maximum.</summary>
     public static int GetLevelUpRedInterval() =>
         MaxLevelUpRedTime > MinLevelUpRedTime ? RandomSource.Range(MinLevelUpRedTime, MaxLevelUpRedTime) : MinLevelUpRedTime;
+
+    static FunctionLimitData() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

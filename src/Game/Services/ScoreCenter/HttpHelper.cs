@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Game.Reward.Shell;
 
 namespace Game.Services.ScoreCenter;
 
@@ -43,6 +44,8 @@ public static class HttpHelper
         pairs?.Select(static p => new KeyValuePair<string, string>(p.Key, Text(p.Value))).ToList() ?? new List<KeyValuePair<string, string>>();
 
     private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+
+    static HttpHelper() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => poolItemList.Clear();
 }

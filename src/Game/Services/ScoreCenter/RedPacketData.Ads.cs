@@ -249,7 +249,7 @@ public sealed partial class RedPacketData
     {
         int action = reply.Int("action");
         if (action is (int)VideoBuffAction.INDEBUFF or (int)VideoBuffAction.POPTIP)
-            ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", reply.Has("tip") ? reply.Text("tip") : "", 24, "");
+            ViewContoller.ShowOptionMessage(reply.Has("tip") ? reply.Text("tip") : "", 24);
         else if (action == (int)VideoBuffAction.INBUFF) SendGetVideoBuffRequest(true);
         if (reply.Has("ticket")) _intPlayerTicket = reply.Int("ticket");
         if (reply.Has("changeTicketList")) UpdateTicket(reply.IntList("changeTicketList"));

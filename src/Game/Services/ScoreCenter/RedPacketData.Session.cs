@@ -4,6 +4,7 @@ using Engine;
 using Game.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Services.Attribution;
+using Game.Services.Device;
 using Game.Services.Wechat;
 
 namespace Game.Services.ScoreCenter;
@@ -196,6 +197,7 @@ public sealed partial class RedPacketData
         isPromptUpdate = isPopUpdate && reply.Flag("promptUpdate");
         if (reply.Has("ticket")) _intPlayerTicket = reply.Int("ticket");
         TradeholmLaunch.TrackEvent("请求登录红包成功", "1");
+        DeviceID.SetSwitchOpen(true);
         // The start-up retries and an earlier session's heartbeat end here.
         CancelInvoke();
         _reloginWaiting = false;

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Reward.Screens;
+using Game.Reward.Screens.Sign;
 using Game.Reward.Shell;
 
 namespace Game.Services.ScoreCenter;

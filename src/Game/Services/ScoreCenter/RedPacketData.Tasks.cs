@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Engine;
+using Game.Reward.Screens;
 using Game.Reward.Shell;
 
 namespace Game.Services.ScoreCenter;
@@ -169,6 +170,8 @@ public sealed partial class RedPacketData
             if (!redpacketData.TryAdd(item.ID, item))
                 Log.Error("exchange items: type " + item.ID.ToString(CultureInfo.InvariantCulture) + " is listed twice; the second entry is skipped");
         }
+        var strip = ButtonRedPacket.instance;
+        if (strip.IsAlive()) strip.UpdatePointThreeBtn();
     }
 
     public Dictionary<int, ModelRedPacketItem> GetRedpacketData() => redpacketData;

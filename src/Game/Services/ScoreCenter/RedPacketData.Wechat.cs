@@ -14,7 +14,7 @@ public sealed partial class RedPacketData
     public void SetPlayerWork()
     {
         if (WechatManager.IsWXAppInstalled()) WechatManager.CheckBind(OnGetUnionIdCallback);
-        else ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("Text_install_wechat") ?? "", 30, "");
+        else ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("Text_install_wechat") ?? "");
     }
 
     public void OnGetUnionIdCallback() => SendCheckRequest(WechatManager.GetUnionID(), OnCheckIsAuthCallback);

@@ -132,6 +132,8 @@ public sealed partial class RedPacketData : Component
         return item != null && item.remainSeconds > 0 ? item.remainSeconds : -1;
     }
 
+    static RedPacketData() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         Instance = null;

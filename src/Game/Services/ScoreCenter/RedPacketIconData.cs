@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Game.Reward.Shell;
 using Game.Shelter.Config;
 using Game.Shelter.Framework;
 
@@ -33,6 +34,8 @@ public sealed class RedPacketIconData
             if (entry.id == id) return ResourceManager.InstanceAwake()?.GetSprite(entry.icon);
         return null;
     }
+
+    static RedPacketIconData() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => _loaded = null;
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Reward.Shell;
 
 namespace Game.Services.ScoreCenter;
 
@@ -80,6 +81,8 @@ public sealed class ScoreCenterSettings
     private static string HostOf(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.Host : url;
 
     private static bool Flag(string key, bool defaultValue) => bool.TryParse(Settings.Get(key, defaultValue ? "true" : "false"), out bool v) ? v : defaultValue;
+
+    static ScoreCenterSettings() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => _current = null;
 }

@@ -20,7 +20,7 @@ public sealed partial class WechatManager
             openid = reply.Text("openid");
             if (reply.Has("unionid") && unionid.Length > 0 && reply.Text("unionid") != unionid)
             {
-                ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("Text_wechat_diffrent_tip") ?? "", 30, "");
+                ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("Text_wechat_diffrent_tip") ?? "");
                 return;
             }
             RequestForUserInfo();

@@ -39,6 +39,9 @@ public sealed partial class WechatManager : Component
     /// <summary>The pending bind continuation; a second <see cref="CheckBind"/> replaces it.</summary>
     public static Action? Callback;
 
+    /// <summary>A platform chat kit; none is ever set, so the logins it would start never happen.</summary>
+    public static WechatTool? wechatSdk;
+
     protected override void Start()
     {
         SceneObject.DontDestroyOnLoad(SceneObject);
@@ -129,6 +132,8 @@ public sealed partial class WechatManager : Component
     /// <summary>Nothing provides the tool it would need.</summary>
     public static void RequestForLogin() => Log.Error("wechat error");
 
+    public static WechatTool? GetWechatTool() => wechatSdk;
+
     /// <summary>A listener result: taken when it brings the whole identity. It carries no state to check.</summary>
     public static void OnLoginCallback(bool result, string info)
     {
@@ -207,6 +212,8 @@ public sealed partial class WechatManager : Component
         return new string(state);
     }
 
+    static WechatManager() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         Instance = null;
@@ -214,5 +221,6 @@ public sealed partial class WechatManager : Component
         appid = secret = userName = headimgurl = openid = unionid = wechatState = openPublicUrlString = access_token = refresh_token = "";
         isWechatInstalled = isWechatInit = false;
         Callback = null;
+        wechatSdk = null;
     }
 }

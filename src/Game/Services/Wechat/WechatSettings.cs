@@ -1,4 +1,5 @@
 using Engine;
+using Game.Reward.Shell;
 
 namespace Game.Services.Wechat;
 
@@ -20,6 +21,8 @@ public sealed class WechatSettings
         get => _current ??= new WechatSettings();
         set => _current = value;
     }
+
+    static WechatSettings() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => _current = null;
 }

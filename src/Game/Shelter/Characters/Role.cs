@@ -38,7 +38,6 @@ public sealed class Role : Component
     public Color selectDieColor = new(1, 0, 0, 1);
 
     private ScheduledTask? _expTick;
-    private ScheduledTask? _cureTick;
 
     protected override void Awake()
     {
@@ -50,7 +49,8 @@ public sealed class Role : Component
     protected override void Start()
     {
         _expTick = ScheduleRepeating(1f, 1f, AddExpInterval);
-        _cureTick = ScheduleRepeating(10f, 30f, SelfCure);
+        // The role's own scheduler ends the cure with the role; nothing stops it sooner.
+        ScheduleRepeating(10f, 30f, SelfCure);
     }
 
     /// <summary>Makes a new recruit of <paramref name="template"/> under <paramref name="id"/>.</summary>

@@ -20,8 +20,6 @@ public sealed class RoleManager : Singleton<RoleManager>
     /// <summary>Seconds of radio tower cooldown a recruit starts when none is running.</summary>
     public const float RecruitCooldown = 120f;
 
-    private static readonly object?[] NoArgs = Array.Empty<object?>();
-
     public Transform? waitBeginTrans;
     public Transform? doorTrans;
     public Vector3 doorOffset;

@@ -18,7 +18,7 @@ public class BaseUIManager : Component
     /// <summary>Writes a label that a template may leave out.</summary>
     protected static void SetText(Text? text, string value)
     {
-        if (text != null) text.Value = value;
+        text.Show(value);
     }
 
     /// <summary>The dialog's root; shown by <see cref="EnableHud"/>, hidden when the fade-out ends. May be none.</summary>
@@ -42,16 +42,19 @@ public class BaseUIManager : Component
     private Tween? _alphaTween;
     private Tween? _scaleTween;
     private Action? _fadeInBeginHook, _fadeInCompleteHook, _fadeOutBeginHook, _fadeOutCompleteHook;
+    private bool _wired;
 
     protected override void Start() => Init();
 
     public virtual void Init() => fadeTime = DefaultFadeTime;
 
+    /// <summary>Shows the dialog and writes its texts, so it always opens in the language of the moment.</summary>
     public virtual void EnableHud()
     {
         if (_transHud.IsAlive()) _transHud.SetActive(true);
         isEnable = true;
         FadeIn();
+        RefreshLanguage();
     }
 
     public virtual void DisableHud() => FadeOut();
@@ -61,6 +64,12 @@ public class BaseUIManager : Component
 
     /// <summary>Writes the dialog's texts in the current language.</summary>
     public virtual void RefreshLanguage() { }
+
+    /// <summary>
+    /// Adds the dialog's own button listeners; run at its first enable only, since a dialog is
+    /// shown and hidden many times and a listener added at each would run as many times per tap.
+    /// </summary>
+    protected virtual void WireOnce() { }
 
     public virtual void FadeIn()
     {
@@ -121,6 +130,9 @@ public class BaseUIManager : Component
         _FadeInComplete.Add(_fadeInCompleteHook);
         _FadeOutBegin.Add(_fadeOutBeginHook);
         _FadeOutComplete.Add(_fadeOutCompleteHook);
+        if (_wired) return;
+        _wired = true;
+        WireOnce();
     }
 
     protected override void OnDisable()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Input;
@@ -56,7 +57,9 @@ public sealed class CameraMoving : Component
     /// <summary>Collects the callbacks of <see cref="MoveCameraToPosition"/>; not raised by the mover.</summary>
     public event Action? updateCamera { add => _updateCamera += value; remove => _updateCamera -= value; }
 
+    [SuppressMessage("Style", "IDE0052", Justification = "Holds the listeners of a named event that the mover never raises.")]
     private Action<Gesture>? _onSwipe;
+    [SuppressMessage("Style", "IDE0052", Justification = "Holds the listeners of a named event that nothing raises.")]
     private Func<Gesture, bool>? _checkCameraCanDrag;
     private Action? _updateCamera;
 

@@ -106,6 +106,6 @@ public abstract class RollingCounter : Component
 
     protected void Write(string text)
     {
-        if (_text != null) _text.Value = text;
+        _text.Show(text);
     }
 }

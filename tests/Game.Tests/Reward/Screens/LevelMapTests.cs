@@ -1,6 +1,6 @@
 using Engine;
 using Game.Match3;
-using Game.Reward.Screens;
+using Game.Reward.Screens.LevelMap;
 using Tarvelo.Scripts.MapScripts;
 
 namespace Game.Tests.Reward.Screens;
@@ -9,11 +9,7 @@ public sealed class LevelMapTests : IDisposable
 {
     private readonly RewardFixture _world = new();
 
-    public void Dispose()
-    {
-        LevelScrollCellScript.ResetForTests();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(1, 2, 0)]

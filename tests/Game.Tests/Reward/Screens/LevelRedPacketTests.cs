@@ -1,5 +1,6 @@
 using Engine;
 using Game.Reward.Screens;
+using Game.Reward.Screens.LevelMap;
 using Game.Reward.Shell;
 using Game.Tests.Services.ScoreCenter;
 using ScoreCenterServer;
@@ -46,9 +47,19 @@ public sealed class LevelRedPacketTests : IDisposable
     [Fact]
     public void An_empty_first_reply_ends_the_polls_prize_requests()
     {
-        _store.UpdateLevelRedData(Array.Empty<LevelRedModule>());
+        _sc.Server.Script.Always(LevelPrizeScript.ListEndpoint, ScriptedReply.Json("{\"result\":\"success\",\"prizeList\":[]}"));
+        _sc.LogIn();
+        ViewContoller._instance!.Initialize();
+        _sc.Advance(0.5);
+        _sc.Settle();
+        Assert.Equal(3, _sc.Server.Received(LevelPrizeScript.ListEndpoint).Count);
         Assert.True(_store.IsHaveLevelRedData());
         Assert.Equal(-1, _store.GetLevelRedprizeId(0));
+        int pieces = _sc.Server.Received("getpiececollectdata").Count;
+
+        _sc.Advance(95);
+        Assert.Equal(3, _sc.Server.Received(LevelPrizeScript.ListEndpoint).Count);
+        Assert.Equal(pieces, _sc.Server.Received("getpiececollectdata").Count);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Reward.Screens;
+using Game.Reward.Screens.Sign;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 using Game.Tests.Services.ScoreCenter;

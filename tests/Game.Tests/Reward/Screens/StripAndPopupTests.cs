@@ -1,6 +1,11 @@
 using Engine;
 using Engine.UI;
+using Game.Reward.Activities.Challenge;
+using Game.Reward.Activities.PrizeCenter;
+using Game.Reward.Activities.Profit;
+using Game.Reward.Activities.Scratch;
 using Game.Reward.Screens;
+using Game.Reward.Screens.LevelMap;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
@@ -104,6 +109,46 @@ public sealed class StripAndPopupTests : IDisposable
         Assert.Equal("$1.23", UiQuery.ReadText(_strip.textMoney!.SceneObject));
     }
 
+
+    [Fact]
+    public void The_four_activity_events_show_and_hide_their_buttons()
+    {
+        for (int round = 0; round < 2; round++)
+        {
+            bool on = round == 0;
+            ScratchCardData.scratchEnabled = on;
+            ScratchCardData.RaiseScratchRefresh();
+            ChallengeMgr.challengeEnabled = on;
+            ChallengeMgr.RaiseChallengeRefresh();
+            PrizeCenterMgr.isDataBack = on;
+            PrizeCenterMgr.RaiseDataBack();
+            ProfitDataMgr.getInstance().gainsPerPoint = on ? 0.9f : 0.25f;
+            ProfitDataMgr.getInstance().RaiseViewRefresh();
+            Assert.Equal((on, on, on), (_strip.btnGuaGuaKa!.ActiveSelf, _strip.btnChallenge!.ActiveSelf, _strip.btnPhone!.ActiveSelf));
+            Assert.Equal(on ? "+0.9" : "+0.25", UiQuery.ReadText(_strip.moneyText!.SceneObject));
+        }
+    }
+
+    [Fact]
+    public void Once_hidden_the_strip_stays_hidden_when_a_later_login_shows_its_buttons()
+    {
+        ButtonRedPacket.SetActiveButton(true);
+        Assert.True(_strip.SceneObject.ActiveSelf);
+        ButtonRedPacket.SetActiveButton(false);
+        ButtonRedPacket.SetActiveButton(true);
+        _v.Host.Step();
+        Assert.False(_strip.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_exchange_list_keeps_the_cash_out_offer_hidden()
+    {
+        _strip.pointThreeYuan!.SetActive(true);
+        using var list = System.Text.Json.JsonDocument.Parse("[{\"type\":11,\"amount\":0.3,\"score\":3000,\"count\":1,\"adcount\":0}]");
+        Client.SetRedpacketData(list.RootElement.EnumerateArray().ToList());
+        Assert.False(_strip.pointThreeYuan.ActiveSelf);
+        Assert.True(Client.IsRedpacketDataContainKey(11));
+    }
 
     [Fact]
     public void A_steady_frame_with_the_strip_shown_allocates_nothing()

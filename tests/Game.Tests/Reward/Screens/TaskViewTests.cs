@@ -1,4 +1,5 @@
-using Game.Reward.Screens;
+using Game.Reward.Screens.Main;
+using Game.Reward.Screens.Tasks;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 using Game.Tests.Reward.Shell;

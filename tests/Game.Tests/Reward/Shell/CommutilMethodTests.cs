@@ -1,5 +1,5 @@
 using Engine;
-using Game.Reward.Screens;
+using Game.Reward.Screens.Sign;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 

@@ -49,9 +49,7 @@ public class ShellState : IDisposable
 
     private static void ResetShell()
     {
-        NGlobalKeyValue.ResetForTests();
-        CsvUtil.ResetForTests();
-        AsyncImageDownload.ResetForTests();
+        RewardSeams.Reset();
     }
 
     private void Collect(LogLevel level, string message)

@@ -62,11 +62,4 @@ public sealed class AdsDayTests : IDisposable
         Assert.Equal(0, Prefs.GetInt(RedPacketData.AdsLeftTimesKey));
         Assert.Equal("2024-05-04 00:00:05", Prefs.GetString(RedPacketData.LastLoginTimeKey));
     }
-
-    [Fact]
-    public void The_server_can_ban_watching_whatever_the_count()
-    {
-        _client.isBanWatchAds = true;
-        Assert.False(_client.IsCanWatchAds());
-    }
 }

@@ -35,6 +35,20 @@ public sealed class LimitsTests : IDisposable
         ViewContoller._instance!.Initialize();
     }
 
+    [Theory]
+    [InlineData("true", false)]
+    [InlineData("false", true)]
+    public void The_server_can_ban_watching_whatever_the_count(string ban, bool canWatch)
+    {
+        _f.Server.Script.Enqueue("getlimitedcond", ScriptedReply.Json(WithMember(PlayModel.Limits(), "watchBan", ban)));
+        _f.LogIn();
+        _f.Client!.SendGetLimitedCondRequest();
+        _f.PumpUntilSeen("getlimitedcond", 1);
+        var c = _f.Client;
+        Assert.True(c.AdsLeftTimesEveryDay < c.AdsTotalTimesEveryDay);
+        Assert.Equal(canWatch, c.IsCanWatchAds());
+    }
+
     [Fact]
     public void The_play_server_limits_apply_every_step()
     {

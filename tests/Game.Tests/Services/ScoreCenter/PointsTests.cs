@@ -1,4 +1,6 @@
 using Engine;
+using Engine.UI;
+using Game.Reward.Shell;
 using Game.Services.Attribution;
 using Game.Services.ScoreCenter;
 using Game.Tests.Reward;
@@ -31,11 +33,22 @@ public sealed class PointsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { 0, -20, 300, 50 }, 300)]
-    [InlineData(new int[0], -1)]
-    [InlineData(new[] { 0 }, -1)]
-    public void The_first_positive_change_is_the_result(int[] changes, int first) =>
-        Assert.Equal(first, _client.UpdateScore(0, 0, changes, false));
+    [InlineData(new[] { 0, -20, 300, 50 }, 300, false)]
+    [InlineData(new[] { 0, -20, 300, 50 }, 300, true)]
+    [InlineData(new int[0], -1, true)]
+    [InlineData(new[] { 0, -5 }, -1, true)]
+    public void The_first_positive_change_is_the_result_and_the_popup_shows_it(int[] changes, int first, bool popup)
+    {
+        var canvas = SceneObject.Instantiate(Game.Reward.Screens.TradeholmLaunch.CanvasTemplate)!;
+        ViewContoller._instance = canvas.GetComponent<ViewContoller>();
+        _f.UseShippedTexts();
+        _client.isBan = _client.isBanLogin = false;
+        Assert.Equal(first, _client.UpdateScore(0, 0, changes, popup));
+        _f.Host.Step();
+        var tips = canvas.GetComponentsInChildren<MoneyPopTip>(includeInactive: true).Where(static t => !t.IsDestroyed).ToList();
+        Assert.Equal(popup && first > 0 ? 1 : 0, tips.Count);
+        if (tips.Count == 1) Assert.Equal(LocalizeUtil.GetText("about_amount_yuan", RedPacketData.ToMoney(first)), UiQuery.ReadText(tips[0].labScore!.SceneObject));
+    }
 
     [Theory]
     [InlineData(0, 35000, new[] { 10000, 20000, 30000 }, 30000)]
@@ -76,7 +89,10 @@ public sealed class PointsTests : IDisposable
     {
         SceneObject.Destroy(_client.SceneObject);
         _f.Host.Step();
+        int runners = HttpHelper.poolItemList.Count, busy = HttpHelper.poolItemList.Count(static r => !r.isDone);
         RedPacketData.SendPlayerEvent(100, 2001, 0, 1);
         Assert.Null(RedPacketData.Instance);
+        Assert.Equal((runners, busy), (HttpHelper.poolItemList.Count, HttpHelper.poolItemList.Count(static r => !r.isDone)));
+        Assert.DoesNotContain(_f.Infos, static line => line.Contains("SendPlayerEventRequest", StringComparison.Ordinal));
     }
 }

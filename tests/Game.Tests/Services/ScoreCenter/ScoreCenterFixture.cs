@@ -104,6 +104,17 @@ public sealed class ScoreCenterFixture : IDisposable
         }
     }
 
+    /// <summary>The reward canvas as the launcher makes it, so messages and views have somewhere to open.</summary>
+    public Game.Reward.Shell.ViewContoller MakeCanvas()
+    {
+        var canvas = SceneObject.Instantiate(Game.Reward.Screens.TradeholmLaunch.CanvasTemplate)!;
+        canvas.Name = Game.Reward.Screens.TradeholmLaunch.CanvasName;
+        var views = canvas.GetComponent<Game.Reward.Shell.ViewContoller>()!;
+        Game.Reward.Shell.ViewContoller._instance = views;
+        Reward.Host.Step();
+        return views;
+    }
+
     public void LogIn()
     {
         KnownAdNetwork();

@@ -91,6 +91,9 @@ public sealed class SessionTests : IDisposable
         _f.Settle();
         _f.Advance(30);
         Assert.Equal(new[] { "getserverlist" }, Endpoints());
+        // The version check is attempted, as after every listed reply, and dropped for want of an address; no login follows.
+        Assert.Contains(_f.Reward.Infos, static line => line.StartsWith(nameof(RedPacketData.SendGetVersionUpdate), StringComparison.Ordinal));
+        Assert.DoesNotContain(_f.Reward.Infos, static line => line.StartsWith(nameof(RedPacketData.InitLogin), StringComparison.Ordinal));
         Assert.False(client.isLogin);
         if (list.Contains("203.0.113.9", StringComparison.Ordinal)) Assert.Contains(_f.Reward.Errors, e => e.Contains("203.0.113.9", StringComparison.Ordinal));
     }

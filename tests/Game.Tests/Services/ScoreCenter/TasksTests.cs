@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Reward.Activities.Scratch;
 using Game.Reward.Screens;
+using Game.Reward.Screens.Sign;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 using ScoreCenterServer;

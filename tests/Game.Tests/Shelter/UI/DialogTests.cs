@@ -133,4 +133,29 @@ public class DialogTests : SceneFixture
         Assert.Equal(UiA.minScale, UiA._UIFrame.LocalScale);
         Assert.False(UiA.isEnable);
     }
+
+    [Fact]
+    public void A_dialog_wires_its_buttons_once_and_writes_its_texts_at_every_opening()
+    {
+        var canvas = UiFactory.CreateCanvas("Counted");
+        var ui = Widgets<CountingDialog>(canvas.Transform, "C");
+        for (int i = 0; i < 3; i++)
+        {
+            ui.EnableHud();
+            Host.Advance(0.6);
+            ui.DisableHud();
+            Host.Advance(0.6);
+        }
+        Assert.Equal(1, ui.Wired);
+        Assert.Equal(3, ui.Written);
+    }
+
+    private sealed class CountingDialog : BaseUIManager
+    {
+        public int Wired, Written;
+
+        protected override void WireOnce() => Wired++;
+
+        public override void RefreshLanguage() => Written++;
+    }
 }

@@ -90,7 +90,7 @@ public static partial class ChallengeMgr
         }
     }
 
-    private static void RaiseChallengeRefresh() => ChallengeRefresh?.Invoke();
+    internal static void RaiseChallengeRefresh() => ChallengeRefresh?.Invoke();
 
     private static void Reset()
     {

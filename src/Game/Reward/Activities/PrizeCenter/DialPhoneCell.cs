@@ -2,7 +2,6 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Reward.Activities.PhoneDial;
-using Game.Reward.Shell;
 
 namespace Game.Reward.Activities.PrizeCenter;
 

@@ -93,8 +93,10 @@ public sealed class ProfitDataMgr
         if (reply.Has("totalPlatformGains")) totalPlatformGains = reply.Float("totalPlatformGains");
         if (reply.Has("pieceList")) ReadPieces(reply.List("pieceList"));
         if (activeProgress >= 1f && !isPointClaimed && !isPointClaimReply) ClaimPoint();
-        ViewRefresh?.Invoke();
+        RaiseViewRefresh();
     }
+
+    internal void RaiseViewRefresh() => ViewRefresh?.Invoke();
 
     private void ReadPieces(IReadOnlyList<System.Text.Json.JsonElement> list)
     {

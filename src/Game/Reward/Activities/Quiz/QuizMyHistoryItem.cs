@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
-using Game.Reward.Shell;
 
 namespace Game.Reward.Activities.Quiz;
 

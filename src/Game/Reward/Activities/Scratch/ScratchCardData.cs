@@ -74,8 +74,10 @@ public static class ScratchCardData
         scratchSectionList.Clear();
         scratchSectionList.AddRange(sections);
         SetScratchItem();
-        ScratchRefresh?.Invoke();
+        RaiseScratchRefresh();
     }
+
+    internal static void RaiseScratchRefresh() => ScratchRefresh?.Invoke();
 
     private static ScratchSection ReadSection(JsonElement element)
     {

@@ -15,7 +15,7 @@ public sealed class DaySignRewardGetShowView : UIBaseView
     public Text? _TextReward;
     public Text? _TextApprox;
     public int day;
-    public DaySignReward reward;
+    public RewardMap reward;
 
     public override void InitView(ENUM_VIEWS eNUM)
     {
@@ -25,8 +25,8 @@ public sealed class DaySignRewardGetShowView : UIBaseView
         var list = UIDaySignView.GetRewardList();
         reward = list[Math.Clamp(day, 0, list.Count - 1)];
         int score = RedPacketData.Instance?.score ?? 0;
-        string amount = EditionText.Int(reward.Amount);
-        _TextReward.Show(reward.ResKey switch
+        string amount = EditionText.Int(reward.value);
+        _TextReward.Show(reward.key switch
         {
             UIDaySignView.Coin => LocalizeUtil.GetText("GetCoinInCome", amount),
             UIDaySignView.Redpack => LocalizeUtil.GetText("Congratulation", amount),
@@ -37,7 +37,7 @@ public sealed class DaySignRewardGetShowView : UIBaseView
             UIDaySignView.HBomb => LocalizeUtil.GetText("CongratulationHBomb", amount),
             _ => "",
         });
-        _TextApprox.Show(reward.ResKey == UIDaySignView.Redpack
+        _TextApprox.Show(reward.key == UIDaySignView.Redpack
             ? LocalizeUtil.GetText("Approximate", new[] { EditionText.Int(score), EditionText.Rmb(score) })
             : "");
     }
@@ -48,8 +48,8 @@ public sealed class DaySignRewardGetShowView : UIBaseView
         bool signedToday = DataManager.IsTodaySigned();
         DataManager.UpdateSignDay();
         int target = (int)RedPacketData.TargetType.FINISH_COUNT;
-        if (reward.ResKey == UIDaySignView.Redpack && signedToday) RedPacketData.SendPlayerEvent(target, RedpackEvent, 0, 1);
-        if (reward.ResKey == UIDaySignView.MoneyPage && signedToday)
+        if (reward.key == UIDaySignView.Redpack && signedToday) RedPacketData.SendPlayerEvent(target, RedpackEvent, 0, 1);
+        if (reward.key == UIDaySignView.MoneyPage && signedToday)
         {
             RedPacketData.SendPlayerEvent(target, MoneyPageEvent, 0, 1);
             if (RedPacketData.Instance?.GetTaskData(UIDaySignView.LastDayTask) is { } task) task.taskFinishCount = task.taskCount;

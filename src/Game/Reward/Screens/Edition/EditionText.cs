@@ -10,5 +10,5 @@ internal static class EditionText
     public static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Points as money through "Text_exchange_rmb".</summary>
-    public static string Rmb(int points) => LocalizeUtil.GetText("Text_exchange_rmb", points / (float)RedPacketData.PointsPerUnit);
+    public static string Rmb(int points) => LocalizeUtil.GetText("Text_exchange_rmb", RedPacketData.ToMoney(points));
 }

@@ -29,7 +29,7 @@ public sealed class UIDaySignView : UIBaseView
     private static readonly Color Clear = new(1f, 1f, 1f, 0f);
 
     /// <summary>Built on first use and again after being cleared.</summary>
-    public static readonly List<DaySignReward> rewardList = new();
+    public static readonly List<RewardMap> rewardList = new();
 
     public Text? _TextTitle;
     public Text? _TextDes;
@@ -45,7 +45,7 @@ public sealed class UIDaySignView : UIBaseView
     public bool isSigned;
     public int curDay;
 
-    public static List<DaySignReward> GetRewardList()
+    public static List<RewardMap> GetRewardList()
     {
         if (rewardList.Count > 0) return rewardList;
         var client = RedPacketData.Instance;
@@ -88,12 +88,12 @@ public sealed class UIDaySignView : UIBaseView
         {
             var reward = list[i];
             dayLabels[i].Show((LocalizeUtil.GetText("SignDayNum") ?? "") + EditionText.Int(i + 1));
-            dayAmounts[i].Show(reward.ResKey == MoneyPage ? LocalizeUtil.GetText("rmb_yuan", EditionText.Int(MoneyPageYuan)) : EditionText.Int(reward.Amount));
+            dayAmounts[i].Show(reward.key == MoneyPage ? LocalizeUtil.GetText("rmb_yuan", EditionText.Int(MoneyPageYuan)) : EditionText.Int(reward.value));
             // Today is drawn signed once the player has signed it; the days before always are.
             bool signedDay = i < curDay || (i == curDay && isSigned);
             ShowDay(i, signedDay);
         }
-        bool moneyPage = list[Days - 1].ResKey == MoneyPage;
+        bool moneyPage = list[Days - 1].key == MoneyPage;
         lastReward?.SetActive(moneyPage);
         secondRoundSign?.SetActive(!moneyPage);
         if (!isSigned && curDay is >= 0 and < Days) PlayToday(curDay);

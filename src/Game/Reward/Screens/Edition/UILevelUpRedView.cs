@@ -53,13 +53,7 @@ public sealed class UILevelUpRedView : UIBaseView
 
     public void ShowClose() => closeBtn?.SetActive(true);
 
-    public void ClaimClick()
-    {
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
-        facade.adsFinishListerner = ClaimStep;
-        facade.ShowRewardedAd("LevelRed", false);
-    }
+    public void ClaimClick() => ZerkaAdManager.ShowRewardedAd("LevelRed", false, ClaimStep);
 
     public void CloseClick() => CloseView();
 

@@ -65,13 +65,7 @@ public sealed class UIOneYuanRedpack : UIBaseView
         _TextDes.Show(task.taskDes + "(" + EditionText.Int(task.target.targetFinishCount) + "/" + EditionText.Int(task.target.targetCount) + ")");
     }
 
-    public void InviteClick()
-    {
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
-        facade.adsFinishListerner = OnInviteVideo;
-        facade.ShowRewardedAd("yiyuan", false);
-    }
+    public void InviteClick() => ZerkaAdManager.ShowRewardedAd("yiyuan", false, OnInviteVideo);
 
     /// <summary>Needs the exchange condition, which never holds.</summary>
     public void WithdrawClick() { }

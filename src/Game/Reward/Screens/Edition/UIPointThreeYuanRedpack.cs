@@ -77,11 +77,8 @@ public sealed class UIPointThreeYuanRedpack : UIBaseView
             ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_bind_tip") ?? "", LocalizeUtil.GetText("Text_bind_content") ?? "", 30, "", () => ViewContoller.CreateView(ENUM_VIEWS.RedGuide));
             return;
         }
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
         int required = Math.Max(item.AdCount, 1);
-        facade.adsFinishListerner = () => OnVideo(required);
-        facade.ShowRewardedAd("PointThreeYuan", false);
+        ZerkaAdManager.ShowRewardedAd("PointThreeYuan", false, () => OnVideo(required));
     }
 
     private static void OnVideo(int required)

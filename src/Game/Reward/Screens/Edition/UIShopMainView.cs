@@ -29,7 +29,7 @@ public sealed class UIShopMainView : UIBaseView
     {
         int score = RedPacketData.Instance?.score ?? 0;
         _TextScore.Show(EditionText.Int(score));
-        _TextMoney.Show(LocalizeUtil.GetText("about_money", score / (float)RedPacketData.PointsPerUnit));
+        _TextMoney.Show(LocalizeUtil.GetText("about_money", RedPacketData.ToMoney(score)));
         if (RedPacketData.Instance?.GetIsBindAccount() == true && WechatManager.headimgurl.Length > 0) _TextName.Show(WechatManager.userName);
     }
 

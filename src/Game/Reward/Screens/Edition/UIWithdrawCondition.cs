@@ -83,13 +83,7 @@ public sealed class UIWithdrawCondition : UIBaseView
         else CloseView();
     }
 
-    public void SignClick()
-    {
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
-        facade.adsFinishListerner = OnSignVideo;
-        facade.ShowRewardedAd("WithdrawSign", false);
-    }
+    public void SignClick() => ZerkaAdManager.ShowRewardedAd("WithdrawSign", false, OnSignVideo);
 
     private void OnSignVideo()
     {

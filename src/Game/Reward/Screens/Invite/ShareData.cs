@@ -51,6 +51,8 @@ public static class ShareData
 
     private static bool IsNull(JsonElement element, string name) => element.GetProperty(name).ValueKind == JsonValueKind.Null;
 
+    static ShareData() => RewardSeams.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         _ShareData.Clear();

@@ -33,7 +33,7 @@ public sealed class ShareView : UIBaseView
             return;
         }
         value.Show(task.prize.ToString(CultureInfo.InvariantCulture));
-        price.Show(LocalizeUtil.GetText("Text_exchange_rmb", task.prize / (float)RedPacketData.PointsPerUnit));
+        price.Show(LocalizeUtil.GetText("Text_exchange_rmb", RedPacketData.ToMoney(task.prize)));
         var target = task.target;
         des.Show(RedPacketData.GetTaskName((int)RedPacketData.FinshCountID.SHARE_WXSHARELINK_COUNT, (int)RedPacketData.TargetType.FINISH_COUNT) + "(" + target.targetFinishCount.ToString(CultureInfo.InvariantCulture)
             + "/" + target.targetCount.ToString(CultureInfo.InvariantCulture) + ")");

@@ -36,8 +36,8 @@ public sealed class UIApprenticeView : UIBaseView
         }
         if (lbaInviteRule != null)
             lbaInviteRule.Value = LocalizeUtil.GetText("apprenticeView_rule_content", new[] { a, b, c, ShareData.bingInvitePrize.ToString(CultureInfo.InvariantCulture) });
-        if (labInviteValue != null) labInviteValue.Value = client?.inviteCode ?? "";
-        if (labInviteRewardNum != null) labInviteRewardNum.Value = b;
+        labInviteValue.Show(client?.inviteCode);
+        labInviteRewardNum.Show(b);
     }
 
     public void InviteClick()
@@ -56,7 +56,7 @@ public sealed class UIApprenticeView : UIBaseView
         }
         else
         {
-            ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("Text_install_wechat") ?? "", 30, "");
+            ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("Text_install_wechat") ?? "");
         }
     }
 }

@@ -31,8 +31,8 @@ public sealed class UICommissionView : UIBaseView
         labGrandson.Show(LocalizeUtil.GetText("commission_relationship"));
         labReaward.Show(LocalizeUtil.GetText("commission_reward"));
         int sharePrize = RedPacketData.Instance?.GetTaskData(ShareData.ShareLevelTaskId)?.prize ?? DefaultSharePrize;
-        if (labInviteCodeRewardScore != null) labInviteCodeRewardScore.Value = "x" + ShareData.bingInvitePrize.ToString(CultureInfo.InvariantCulture);
-        if (labSharedReawardScore != null) labSharedReawardScore.Value = "x" + sharePrize.ToString(CultureInfo.InvariantCulture);
+        labInviteCodeRewardScore.Show("x" + ShareData.bingInvitePrize.ToString(CultureInfo.InvariantCulture));
+        labSharedReawardScore.Show("x" + sharePrize.ToString(CultureInfo.InvariantCulture));
         labInput.Show(LocalizeUtil.GetText("commission_enter_code"));
         labInviteCode.Show(LocalizeUtil.GetText("commission_invite_code"));
         labInvite.Show(LocalizeUtil.GetText("commission_invite"));

@@ -13,9 +13,9 @@ public sealed class UICommissionViewCell : Component
 
     public void Show(ShareModule record)
     {
-        if (labTime != null) labTime.Value = record.addDate;
-        if (labSon != null) labSon.Value = record.nickName;
-        if (labGrandson != null) labGrandson.Value = record.mType;
-        if (labReaward != null) labReaward.Value = record.reward;
+        labTime.Show(record.addDate);
+        labSon.Show(record.nickName);
+        labGrandson.Show(record.mType);
+        labReaward.Show(record.reward);
     }
 }

@@ -28,7 +28,7 @@ public sealed class UIInviteCodeView : UIBaseView
     protected override void Awake()
     {
         _instance = this;
-        if (labTip != null) labTip.Value = LocalizeUtil.GetText("share_label_10") ?? "";
+        labTip.Show(LocalizeUtil.GetText("share_label_10"));
     }
 
     protected override void OnEnable() => UpdateView();
@@ -42,10 +42,10 @@ public sealed class UIInviteCodeView : UIBaseView
     {
         InitTitle(eNUM);
         string enter = LocalizeUtil.GetText("enter_code") ?? "";
-        if (labEnterCode1 != null) labEnterCode1.Value = enter;
-        if (labEnterCode2 != null) labEnterCode2.Value = enter;
-        if (labTip != null) labTip.Value = LocalizeUtil.GetText("bind_tip") ?? "";
-        if (labInvitebtn != null) labInvitebtn.Value = LocalizeUtil.GetText("sbumit") ?? "";
+        labEnterCode1.Show(enter);
+        labEnterCode2.Show(enter);
+        labTip.Show(LocalizeUtil.GetText("bind_tip"));
+        labInvitebtn.Show(LocalizeUtil.GetText("sbumit"));
     }
 
     /// <summary>Open for a code while unbound; locked on the inviter's code once bound.</summary>
@@ -58,7 +58,7 @@ public sealed class UIInviteCodeView : UIBaseView
         if (_InputField != null) _InputField.Interactable = open;
         string shown = open ? "" : LocalizeUtil.GetText("share_label_13", parent);
         _InputField?.SetTextWithoutNotify(shown);
-        if (_TextInput != null) _TextInput.Value = shown;
+        _TextInput.Show(shown);
     }
 
     public void SubmitClick()
@@ -70,7 +70,7 @@ public sealed class UIInviteCodeView : UIBaseView
             client?.SendBindInviteCodeRequest(code);
             return;
         }
-        ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("share_label_11") ?? "", 26, "");
+        ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("share_label_11") ?? "", 26);
     }
 
     /// <summary>The bind succeeded: tells the player what it paid and locks the field, when the view is still open.</summary>
@@ -82,6 +82,8 @@ public sealed class UIInviteCodeView : UIBaseView
             LocalizeUtil.GetText("Text_exchange_tip_ap", new[] { score.ToString(System.Globalization.CultureInfo.InvariantCulture), "" }), 26, "");
         view.UpdateView();
     }
+
+    static UIInviteCodeView() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => _instance = null;
 }

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.LevelMap;
 
 /// <summary>
 /// The one-tap way between the level map and the shelter, which share scene 1: the map is only

@@ -6,7 +6,7 @@ using Game.Reward.Shell;
 using Game.Shelter.UI;
 using Tarvelo.Scripts.MapScripts;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.LevelMap;
 
 /// <summary>
 /// The level map of scene 1 and its row: the map's canvas lies over the shelter's display, below

@@ -4,7 +4,7 @@ using Game.Services.Ads;
 using Game.Services.Attribution;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.LevelMap;
 
 /// <summary>
 /// Every call the level kit makes into the reward layer, in one place: the level-won hook, the
@@ -31,17 +31,7 @@ public sealed class RewardLayerCalls : IMatch3Calls
     }
 
     /// <summary>A rewarded video of the kit, recorded as a watch; the reward follows only a completed video.</summary>
-    public void ShowVideo(string placement, Action onReward)
-    {
-        var facade = ZerkaAdManager.instance;
-        if (facade == null)
-        {
-            Engine.Log.Warning("rewarded video \"" + placement + "\": no ad facade");
-            return;
-        }
-        facade.adsFinishListerner = () => onReward();
-        facade.ShowRewardedAd(placement, true);
-    }
+    public void ShowVideo(string placement, Action onReward) => ZerkaAdManager.ShowRewardedAd(placement, true, onReward);
 
     public bool VideoShowing => ZerkaAdManager.instance?.IsShowing ?? false;
 

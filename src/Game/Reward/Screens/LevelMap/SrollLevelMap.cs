@@ -7,7 +7,7 @@ using Game.Reward.Shell;
 using Game.Shelter.UI;
 using Tarvelo.Scripts.MapScripts;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.LevelMap;
 
 /// <summary>
 /// The level map of scene 1: a recycling list of ten-level rows scrolled to the player's current
@@ -106,9 +106,9 @@ public sealed class SrollLevelMap : Component
 
     public void RefreshCounters()
     {
-        if (lifesText != null) lifesText.Value = Match3Wallet.Lives.ToString(CultureInfo.InvariantCulture);
-        if (gemsText != null) gemsText.Value = Match3Wallet.Gems.ToString(CultureInfo.InvariantCulture);
-        if (nextLifeText != null) nextLifeText.Value = NextLifeText();
+        lifesText.Show(Match3Wallet.Lives.ToString(CultureInfo.InvariantCulture));
+        gemsText.Show(Match3Wallet.Gems.ToString(CultureInfo.InvariantCulture));
+        nextLifeText.Show(NextLifeText());
     }
 
     /// <summary>The wait for the next life as minutes and seconds, or that every life is there.</summary>

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Reward.Screens.Sign;
 using Game.Reward.Shell;
 using Game.Services.Ads;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Main;
 
 /// <summary>
 /// The reward center: a title band, the money line, the sign-in panel with its slot template,

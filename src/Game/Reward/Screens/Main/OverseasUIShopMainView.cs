@@ -2,7 +2,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Main;
 
 /// <summary>The reward center (view 1): the player's money, the withdrawal and task entries and the sign-in panel.</summary>
 public sealed class OverseasUIShopMainView : UIBaseView
@@ -16,10 +16,10 @@ public sealed class OverseasUIShopMainView : UIBaseView
     public override void InitView(ENUM_VIEWS eNUM)
     {
         InitTitle(eNUM);
-        SetText(labMyScoreKey, "myscore");
+        labMyScoreKey.Show(LocalizeUtil.GetText("myscore"));
         if (labBtnList.Count > 0) labBtnList[0].Value = LocalizeUtil.GetText("readpack_withdrawl") ?? "";
         if (labBtnList.Count > 1) labBtnList[1].Value = LocalizeUtil.GetText("score_task") ?? "";
-        SetText(labSignTitle, "SignTitle2");
+        labSignTitle.Show(LocalizeUtil.GetText("SignTitle2"));
         RefreshView();
     }
 
@@ -27,7 +27,7 @@ public sealed class OverseasUIShopMainView : UIBaseView
     public override void RefreshView()
     {
         if (labMyScoreValue != null)
-            labMyScoreValue.Value = LocalizeUtil.GetText("about_money", CommutilMethod.GetAP() / (float)RedPacketData.PointsPerUnit);
+            labMyScoreValue.Value = LocalizeUtil.GetText("about_money", RedPacketData.ToMoney(CommutilMethod.GetAP()));
     }
 
     /// <summary>0 opens the withdrawal, 1 the tasks.</summary>
@@ -42,9 +42,4 @@ public sealed class OverseasUIShopMainView : UIBaseView
 
     /// <summary>The template's close button.</summary>
     public void OnClose() => CloseView();
-
-    private static void SetText(Text? label, string key)
-    {
-        if (label != null) label.Value = LocalizeUtil.GetText(key) ?? "";
-    }
 }

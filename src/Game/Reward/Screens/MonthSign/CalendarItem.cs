@@ -74,7 +74,7 @@ public sealed class CalendarItem : Component
         if (isPassed)
         {
             ButtonSign?.SetActive(true);
-            if (ButtonSign?.GetComponent<Button>() is { } button) button.Interactable = isRemainFillNum;
+            if (ButtonSign?.GetComponent<Button>() is { } button) button.SetButtonGray(!isRemainFillNum);
             TextSign?.SceneObject.SetActive(isRemainFillNum);
             TextGray?.SceneObject.SetActive(!isRemainFillNum);
             DayColour(colorNoBelong);
@@ -106,10 +106,7 @@ public sealed class CalendarItem : Component
             view.CloseView();
             return;
         }
-        var facade = ZerkaAdManager.instance;
-        if (facade == null) return;
-        facade.adsFinishListerner = FillWatched;
-        facade.ShowRewardedAd(FillVideoKey, true);
+        ZerkaAdManager.ShowRewardedAd(FillVideoKey, true, FillWatched);
     }
 
     private void FillWatched()

@@ -49,7 +49,7 @@ public sealed class MonthSignView : UIBaseView
     public static void Open()
     {
         if (DataManager.HasServerTime) ViewContoller.CreateView(ENUM_VIEWS.MonthSignView);
-        else ViewContoller.ShowMessageUI(LocalizeUtil.GetText("Text_option_title") ?? "", LocalizeUtil.GetText("month_sign_wait_server") ?? "", 26, "");
+        else ViewContoller.ShowOptionMessage(LocalizeUtil.GetText("month_sign_wait_server") ?? "", 26);
     }
 
     protected override void Awake() => instance = this;
@@ -237,6 +237,8 @@ public sealed class MonthSignView : UIBaseView
         string[] parts = (blank >= 0 ? text[..blank] : text).Split('-');
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture));
     }
+
+    static MonthSignView() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

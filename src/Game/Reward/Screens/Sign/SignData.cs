@@ -1,7 +1,8 @@
 using System.Text.Json;
+using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Sign;
 
 /// <summary>The timed sign-in slots by slot id, replaced from the server's sign-in list.</summary>
 public static class SignData
@@ -72,6 +73,8 @@ public static class SignData
     }
 
     public static void SetInitSignData(bool value) => _bInitSignData = value;
+
+    static SignData() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -1,4 +1,4 @@
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Sign;
 
 /// <summary>One record of the other edition's cash sign-in.</summary>
 public sealed class SignInfo

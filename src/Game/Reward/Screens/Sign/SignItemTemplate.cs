@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Reward.Shell;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Sign;
 
 /// <summary>One sign-in slot: its hour, its amount, the claim and re-sign buttons and the grey done mark.</summary>
 internal static class SignItemTemplate

@@ -1,4 +1,4 @@
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Sign;
 
 /// <summary>One timed sign-in slot of the server's list.</summary>
 public sealed class SignModule

@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Sign;
 
 /// <summary>One timed sign-in slot: its opening hour, its amount and the button its state allows.</summary>
 public sealed class UISignItem : Component
@@ -44,9 +44,9 @@ public sealed class UISignItem : Component
         _SignData = data;
         if (_TextTime != null)
             _TextTime.Value = data.beginHour <= 0 ? "00:00" : NCommonHelper.ConvertToTime(data.beginHour * 3600, 1);
-        SetText(labSign, LocalizeUtil.GetText("sign_label_1"));
-        SetText(labReSign, LocalizeUtil.GetText("sign_label_2"));
-        SetText(labHadSign, LocalizeUtil.GetText("sign_label_3"));
+        labSign.Show(LocalizeUtil.GetText("sign_label_1"));
+        labReSign.Show(LocalizeUtil.GetText("sign_label_2"));
+        labHadSign.Show(LocalizeUtil.GetText("sign_label_3"));
         int amount = data.status switch
         {
             (int)RedPacketData.SignStatus.LOCKED => Show(false, false, false, data.prize),
@@ -56,7 +56,7 @@ public sealed class UISignItem : Component
             (int)RedPacketData.SignStatus.REPCOMPLETED => Show(false, false, true, data.repPrize),
             _ => 0,
         };
-        SetText(_TextValue, string.Format(CultureInfo.InvariantCulture, "${0}", new RewardNumber(amount / (float)RedPacketData.PointsPerUnit)));
+        _TextValue.Show(string.Format(CultureInfo.InvariantCulture, "${0}", new RewardNumber(RedPacketData.ToMoney(amount))));
         _TextMoney?.SceneObject.SetActive(false);
     }
 
@@ -85,10 +85,10 @@ public sealed class UISignItem : Component
     {
         var button = ReSignObj?.GetComponent<Button>();
         if (button != null) button.Interactable = canWatch;
-        if (canWatch) SetText(labReSign, LocalizeUtil.GetText("sign_label_2"));
+        if (canWatch) labReSign.Show(LocalizeUtil.GetText("sign_label_2"));
     }
 
-    public void UpdateAdsTimes(int seconds) => SetText(labReSign, CommonHelper.ConvertToTime(seconds, 0));
+    public void UpdateAdsTimes(int seconds) => labReSign.Show(CommonHelper.ConvertToTime(seconds, 0));
 
     /// <summary>Sets the buttons and the done mark of a known state; the rest is the amount shown.</summary>
     private int Show(bool sign, bool reSign, bool done, int amount)
@@ -99,10 +99,5 @@ public sealed class UISignItem : Component
         hadSignLab?.SetActive(done);
         if (done && itemAlpha != null) itemAlpha.Alpha = 0.5f;
         return amount;
-    }
-
-    private static void SetText(Text? label, string? text)
-    {
-        if (label != null) label.Value = text ?? "";
     }
 }

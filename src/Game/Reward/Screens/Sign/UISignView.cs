@@ -4,7 +4,7 @@ using Game.Reward.Shell;
 using Game.Services.Ads;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Sign;
 
 /// <summary>
 /// The sign-in panel of the main reward view: one widget per slot of the server's list, built once
@@ -65,19 +65,12 @@ public class UISignView : Component
     public static void WatchAdToGetReward(int signid)
     {
         if (!Instance.IsAlive()) return;
-        var facade = ZerkaAdManager.instance;
-        if (!facade.IsAlive())
-        {
-            Log.Warning("WatchAdToGetReward: no ad layer; the slot is not re-signed");
-            return;
-        }
         Instance!._signid = signid;
-        facade!.SetAdsFinishedListener(static () =>
+        ZerkaAdManager.ShowRewardedAd(AdPlaceName, false, static () =>
         {
             var panel = Instance;
             if (panel.IsAlive()) SignData.SendSignRequest(panel!._signid, (int)RedPacketData.SignMode.REPLACEMENT);
         });
-        facade.ShowRewardedAd(AdPlaceName, false);
     }
 
     protected virtual void Refresh()
@@ -148,6 +141,8 @@ public class UISignView : Component
         var start = template?.AnchoredPosition ?? default;
         rt.AnchoredPosition = start + new System.Numerics.Vector2(index * slotSpacing, 0);
     }
+
+    static UISignView() => RewardSeams.Register(ResetForTests);
 
     internal static void ResetForTests() => Instance = null;
 }

@@ -4,7 +4,7 @@ using Engine.Drawing;
 using Engine.UI;
 using Game.Reward.Shell;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Tasks;
 
 /// <summary>A task row: name and reward on the left, a progress bar with its count, the finished mark on the right.</summary>
 internal static class TaskCellTemplate

@@ -1,6 +1,6 @@
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Tasks;
 
 /// <summary>
 /// Which tasks the task view lists and in what order: the video stages folded into one summary

@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Reward.Shell;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Tasks;
 
 /// <summary>The task view: a title band, the money line and the rows under it, first row where the row template stands.</summary>
 internal static class TaskViewTemplate

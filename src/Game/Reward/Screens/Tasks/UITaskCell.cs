@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Tasks;
 
 /// <summary>One row of the task view: the task's name, its progress and its reward; tasks are paid by the server, so there is no claim.</summary>
 public sealed class UITaskCell : Component
@@ -30,18 +30,17 @@ public sealed class UITaskCell : Component
     {
         if (data == null) return;
         var target = data.target;
-        SetText(textName, TaskName(data));
-        float points = RedPacketData.PointsPerUnit;
+        textName.Show(TaskName(data));
         if (target.targetId == TaskRows.WatchVideoCount)
         {
-            SetText(textReward, LocalizeUtil.GetText("Task_count_ap", data.prizeTotal / points));
-            SetText(textCount, data.taskFinishCount.ToString(CultureInfo.InvariantCulture));
+            textReward.Show(LocalizeUtil.GetText("Task_count_ap", RedPacketData.ToMoney(data.prizeTotal)));
+            textCount.Show(data.taskFinishCount.ToString(CultureInfo.InvariantCulture));
             SetFill(data.taskFinishCount / (float)VideoSummaryGoal);
             imageOver?.SetActive(data.taskFinishCount >= VideoSummaryGoal);
             return;
         }
-        SetText(textReward, LocalizeUtil.GetText("Text_exchange_tip_ap1", new[] { (data.prize / points).ToString("G7", CultureInfo.InvariantCulture), "" }));
-        SetText(textCount, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", target.targetFinishCount, target.targetCount));
+        textReward.Show(LocalizeUtil.GetText("Text_exchange_tip_ap1", new[] { RedPacketData.ToMoney(data.prize).ToString("G7", CultureInfo.InvariantCulture), "" }));
+        textCount.Show(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", target.targetFinishCount, target.targetCount));
         // A target of nothing is no progress, not a fraction of nothing.
         SetFill(target.targetCount == 0 ? 0f : target.targetFinishCount / (float)target.targetCount);
         imageOver?.SetActive(data.status == (int)RedPacketData.TaskStatus.COMPLETED);
@@ -62,10 +61,5 @@ public sealed class UITaskCell : Component
     private void SetFill(float amount)
     {
         if (progress != null) progress.FillAmount = amount;
-    }
-
-    private static void SetText(Text? label, string? text)
-    {
-        if (label != null) label.Value = text ?? "";
     }
 }

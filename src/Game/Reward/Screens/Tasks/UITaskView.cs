@@ -1,10 +1,9 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Tasks;
 
 /// <summary>The task view (view 5): the player's money and the server's tasks as they stood when it opened.</summary>
 public sealed class UITaskView : UIBaseView
@@ -31,8 +30,8 @@ public sealed class UITaskView : UIBaseView
     public void UpdateApView()
     {
         if (labMyScoreValue != null)
-            labMyScoreValue.Value = LocalizeUtil.GetText("about_money", CommutilMethod.GetAP() / (float)RedPacketData.PointsPerUnit);
-        if (labMyScoreKey != null) labMyScoreKey.Value = LocalizeUtil.GetText("myscore") ?? "";
+            labMyScoreValue.Value = LocalizeUtil.GetText("about_money", RedPacketData.ToMoney(CommutilMethod.GetAP()));
+        labMyScoreKey.Show(LocalizeUtil.GetText("myscore"));
     }
 
     /// <summary>The template's close button.</summary>
@@ -40,11 +39,8 @@ public sealed class UITaskView : UIBaseView
 
     private void AddRow(RedPacketTaskModel record, int index)
     {
-        if (itemcell == null) return;
-        var obj = SceneObject.Instantiate(itemcell, cellContainer ?? Transform);
-        obj.SetActive(true);
-        if (obj.RectTransform is { } rt && itemcell.RectTransform is { } template)
-            rt.AnchoredPosition = template.AnchoredPosition - new Vector2(0, index * rowSpacing);
+        var obj = RowStamp.Stamp(itemcell, cellContainer ?? Transform, index, rowSpacing);
+        if (obj == null) return;
         var cell = obj.GetComponent<UITaskCell>();
         if (cell == null)
         {

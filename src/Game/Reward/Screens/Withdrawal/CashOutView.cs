@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>
 /// The address form (view 44): the payout address typed twice, checked at each end of editing,
@@ -42,11 +42,11 @@ public sealed class CashOutView : UIBaseView
         InitTitle(eNUM);
         index = IntParameter(dic, "index");
         way = IntParameter(dic, "way");
-        SetText(TextLine1, "redtip59");
-        SetText(TextLine2, "redtip60");
-        SetText(TextResult, "redtip61");
-        SetText(TextTip, "redtip58");
-        SetText(TextOK, "description_3");
+        TextLine1.Show(LocalizeUtil.GetText("redtip59"));
+        TextLine2.Show(LocalizeUtil.GetText("redtip60"));
+        TextResult.Show(LocalizeUtil.GetText("redtip61"));
+        TextTip.Show(LocalizeUtil.GetText("redtip58"));
+        TextOK.Show(LocalizeUtil.GetText("description_3"));
         if (btnOk != null) btnOk.SetButtonGray(true);
     }
 
@@ -102,10 +102,5 @@ public sealed class CashOutView : UIBaseView
         if (!dic.TryGetValue(key, out var value) || value == null)
             throw new ArgumentException("the address form needs the parameter \"" + key + "\"");
         return Convert.ToInt32(value, CultureInfo.InvariantCulture);
-    }
-
-    private static void SetText(Text? label, string key)
-    {
-        if (label != null) label.Value = LocalizeUtil.GetText(key) ?? "";
     }
 }

@@ -4,7 +4,7 @@ using Engine.Drawing;
 using Engine.UI;
 using Game.Reward.Shell;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>The address form: the tip, two address fields with their marks, the mismatch line and the submit button.</summary>
 internal static class CashOutViewTemplate

@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Reward.Shell;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>The withdrawal view: the balance, three amount cells, the two payout ways, the ticket panel and the withdraw button.</summary>
 internal static class CashViewTemplate

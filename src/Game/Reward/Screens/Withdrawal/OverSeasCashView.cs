@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>The withdrawal view (view 3): pick an amount and a payout way; the points check opens the address form.</summary>
 public sealed class OverSeasCashView : UIBaseView
@@ -51,11 +51,11 @@ public sealed class OverSeasCashView : UIBaseView
             if (i == 1) cashSecondNum = amount;
             i++;
         }
-        SetText(labTicketTip, LocalizeUtil.GetText("cash_more", new[] { cashSecondNum, "10" }));
-        SetText(labMyScore, LocalizeUtil.GetText("myscore"));
-        SetText(labCashout, LocalizeUtil.GetText("withdrawalMethod"));
-        SetText(labCashoutNow, LocalizeUtil.GetText("withdrawl_money"));
-        SetText(labTip, LocalizeUtil.GetText("withdrawl_tip"));
+        labTicketTip.Show(LocalizeUtil.GetText("cash_more", new[] { cashSecondNum, "10" }));
+        labMyScore.Show(LocalizeUtil.GetText("myscore"));
+        labCashout.Show(LocalizeUtil.GetText("withdrawalMethod"));
+        labCashoutNow.Show(LocalizeUtil.GetText("withdrawl_money"));
+        labTip.Show(LocalizeUtil.GetText("withdrawl_tip"));
         curSelected = defalutSelected;
         ItemClick(curSelected);
         MethodClick(0);
@@ -69,8 +69,8 @@ public sealed class OverSeasCashView : UIBaseView
         for (int i = 0; i < 3 && i < exchargeLabList.Count; i++)
             exchargeLabList[i].SetActive(!CommutilMethod.IsRedpacketDataContainKey(i + 1));
         ItemClick(curSelected);
-        double money = CommutilMethod.GetAP() / (double)RedPacketData.PointsPerUnit;
-        SetText(labMyScoreValue, LocalizeUtil.GetText("dollars_num", money.ToString("F2", CultureInfo.InvariantCulture)));
+        float money = RedPacketData.ToMoney(CommutilMethod.GetAP());
+        labMyScoreValue.Show(LocalizeUtil.GetText("dollars_num", money.ToString("F2", CultureInfo.InvariantCulture)));
     }
 
     public void ItemClick(int index)
@@ -109,9 +109,4 @@ public sealed class OverSeasCashView : UIBaseView
 
     /// <summary>The template's close button.</summary>
     public void OnClose() => CloseView();
-
-    private static void SetText(Text? label, string? text)
-    {
-        if (label != null) label.Value = text ?? "";
-    }
 }

@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>One past withdrawal: when, how much, and whether it was paid.</summary>
 public sealed class RechargeCell : Component
@@ -16,10 +16,10 @@ public sealed class RechargeCell : Component
 
     public void InitData(RecordItem record)
     {
-        if (labTime != null) labTime.Value = record.time;
-        if (labNum != null) labNum.Value = LocalizeUtil.GetText("Text_rmb", record.amount);
+        labTime.Show(record.time);
+        labNum.Show(LocalizeUtil.GetText("Text_rmb", record.amount));
         // The server's case is not ours to trust: "fail" is as much a failure as "FAIL".
         bool failed = string.Equals(record.resultCode, FailCode, StringComparison.OrdinalIgnoreCase);
-        if (labState != null) labState.Value = LocalizeUtil.GetText(failed ? "Text_record_state_fail" : "Text_record_state_success") ?? "";
+        labState.Show(LocalizeUtil.GetText(failed ? "Text_record_state_fail" : "Text_record_state_success"));
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Reward.Shell;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>The binding guide: a card with its description, the bind button and a close button.</summary>
 internal static class RedGuideTemplate

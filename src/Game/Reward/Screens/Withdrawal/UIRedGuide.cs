@@ -2,7 +2,7 @@ using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>The account-binding guide (view 11): asks the player to bind the chat account the activities need.</summary>
 public sealed class UIRedGuide : UIBaseView
@@ -12,7 +12,7 @@ public sealed class UIRedGuide : UIBaseView
     public override void InitView(ENUM_VIEWS eNUM)
     {
         InitTitle(eNUM);
-        if (labDesc != null) labDesc.Value = LocalizeUtil.GetText("red_guide1", LocalizeUtil.GetText("game_name") ?? "");
+        labDesc.Show(LocalizeUtil.GetText("red_guide1", LocalizeUtil.GetText("game_name") ?? ""));
     }
 
     /// <summary>Bound already: the guide goes; otherwise the binding starts and its reply closes the guide.</summary>

@@ -1,10 +1,9 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>The past withdrawals (view 4): the client's redeem records, or the list the opener hands in.</summary>
 public sealed class UIWithdrawalrRecord : UIBaseView
@@ -34,9 +33,9 @@ public sealed class UIWithdrawalrRecord : UIBaseView
     public override void InitView(ENUM_VIEWS eNUM)
     {
         InitTitle(eNUM);
-        SetText(labTime, "exchange_time");
-        SetText(labNum, "exchange_num");
-        SetText(labState, "exchange_state");
+        labTime.Show(LocalizeUtil.GetText("exchange_time"));
+        labNum.Show(LocalizeUtil.GetText("exchange_num"));
+        labState.Show(LocalizeUtil.GetText("exchange_state"));
         recordList ??= RedPacketData.Instance?.GetRecordList() ?? new List<RecordItem>();
         for (int i = 0; i < recordList.Count; i++) AddRow(recordList[i], i);
         itemCell?.SetActive(false);
@@ -45,18 +44,6 @@ public sealed class UIWithdrawalrRecord : UIBaseView
     /// <summary>The template's close button.</summary>
     public void OnClose() => CloseView();
 
-    private void AddRow(RecordItem record, int index)
-    {
-        if (itemCell == null) return;
-        var obj = SceneObject.Instantiate(itemCell, cellCotainer ?? Transform);
-        obj.SetActive(true);
-        if (obj.RectTransform is { } rt && itemCell.RectTransform is { } template)
-            rt.AnchoredPosition = template.AnchoredPosition - new Vector2(0, index * rowSpacing);
-        obj.GetComponent<RechargeCell>()?.InitData(record);
-    }
-
-    private static void SetText(Text? label, string key)
-    {
-        if (label != null) label.Value = LocalizeUtil.GetText(key) ?? "";
-    }
+    private void AddRow(RecordItem record, int index) =>
+        RowStamp.Stamp(itemCell, cellCotainer ?? Transform, index, rowSpacing)?.GetComponent<RechargeCell>()?.InitData(record);
 }

@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Reward.Shell;
 
-namespace Game.Reward.Screens;
+namespace Game.Reward.Screens.Withdrawal;
 
 /// <summary>The past withdrawals: three column headers and the rows under them.</summary>
 internal static class WithdrawalRecordTemplate

@@ -25,13 +25,8 @@ public sealed class UI_GeneralDataView : BaseUIManager
     public SliderLogic? foodSlider, waterSlider, elecSlider, personSlider, coinSlider;
     public Button? button_btn_setting, button_btn_misson, button_btn_VIP, button_btn_role, button_btn_bag, button_btn_shop;
 
-    private bool _wired;
-
-    protected override void OnEnable()
+    protected override void WireOnce()
     {
-        base.OnEnable();
-        if (_wired) return;
-        _wired = true;
         button_btn_setting?.OnClick.AddListener(static () => { });
         button_btn_misson?.OnClick.AddListener(GrantMission);
         button_btn_VIP?.OnClick.AddListener(static () => { });
@@ -66,7 +61,7 @@ public sealed class UI_GeneralDataView : BaseUIManager
         int stock = store.GetObj(stockId);
         int capacity = store.GetObj(capacityId);
         string format = string.IsNullOrEmpty(ApplicationLanguage.Text_ResNumData) ? DefaultNumData : ApplicationLanguage.Text_ResNumData;
-        if (text != null) text.Value = string.Format(CultureInfo.InvariantCulture, format, stock, capacity);
+        text.Show(string.Format(CultureInfo.InvariantCulture, format, stock, capacity));
         bar?.SetValue(Fill(stock, capacity));
     }
 

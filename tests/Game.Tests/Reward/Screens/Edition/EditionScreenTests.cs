@@ -1,3 +1,4 @@
+using Engine;
 using Game.Reward.Screens.Edition;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
@@ -63,5 +64,29 @@ public sealed class EditionScreenTests : IDisposable
         Assert.Equal("Prefabs/OverSeasUIShopMainView", ViewTemplatePaths.Of(ENUM_VIEWS.MAIN_TRADEHOLM));
         Assert.Equal("Prefabs/OverSeasCashView", ViewTemplatePaths.Of(ENUM_VIEWS.WITH_DRAWAL));
         Assert.Equal("Prefabs/OverSeasUILevelUpRedView", ViewTemplatePaths.Of(ENUM_VIEWS.LevelRedpack));
+
+        // Stand-ins under every path of the edition's views: the program's own registration leaves them all.
+        var paths = new[] { EditionTemplates.ShopMainPath, EditionTemplates.CashWithdrawalPath, EditionTemplates.LevelUpRedPath }
+            .Concat(Views.Select(static row => "Prefabs/" + (string)row[1])).Distinct().ToList();
+        try
+        {
+            foreach (string path in paths) Templates.Register(path, static () => new SceneObject("StandIn", ui: true));
+            Game.Reward.Screens.RewardScreenTemplates.Register();
+            foreach (string path in paths)
+            {
+                var built = Templates.Instantiate(path)!;
+                Assert.Equal("StandIn", built.Name);
+                SceneObject.Destroy(built);
+            }
+        }
+        finally
+        {
+            EditionTemplates.Register();
+        }
+
+        ViewContoller.CreateView(ENUM_VIEWS.MAIN_TRADEHOLM);
+        v.Host.Step();
+        Assert.Contains("OverSeasUIShopMainView*", v.Stack);
+        Assert.DoesNotContain("UIShopMainView*", v.Stack.Replace("OverSeasUIShopMainView", "", StringComparison.Ordinal));
     }
 }

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Match3;
-using Game.Reward.Screens;
 using Game.Reward.Screens.Edition;
+using Game.Reward.Screens.Sign;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 using Game.Services.Wechat;

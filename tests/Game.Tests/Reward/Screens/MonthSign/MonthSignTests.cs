@@ -92,6 +92,7 @@ public sealed class MonthSignTests : IDisposable
     [Fact]
     public void Three_fills_use_the_day_s_videos_and_grey_the_other_passed_days_until_the_next_day()
     {
+        _ads.Views.F.UseShippedResource(Util.GrayMaterialPath + ".mat");
         ServerTime("2024-05-10 12:00:00");
         var view = Open();
         for (int fill = 0; fill < 3; fill++)
@@ -111,7 +112,9 @@ public sealed class MonthSignTests : IDisposable
             Assert.True(view.calendarItemList[d - 1].ButtonSign!.ActiveSelf);
             Assert.False(Host.IsClickable(Cell(d + 2) + "ButtonSign"));
             Assert.True(view.calendarItemList[d - 1].TextGray!.SceneObject.ActiveSelf);
+            Assert.NotNull(view.calendarItemList[d - 1].ButtonSign!.GetComponent<Button>()!.Image!.Material);
         }
+        Assert.Null(view.calendarItemList[9].ButtonSign!.GetComponent<Button>()!.Image!.Material);
 
         // The view stays open over midnight: the 10th has passed, and the new day has its three fills.
         Overnight(12 * 3600 + 5);

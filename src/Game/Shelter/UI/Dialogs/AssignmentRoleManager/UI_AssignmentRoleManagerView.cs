@@ -58,12 +58,6 @@ public sealed class UI_AssignmentRoleManagerView : BaseUIManager
         button_BtnSlotDisinfectant?.OnClick.AddListener(OnBtnSlotDisinfectantClicked);
     }
 
-    public override void EnableHud()
-    {
-        base.EnableHud();
-        RefreshLanguage();
-    }
-
     public override void Close() => DisableHud();
 
     private static S_RoleDataNode? Data => AssignmentRoleManagerView.Instance?._localData;

@@ -33,13 +33,13 @@ public sealed class BagScrollCell : BaseScrollCell
         objID = id;
         // A reused row must not show the item it showed before: what this item lacks stays blank.
         Reset();
-        if (t_equipName != null) t_equipName.Value = ApplicationLanguage.Instance?.GetObjName(id.oID) ?? "";
+        t_equipName.Show(ApplicationLanguage.Instance?.GetObjName(id.oID));
         var equip = ShelterSeams.Tables.equipData;
         switch (StoreHouse.Instance.JudgeObjCate(id.oID))
         {
             case ObjCate.Weapon when equip?.GetWeapon(id.oID) is { } weapon:
                 trans_attack?.SetActive(true);
-                if (t_attackValue != null) t_attackValue.Value = DialogText.Format("{0} ~ {1}", weapon.attack - weapon.atkRange, weapon.attack + weapon.atkRange);
+                t_attackValue.Show(DialogText.Format("{0} ~ {1}", weapon.attack - weapon.atkRange, weapon.attack + weapon.atkRange));
                 ShowItem(id.oID, count);
                 break;
             case ObjCate.Armor when equip?.GetEquip(id.oID) != null:
@@ -54,15 +54,15 @@ public sealed class BagScrollCell : BaseScrollCell
     private void Reset()
     {
         trans_attack?.SetActive(false);
-        if (t_attackValue != null) t_attackValue.Value = "";
-        if (t_count != null) t_count.Value = "";
+        t_attackValue.Show("");
+        t_count.Show("");
         if (img_equipIcon != null) img_equipIcon.Sprite = DialogLook.Sprite(ResourceManager.NoneSprite);
     }
 
     private void ShowItem(int oID, int count)
     {
         if (img_equipIcon != null) img_equipIcon.Sprite = DialogLook.ObjSprite(oID);
-        if (t_count != null) t_count.Value = DialogText.Format(ApplicationLanguage.Text_CellCount, count);
+        t_count.Show(DialogText.Format(ApplicationLanguage.Text_CellCount, count));
     }
 
     /// <summary>The row's button: rows only show.</summary>

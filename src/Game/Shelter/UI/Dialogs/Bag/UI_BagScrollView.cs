@@ -47,17 +47,11 @@ public sealed class UI_BagScrollView : BaseUIManager
         RefreshLanguage();
     }
 
-    public override void EnableHud()
-    {
-        base.EnableHud();
-        RefreshLanguage();
-    }
-
     public override void Close() => DisableHud();
 
     public override void RefreshLanguage()
     {
-        if (text_t_close != null) text_t_close.Value = ApplicationLanguage.Text_des_tapClose;
+        text_t_close.Show(ApplicationLanguage.Text_des_tapClose);
         var view = BagScrollView.Instance;
         if (view == null || loopScroll == null) return;
         loopScroll.totalCount = view.curCate == BagScrollView.BagCate.All

@@ -39,21 +39,10 @@ public sealed class UI_FloorDataView : BaseUIManager
     public Button? button_Btn_adsUpgrade;
     public Sprite? sp_capacity;
 
-    private bool _wired;
-
     private static FloorDataView? Logic => FloorDataView.Instance;
 
-    public override void EnableHud()
+    protected override void WireOnce()
     {
-        base.EnableHud();
-        RefreshLanguage();
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (_wired) return;
-        _wired = true;
         button_Btn_upgrade?.OnClick.AddListener(OnBtn_upgradeClicked);
         // The advertisement upgrade has no behaviour of its own.
         button_Btn_adsUpgrade?.OnClick.AddListener(static () => { });

@@ -32,7 +32,6 @@ public sealed class UI_FloorTimeInfoView : BaseUIManager
     {
         base.EnableHud();
         needUpdateTime = true;
-        RefreshLanguage();
     }
 
     public override void Close()
@@ -69,7 +68,7 @@ public sealed class UI_FloorTimeInfoView : BaseUIManager
         Show(button_Btn_forge, forgeKind && !forging);
         Show(button_Btn_upgrade, !forgeKind);
 
-        if (text_t_close != null) text_t_close.Value = ApplicationLanguage.Text_des_tapClose;
+        text_t_close.Show(ApplicationLanguage.Text_des_tapClose);
         WriteTime();
         if (text_t_title != null)
         {
@@ -84,7 +83,7 @@ public sealed class UI_FloorTimeInfoView : BaseUIManager
         var table = app?.GetFloorData(data.mCate);
         // A floor that has not harvested yet holds 0, which is not what its run will bring: its yield at its level is.
         int product = data.productValue > 0 || table == null ? data.productValue : table.resultData.GetProduct(data.Level);
-        if (text_t_product != null) text_t_product.Value = product.ToString(CultureInfo.InvariantCulture);
+        text_t_product.Show(product.ToString(CultureInfo.InvariantCulture));
         if (image_img_product != null && table != null && ProductIcon(table.productCate, out var icon)) image_img_product.Sprite = icon;
     }
 

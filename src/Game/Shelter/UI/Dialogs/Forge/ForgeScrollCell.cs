@@ -39,8 +39,8 @@ public sealed class ForgeScrollCell : BaseScrollCell
         index = r;
         var recipe = nodes[r];
         var language = ApplicationLanguage.Instance;
-        if (text_t_name != null) text_t_name.Value = language?.GetObjName(recipe.objID) ?? recipe.objID.ToString(CultureInfo.InvariantCulture);
-        if (text_t_time != null) text_t_time.Value = WholeDefine.sec_to_hms(recipe.time);
+        text_t_name.Show(language?.GetObjName(recipe.objID) ?? recipe.objID.ToString(CultureInfo.InvariantCulture));
+        text_t_time.Show(WholeDefine.sec_to_hms(recipe.time));
         if (image_img_time != null) image_img_time.Sprite = DialogLook.Sprite("icon_time");
 
         // Row 1 always shows; rows 2 and 3 follow the recipe, since cells are reused for other recipes.

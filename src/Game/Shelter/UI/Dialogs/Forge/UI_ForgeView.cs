@@ -72,12 +72,6 @@ public sealed class UI_ForgeView : BaseUIManager
             if (tab != null) tab.Color = tab == on ? TabOn : TabOff;
     }
 
-    public override void EnableHud()
-    {
-        base.EnableHud();
-        RefreshLanguage();
-    }
-
     public override void OnFadeInBegin()
     {
         var forge = ApplicationManager.Instance?.forgeData;

@@ -32,12 +32,6 @@ public sealed class UI_RadioView : BaseUIManager
 
     private static S_RadioTower? Radio => ApplicationManager.Instance?.s_radioData;
 
-    public override void EnableHud()
-    {
-        base.EnableHud();
-        RefreshLanguage();
-    }
-
     public override void OnFadeInBegin() => RefreshLanguage();
 
     public override void RefreshLanguage()

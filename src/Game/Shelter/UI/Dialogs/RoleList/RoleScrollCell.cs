@@ -33,11 +33,11 @@ public sealed class RoleScrollCell : BaseScrollCell
         if (!role.IsAlive()) return;
         var data = role._localData;
         roleID = id;
-        if (t_name != null) t_name.Value = data.roleName ?? "";
-        if (t_level != null) t_level.Value = DialogText.Format(ApplicationLanguage.Text_LevelDes, data.level);
-        if (t_HP != null) t_HP.Value = DialogText.Format(ApplicationLanguage.Text_ResNumData, data.curHP, role.baseHP);
+        t_name.Show(data.roleName);
+        t_level.Show(DialogText.Format(ApplicationLanguage.Text_LevelDes, data.level));
+        t_HP.Show(DialogText.Format(ApplicationLanguage.Text_ResNumData, data.curHP, role.baseHP));
         SetProgress(HealthFill(data.curHP, role.baseHP));
-        if (t_attackValue != null) t_attackValue.Value = DialogText.Span(role.curMinAttack, role.curMaxAttack);
+        t_attackValue.Show(DialogText.Span(role.curMinAttack, role.curMaxAttack));
         if (img_avatar != null) img_avatar.Sprite = DialogLook.ObjSprite(id.oID);
     }
 

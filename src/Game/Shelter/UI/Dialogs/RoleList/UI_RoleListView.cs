@@ -22,12 +22,6 @@ public sealed class UI_RoleListView : BaseUIManager
         button_btn_state?.OnClick.AddListener(Onbtn_stateClicked);
     }
 
-    public override void EnableHud()
-    {
-        base.EnableHud();
-        RefreshLanguage();
-    }
-
     public override void Close() => DisableHud();
 
     /// <summary>The close button's own handler; closing goes through the logic half.</summary>

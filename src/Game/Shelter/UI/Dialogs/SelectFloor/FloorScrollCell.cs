@@ -35,8 +35,8 @@ public sealed class FloorScrollCell : BaseScrollCell
         var floor = floors[row];
         floorData = floor;
         string name = ApplicationManager.Instance?.GetFloorName(floor.mCate) ?? "";
-        if (t_floorName != null) t_floorName.Value = DialogText.Format("{0} ({1})", name, DialogText.Format(ApplicationLanguage.Text_FloorDes, floor.FloorIndex));
-        if (t_level != null) t_level.Value = DialogText.Format(ApplicationLanguage.Text_LevelDes, floor.Level);
+        t_floorName.Show(DialogText.Format("{0} ({1})", name, DialogText.Format(ApplicationLanguage.Text_FloorDes, floor.FloorIndex)));
+        t_level.Show(DialogText.Format(ApplicationLanguage.Text_LevelDes, floor.Level));
         ShowPlace(floor, 0, img_pos1, t_replace1, t_roleName1);
         ShowPlace(floor, 1, img_pos2, t_replace2, t_roleName2);
     }

@@ -15,12 +15,6 @@ public sealed class UI_SelectFloorView : BaseUIManager
     public Image? img_avatar;
     public LoopScrollList? loopverticalscrollrect_FloorScroll;
 
-    public override void EnableHud()
-    {
-        base.EnableHud();
-        RefreshLanguage();
-    }
-
     public override void Close() => DisableHud();
 
     public override void RefreshLanguage()
@@ -29,8 +23,8 @@ public sealed class UI_SelectFloorView : BaseUIManager
         var record = id != null ? PlayerData.Records?.s_roleData.GetRole(id) : null;
         if (record != null)
         {
-            if (text_t_name != null) text_t_name.Value = record.roleName ?? "";
-            if (text_t_level != null) text_t_level.Value = DialogText.Format(ApplicationLanguage.Text_LevelDes, record.level);
+            text_t_name.Show(record.roleName);
+            text_t_level.Show(DialogText.Format(ApplicationLanguage.Text_LevelDes, record.level));
             if (img_avatar != null) img_avatar.Sprite = DialogLook.ObjSprite(id!.oID);
         }
         var list = loopverticalscrollrect_FloorScroll;

@@ -79,8 +79,8 @@ public sealed class EquipScrollCell : BaseScrollCell
 
     private void Show(string name, string attack, string? sprite)
     {
-        if (t_equipName != null) t_equipName.Value = name;
-        if (t_attackValue != null) t_attackValue.Value = attack;
+        t_equipName.Show(name);
+        t_attackValue.Show(attack);
         if (sprite != null) SetIcon(DialogLook.Sprite(sprite));
     }
 

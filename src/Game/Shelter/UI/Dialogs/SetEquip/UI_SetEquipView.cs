@@ -14,12 +14,6 @@ public sealed class UI_SetEquipView : BaseUIManager
     public LoopScrollList? scrollScript;
     public EquipScrollCell? curEquipCell;
 
-    public override void EnableHud()
-    {
-        base.EnableHud();
-        RefreshLanguage();
-    }
-
     public override void Close() => DisableHud();
 
     public override void RefreshLanguage()

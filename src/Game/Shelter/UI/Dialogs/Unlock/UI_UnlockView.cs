@@ -41,21 +41,10 @@ public sealed class UI_UnlockView : BaseUIManager
     /// <summary>The object of each condition row, hidden when the floor has fewer conditions.</summary>
     public Engine.SceneObject?[] condRows = new Engine.SceneObject?[RowCount];
 
-    private bool _wired;
-
     private static UnlockView? Logic => UnlockView.Instance;
 
-    public override void EnableHud()
+    protected override void WireOnce()
     {
-        base.EnableHud();
-        RefreshLanguage();
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (_wired) return;
-        _wired = true;
         button_Btn_unlcok?.OnClick.AddListener(OnBtn_unlcokClicked);
         // The advertisement unlock has no behaviour of its own.
         button_Btn_adsUnlcok?.OnClick.AddListener(static () => { });
