@@ -55,22 +55,17 @@ public sealed partial class PlayStore
     }
 
     /// <summary>The numbers first to first + count - 1 go to the player, in one exchange.</summary>
-    public void AddCatchExchange(int activityId, string deviceId, int first, int count)
+    public void AddCatchExchange(int activityId, string deviceId, int first, int count) => InTransaction(() =>
     {
-        using var tx = _db.BeginTransaction();
         using (var cmd = Command("INSERT INTO catch_exchanges (activityId, deviceId, first, count) VALUES ($a, $d, $f, $c)", ("$a", activityId), ("$d", deviceId), ("$f", first), ("$c", count)))
-        {
-            cmd.Transaction = tx;
             cmd.ExecuteNonQuery();
-        }
         for (int n = first; n < first + count; n++)
         {
             using var cmd = Command("INSERT INTO catch_numbers (activityId, number, deviceId) VALUES ($a, $n, $d)", ("$a", activityId), ("$n", n), ("$d", deviceId));
-            cmd.Transaction = tx;
             cmd.ExecuteNonQuery();
         }
-        tx.Commit();
-    }
+        return count;
+    });
 
     public CatchRound? LatestCatchRound()
     {

@@ -28,9 +28,10 @@ public sealed class ReachabilityTests
 
     /// <summary>
     /// Views that close themselves without data this server does not send: the other edition's
-    /// share task, and its cash-out items 11 to 19 (closed at the first task refresh).
+    /// share task, and its cash-out items 11 to 19 (closed at the first task refresh); and the
+    /// surprise packet, which closes itself as its animation ends.
     /// </summary>
-    private static readonly HashSet<ENUM_VIEWS> ClosedWithoutTheirData = new() { ENUM_VIEWS.Share, ENUM_VIEWS.PointThreeYuanRedpack };
+    private static readonly HashSet<ENUM_VIEWS> ClosedWithoutTheirData = new() { ENUM_VIEWS.Share, ENUM_VIEWS.PointThreeYuanRedpack, ENUM_VIEWS.Surprise };
 
     /// <summary>The screens that are not reward views, each opened from the map, and how to tell it is up.</summary>
     private static readonly (string Name, Action<GameScreensFixture> Open, Func<GameScreensFixture, bool> Shown)[] Screens =
