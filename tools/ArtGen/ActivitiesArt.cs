@@ -1,6 +1,6 @@
 namespace ArtGen;
 
-/// <summary>The activities' pictures: the wheel's disc and pointer, the hub's entry icons, the reward coins and a head placeholder.</summary>
+/// <summary>The activities' pictures: the wheel's disc and pointer, the hub's and the strip's entry icons, the reward coins and a head placeholder.</summary>
 public static class ActivitiesArt
 {
     private static readonly Rgba Gold = new(250, 200, 40);
@@ -32,6 +32,19 @@ public static class ActivitiesArt
             b.RoundRect(60, 150, 280, 190, 24, new Rgba(170, 100, 40), new Rgba(110, 60, 20));
             b.RoundRect(50, 100, 300, 90, 30, new Rgba(200, 125, 55), new Rgba(110, 60, 20));
             b.FillRect(180, 160, 40, 70, Gold);
+        }
+        {
+            var b = atlas.Add("scratch_entry");
+            b.RoundRect(40, 90, 320, 220, 24, new Rgba(240, 90, 60), new Rgba(150, 40, 30));
+            b.RoundRect(80, 130, 240, 140, 16, new Rgba(200, 200, 210), new Rgba(140, 140, 150));
+            b.Circle(200, 200, 45, Gold, Gold.Darker());
+        }
+        {
+            var b = atlas.Add("challenge_entry");
+            b.RoundRect(100, 60, 200, 170, 60, Gold, Gold.Darker());
+            b.FillRect(180, 220, 40, 70, Gold.Darker());
+            b.RoundRect(110, 290, 180, 50, 12, Gold, Gold.Darker());
+            b.Text("1", 200, 150, 10, Red);
         }
         {
             var b = atlas.Add("head_placeholder");

@@ -13,6 +13,8 @@ public static class ActivityArt
     public const string QuizEntry = "quiz_entry";
     public const string TreasureEntry = "treasure_entry";
     public const string HeadPlaceholder = "head_placeholder";
+    public const string ScratchEntry = "scratch_entry";
+    public const string ChallengeEntry = "challenge_entry";
 
     public static Sprite? Get(string name) => ResourceManager.Instance?.GetSprite(name);
 }

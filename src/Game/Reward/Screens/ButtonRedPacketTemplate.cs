@@ -25,7 +25,7 @@ internal static class ButtonRedPacketTemplate
     /// </summary>
     public const float TopEdge = MenuHeight + 100f + ActivityRowY + 40f;
 
-    private const float ActivityRowY = 150f;
+    private const float ActivityRowY = 165f;
 
     public static SceneObject Build()
     {
@@ -61,39 +61,41 @@ internal static class ButtonRedPacketTemplate
 
         var gift = UiFactory.CreateRect(root.Transform, "PanelGift", new Vector2(300, 180), new Vector2(0, 0));
         strip.panelGift = gift.SceneObject;
-        var sign = Small(gift, "BtnMonthSign", new Vector2(-120, 20), strip.ShowMonthSignView);
-        UiFactory.CreateImage(sign.Transform, "ImgSign", new Vector2(64, 64), Color.White, RewardArt.Get("sign_reward")).RaycastTarget = false;
+        var sign = Small(gift, "BtnMonthSign", new Vector2(-114, 20), strip.ShowMonthSignView);
+        UiFactory.CreateImage(sign.Transform, "ImgSign", new Vector2(60, 60), Color.White, RewardArt.Get("sign_reward")).RaycastTarget = false;
         strip.labSign = Caption(sign.Transform, "LabSign", 20, new Vector2(0, -50));
         strip.signTip = UiFactory.CreateImage(sign.Transform, "SignTip", new Vector2(28, 28), new Color(0.3f, 0.85f, 0.35f), anchoredPosition: new Vector2(30, 30)).SceneObject;
         strip.signTip.SetActive(false);
         // The invitations and the gift view (the progress toward the last level) beside the sign-in.
-        var share = Small(gift, "BtnShare", new Vector2(-40, 20), strip.ShowShareView);
-        UiFactory.CreateImage(share.Transform, "ImgShare", new Vector2(64, 64), Color.White, RewardArt.Get("icon_person")).RaycastTarget = false;
+        var share = Small(gift, "BtnShare", new Vector2(-38, 20), strip.ShowShareView);
+        UiFactory.CreateImage(share.Transform, "ImgShare", new Vector2(60, 60), Color.White, RewardArt.Get("icon_person")).RaycastTarget = false;
         Caption(share.Transform, "LabShare", 20, new Vector2(0, -50)).Value = LocalizeUtil.GetText("commission_invite") ?? "";
-        var giftButton = Small(gift, "BtnGift", new Vector2(40, 20), strip.ShowGiftView);
-        UiFactory.CreateImage(giftButton.Transform, "ImgGift", new Vector2(64, 64), Color.White, RewardArt.Get("level_gift")).RaycastTarget = false;
+        var giftButton = Small(gift, "BtnGift", new Vector2(38, 20), strip.ShowGiftView);
+        UiFactory.CreateImage(giftButton.Transform, "ImgGift", new Vector2(60, 60), Color.White, RewardArt.Get("level_gift")).RaycastTarget = false;
         Caption(giftButton.Transform, "LabGift", 20, new Vector2(0, -50)).Value = LocalizeUtil.GetText("strip_gift") ?? "";
-        var buff = Small(gift, "BtnBuff", new Vector2(120, 20), strip.ShowBuffTip);
+        var buff = Small(gift, "BtnBuff", new Vector2(114, 20), strip.ShowBuffTip);
         buff.SceneObject.SetActive(false);
         // The dividend entry, where the other edition's buff button stands, with the gains per ore under it.
-        var profit = Small(gift, "BtnProfit", new Vector2(120, 20), strip.ShowProfit);
-        UiFactory.CreateImage(profit.Transform, "ImgProfit", new Vector2(64, 64), Color.White, RewardArt.Get("profit_entry")).RaycastTarget = false;
+        var profit = Small(gift, "BtnProfit", new Vector2(114, 20), strip.ShowProfit);
+        UiFactory.CreateImage(profit.Transform, "ImgProfit", new Vector2(60, 60), Color.White, RewardArt.Get("profit_entry")).RaycastTarget = false;
         strip.moneyText = Caption(profit.Transform, "MoneyText", 20, new Vector2(0, -50));
 
         var card = Small(root.Transform, "BtnGuaGuaKa", new Vector2(-250, ActivityRowY), strip.ShowScratchCard);
         strip.btnGuaGuaKa = card.SceneObject;
+        UiFactory.CreateImage(card.Transform, "ImgCard", new Vector2(60, 60), Color.White, Activities.ActivityArt.Get(Activities.ActivityArt.ScratchEntry)).RaycastTarget = false;
         strip.labCard = Caption(card.Transform, "LabCard", 20, new Vector2(0, -50));
         card.SceneObject.SetActive(false);
         var challenge = Small(root.Transform, "BtnChallenge", new Vector2(-130, ActivityRowY), strip.ShowChallengeView);
         strip.btnChallenge = challenge.SceneObject;
+        UiFactory.CreateImage(challenge.Transform, "ImgChallenge", new Vector2(60, 60), Color.White, Activities.ActivityArt.Get(Activities.ActivityArt.ChallengeEntry)).RaycastTarget = false;
         strip.labChallenge = Caption(challenge.Transform, "LabChallenge", 20, new Vector2(0, -50));
         var phone = Small(root.Transform, "BtnPhone", new Vector2(130, ActivityRowY), strip.OnPressPhone);
         strip.btnPhone = phone.SceneObject;
-        UiFactory.CreateImage(phone.Transform, "ImgPhone", new Vector2(64, 64), Color.White, RewardArt.Get(RewardArt.PrizeCenterButton)).RaycastTarget = false;
+        UiFactory.CreateImage(phone.Transform, "ImgPhone", new Vector2(60, 60), Color.White, RewardArt.Get(RewardArt.PrizeCenterButton)).RaycastTarget = false;
         LocalizedCaption.On(Caption(phone.Transform, "TextPhone", 20, new Vector2(0, -50)), "prize_center_btn");
         var lottery = Small(root.Transform, "BtnLottery", new Vector2(250, ActivityRowY), strip.ShowLotteryView);
         strip.btnLottery = lottery.SceneObject;
-        UiFactory.CreateImage(lottery.Transform, "ImgLottery", new Vector2(64, 64), Color.White, Activities.ActivityArt.Get(Activities.ActivityArt.WheelEntry)).RaycastTarget = false;
+        UiFactory.CreateImage(lottery.Transform, "ImgLottery", new Vector2(60, 60), Color.White, Activities.ActivityArt.Get(Activities.ActivityArt.WheelEntry)).RaycastTarget = false;
         strip.labLottery = Caption(lottery.Transform, "LabLottery", 20, new Vector2(0, -50));
         lottery.SceneObject.SetActive(false);
         strip.btnAchievement = Small(root.Transform, "BtnAchievement", new Vector2(0, ActivityRowY), static () => { }).SceneObject;
@@ -115,7 +117,10 @@ internal static class ButtonRedPacketTemplate
     }
 
     private static Button Small(Transform parent, string name, Vector2 position, Action onClick) =>
-        RewardWidgets.Kit.Button(parent, name, "", new Vector2(80, 80), position, Gold, onClick);
+        RewardWidgets.Kit.Button(parent, name, "", new Vector2(SmallSize, SmallSize), position, Gold, onClick);
+
+    // Four of them stand apart in the gift panel between the shop and the rain entries.
+    private const float SmallSize = 70f;
 
     private static Text Caption(Transform parent, string name, float size, Vector2 position)
     {
