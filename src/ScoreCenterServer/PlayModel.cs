@@ -31,6 +31,8 @@ public sealed partial class PlayModel
         MapRewards();
         MapInvites();
         MapChallenge();
+        MapProfit();
+        MapScratch();
     }
 
     /// <summary>The reply to a decoded request, or null for an endpoint the model does not know.</summary>

@@ -19,6 +19,8 @@ public sealed partial class PlayStore : IDisposable
         CreateInviteTables();
         CreateLevelPrizeTable();
         CreateChallengeTable();
+        CreateProfitTables();
+        CreateScratchTables();
     }
 
     public PlayerRow? Find(string deviceId)

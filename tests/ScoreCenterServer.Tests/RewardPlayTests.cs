@@ -1,43 +1,16 @@
 using System.Text.Json;
-using Game.Services.ScoreCenter;
 
 namespace ScoreCenterServer.Tests;
 
 public sealed class RewardPlayTests : IAsyncLifetime
 {
-    private const string Key = "0123456789abcde";
+    private PlaySession _play = null!;
 
-    private sealed class FixedTime : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => new(2024, 5, 3, 10, 0, 0, TimeSpan.Zero);
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-    }
+    public async Task InitializeAsync() => _play = await PlaySession.StartAsync();
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("scorecenter-").FullName;
-    private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(5) };
-    private LocalScoreCenter _server = null!;
-    private string _sid = "";
+    public async Task DisposeAsync() => await _play.DisposeAsync();
 
-    public async Task InitializeAsync()
-    {
-        _server = await LocalScoreCenter.StartAsync(new LocalScoreCenterOptions { Key = Key, DataFolder = _folder, Clock = new FixedTime() });
-        _sid = (await Post("login", "\"version\":\"1.0\",\"channel\":\"Organic\"")).GetProperty("sid").GetString()!;
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _server.DisposeAsync();
-        _http.Dispose();
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
-    }
-
-    private async Task<JsonElement> Post(string endpoint, string members = "")
-    {
-        string json = "{\"appId\":\"a\",\"deviceId\":\"dev1\",\"sid\":\"" + _sid + "\"" + (members.Length > 0 ? "," + members : "") + "}";
-        var form = new FormUrlEncodedContent(new[] { new KeyValuePair<string, string>("data", CryptoBase.Instance.Encrypt(json, Key)!) });
-        using var reply = await _http.PostAsync(_server.UrlPrefix + endpoint + ".php", form);
-        return JsonDocument.Parse(await reply.Content.ReadAsStringAsync()).RootElement.Clone();
-    }
+    private Task<JsonElement> Post(string endpoint, string members = "") => _play.Post(endpoint, members);
 
     private static JsonElement Task(JsonElement reply, int id) => reply.GetProperty("taskList").EnumerateArray().First(t => t.GetProperty("taskId").GetInt32() == id);
 
@@ -96,6 +69,6 @@ public sealed class RewardPlayTests : IAsyncLifetime
         Assert.Equal((0, PlayModel.StartingScore + 2500 + 6000 - 10000), (redeemed.GetProperty("retCode").GetInt32(), redeemed.GetProperty("score").GetInt32()));
         var record = Assert.Single((await Post("getredeemrecord")).GetProperty("recordList").EnumerateArray());
         Assert.Equal(("2024-05-03 10:00:00", 1.0), (record.GetProperty("payTime").GetString(), record.GetProperty("amount").GetDouble()));
-        Assert.DoesNotContain("pat@example.org", File.ReadAllText(_server.RecordPath));
+        Assert.DoesNotContain("pat@example.org", File.ReadAllText(_play.Server.RecordPath));
     }
 }

@@ -125,7 +125,6 @@ public sealed class RewardFixture : IDisposable
         Game.Services.Device.DevicePlugins.ResetForTests();
         TradeholmLaunch.ResetForTests();
         ButtonRedPacket.ResetForTests();
-        Game.Reward.Activities.Profit.ProfitDataMgr.ResetForTests();
         Game.Reward.Activities.PrizeCenter.PrizeCenterMgr.ResetForTests();
         LevelRedData.ResetForTests();
         SignData.ResetForTests();
@@ -133,7 +132,6 @@ public sealed class RewardFixture : IDisposable
         Game.Reward.Screens.Invite.ShareData.ResetForTests();
         Game.Reward.Screens.Invite.UIInviteCodeView.ResetForTests();
         Game.Reward.Screens.MonthSign.MonthSignView.ResetForTests();
-        Game.Reward.Activities.Scratch.ScratchCardData.ResetForTests();
         Game.Services.Wechat.WechatManager.ResetForTests();
         Game.Services.Wechat.WechatSettings.ResetForTests();
         Game.Services.Platform.DownloadAddresses.ResetForTests();

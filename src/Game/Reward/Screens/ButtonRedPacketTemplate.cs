@@ -55,8 +55,11 @@ internal static class ButtonRedPacketTemplate
         strip.signTip = UiFactory.CreateImage(sign.Transform, "SignTip", new Vector2(28, 28), new Color(0.3f, 0.85f, 0.35f), anchoredPosition: new Vector2(30, 30)).SceneObject;
         strip.signTip.SetActive(false);
         var buff = Small(gift, "BtnBuff", new Vector2(70, 20), strip.ShowBuffTip);
-        strip.moneyText = Caption(buff.Transform, "MoneyText", 20, new Vector2(0, -50));
         buff.SceneObject.SetActive(false);
+        // The dividend entry, where the other edition's buff button stands, with the gains per ore under it.
+        var profit = Small(gift, "BtnProfit", new Vector2(70, 20), strip.ShowProfit);
+        UiFactory.CreateImage(profit.Transform, "ImgProfit", new Vector2(64, 64), Color.White, RewardArt.Get("profit_entry")).RaycastTarget = false;
+        strip.moneyText = Caption(profit.Transform, "MoneyText", 20, new Vector2(0, -50));
 
         var card = Small(root.Transform, "BtnGuaGuaKa", new Vector2(-250, 150), strip.ShowScratchCard);
         strip.btnGuaGuaKa = card.SceneObject;

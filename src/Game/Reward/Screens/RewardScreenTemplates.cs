@@ -24,6 +24,7 @@ public static class RewardScreenTemplates
         Invite.InviteTemplates.Register();
         MonthSign.MonthSignTemplates.Register();
         Activities.Challenge.ChallengeTemplates.Register();
+        Activities.Profit.ProfitTemplates.Register();
         if (Edition.EditionSwitch.IsOn) Edition.EditionTemplates.Register();
     }
 }

@@ -251,11 +251,13 @@ public sealed class ViewContoller : Component
         RedPacketData.Instance?.SendGetExchangeRecordListRequest();
     }
 
-    /// <summary>Asks again for the task list, the challenge data and the level-prize data until each has come once.</summary>
+    /// <summary>Asks again for the scratch data, the task list, the challenge data and the level-prize data until each has come once.</summary>
     public void InvokeHttp()
     {
         var client = RedPacketData.Instance;
         if (client == null) return;
+        // The scratch button shows only once this data has come, and only its hub asked for it.
+        if (!Activities.Scratch.ScratchCardData.isDataRec) client.SendGetScratchDataRequest();
         if (!client.IsTaskDataRec) client.SendGetTaskListRequest();
         Activities.Challenge.ChallengeMgr.PollChallengeData();
         if (LevelRedData.Instance?.IsHaveLevelRedData() == true) return;

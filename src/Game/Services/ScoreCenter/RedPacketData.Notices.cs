@@ -39,7 +39,7 @@ public sealed partial class RedPacketData
                 : throw new ReplyMemberException("marqueeSpeed");
         if (reply.Has("marqueeInterval")) marqueeInterval = reply.Int("marqueeInterval");
         // Taken as it comes: a 0 lets the next points reply with any positive id apply.
-        if (reply.Has("msgId")) ScoreSessionIndex = reply.Int("msgId");
+        if (reply.Has("msgId")) TakeScoreIndex(reply.Int("msgId"));
         var notices = reply.List("noticeList");
         noticeList.Clear();
         if (notices.Count > 0) notices = ScratchCardData.FilterStratch(notices);

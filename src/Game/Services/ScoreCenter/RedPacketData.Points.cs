@@ -153,7 +153,7 @@ public sealed partial class RedPacketData
         if (isLoginEvent)
         {
             score = reply.Int("score");
-            ScoreSessionIndex = reply.Int("msgId");
+            TakeScoreIndex(reply.Int("msgId"));
             ScoreEvent();
         }
         else

@@ -160,7 +160,7 @@ public sealed partial class RedPacketData
         sid = reply.String("sid");
         playerId = reply.Int("playerId");
         score = reply.Int("score");
-        ScoreSessionIndex = reply.Int("msgId");
+        TakeScoreIndex(reply.Int("msgId"));
         ScoreEvent();
         playerExchangeTimes = reply.Int("redeemCount");
         if (reply.Has("redpacketList")) SetRedpacketData(reply.List("redpacketList"));

@@ -214,7 +214,7 @@ public sealed partial class RedPacketData
             case 0:
                 SendGetExchangeRecordListRequest();
                 score = reply.Int("score");
-                ScoreSessionIndex = reply.Int("msgId");
+                TakeScoreIndex(reply.Int("msgId"));
                 ScoreEvent();
                 playerExchangeTimes = reply.Int("redeemCount");
                 ExchangeMessage("Text_exchange_success");

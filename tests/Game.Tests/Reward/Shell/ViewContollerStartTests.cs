@@ -27,6 +27,7 @@ public sealed class ViewContollerStartTests : IDisposable
     private static readonly Dictionary<string, string> Names = new()
     {
         ["updateevent"] = "SendGetTaskListRequest",
+        ["getscratchdata"] = "SendGetScratchDataRequest",
         ["getlevelprizedata"] = "SendGetLevePrizeRequest",
         ["getpiececollectdata"] = "SendGetPieceColloectDataRequest",
         ["getlimitedcond"] = "SendGetLimitedCondRequest",
@@ -106,7 +107,7 @@ public sealed class ViewContollerStartTests : IDisposable
         var client = new SceneObject("client").AddComponent<RedPacketData>();
         client._urlPrefix = _server.UrlPrefix;
         // Readable replies that change nothing: the play model would answer this session "log in again".
-        foreach (string endpoint in new[] { "updateevent", "getredeemrecord", "getlevelprizedata", "getpiececollectdata" }) _server.Script.Always(endpoint, ScoreCenterServer.ScriptedReply.Json("{}"));
+        foreach (string endpoint in new[] { "updateevent", "getscratchdata", "getredeemrecord", "getlevelprizedata", "getpiececollectdata" }) _server.Script.Always(endpoint, ScoreCenterServer.ScriptedReply.Json("{}"));
         _server.Script.Always("getchallengedata", ScoreCenterServer.ScriptedReply.Json(Game.Tests.Services.ScoreCenter.ScoreCenterFixture.ChallengeOff));
         client.isBan = false;
         client.isBanLogin = false;
@@ -128,7 +129,7 @@ public sealed class ViewContollerStartTests : IDisposable
         Assert.NotNull(_v.Host.FindWidget("[Canvas]Tradeholm/BottomContainer/ScoreCenterManager"));
         var first = new[]
         {
-            "SendGetTaskListRequest", "SendGetLevePrizeRequest 0", "SendGetLevePrizeRequest 1", "SendGetLevePrizeRequest 2",
+            "SendGetScratchDataRequest", "SendGetTaskListRequest", "SendGetLevePrizeRequest 0", "SendGetLevePrizeRequest 1", "SendGetLevePrizeRequest 2",
             "SendGetPieceColloectDataRequest", "SendGetLimitedCondRequest", "SendGetExchangeRecordListRequest",
         };
         // Requests travel side by side; the server sees them in any order. The challenge data is readable at once.
@@ -140,6 +141,7 @@ public sealed class ViewContollerStartTests : IDisposable
 
         client.IsTaskDataRec = true;
         client.IsLimitCond = true;
+        Game.Reward.Activities.Scratch.ScratchCardData.isDataRec = true;
         new SceneObject("levels").AddComponent<LevelRedData>()._bIsGetLevelRedData = true;
         _sent.Clear();
         RunAndCollect(60);

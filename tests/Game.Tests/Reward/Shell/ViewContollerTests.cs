@@ -122,12 +122,12 @@ public sealed class ViewContollerTests : IDisposable
     {
         ViewContoller.ShowMessageUI("t", "still here", 26, "");
         _v.Host.Step();
-        ViewContoller.CreateView(ENUM_VIEWS.ProfitMain, null);
+        ViewContoller.CreateView(ENUM_VIEWS.AchievementView, null);
         _v.Host.Step();
-        Assert.Contains(_v.F.Errors, e => e.Contains("ProfitMain") && e.Contains("Prefabs/ProfitMain"));
+        Assert.Contains(_v.F.Errors, e => e.Contains("AchievementView") && e.Contains("Prefabs/AchievementView"));
         Assert.Equal("UIMessageTip*", _v.Stack);
         Assert.True(_v.Host.IsClickable(ViewsFixture.Box + "Ok"));
-        Assert.False(ViewContoller.IsContainView(ENUM_VIEWS.ProfitMain));
+        Assert.False(ViewContoller.IsContainView(ENUM_VIEWS.AchievementView));
     }
 
     [Fact]
