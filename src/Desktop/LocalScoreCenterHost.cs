@@ -23,7 +23,7 @@ public static class LocalScoreCenterHost
         }
         var settings = ScoreCenterSettings.Current;
         settings.AwaitingServer = true;
-        var options = new LocalScoreCenterOptions { Key = settings.EncryptPWD, DataFolder = PersistentData.FilePath("scorecenter") };
+        var options = new LocalScoreCenterOptions { Key = settings.EncryptPWD, DataFolder = PersistentData.FilePath("scorecenter"), WheelSecCodeKey = settings.WheelSecCodeKey };
         // The game's loop, taken here on the main thread: the server's address is delivered into it.
         var queue = MainThreadQueue.Current;
         _starting = Task.Run(async () =>

@@ -30,7 +30,7 @@ public static class TrueTypeAdvances
         {
             int glyph = GlyphIndex(font, indexMap, codepoint);
             int pixels = 0;
-            if (glyph != 0 && (codepoint == ' ' || !Empty(font, loca, glyf, longOffsets, glyph)))
+            if (glyph != 0 && (IsSpace(codepoint) || !Empty(font, loca, glyf, longOffsets, glyph)))
             {
                 pixels = (int)(BinaryPrimitives.ReadUInt16BigEndian(font[(hmtx + 4 * Math.Min(glyph, longMetrics - 1))..]) * scale);
                 if (pixels == 0 && glyf >= 0) pixels = BoxWidth(font, loca, glyf, longOffsets, glyph, scale);
@@ -39,6 +39,10 @@ public static class TrueTypeAdvances
         }
         return advances;
     }
+
+    // These draw nothing but move the pen, as the rasteriser's atlas has them: the space and the
+    // ideographic space of the rule texts.
+    private static bool IsSpace(int codepoint) => codepoint is ' ' or 0x3000;
 
     private static int Table(ReadOnlySpan<byte> font, uint tag, bool required = true)
     {

@@ -37,7 +37,7 @@ public sealed class LocalScoreCenter : IAsyncDisposable
         _app = app;
         _options = options;
         _store = new PlayStore(options.DataFolder);
-        _model = new PlayModel(_store, options.Clock);
+        _model = new PlayModel(_store, options.Clock) { WheelSecCodeKey = options.WheelSecCodeKey };
         RecordPath = Path.Combine(options.DataFolder, RecordFileName);
     }
 

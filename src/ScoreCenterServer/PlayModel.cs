@@ -33,6 +33,9 @@ public sealed partial class PlayModel
         MapChallenge();
         MapProfit();
         MapScratch();
+        MapWheel();
+        MapQuiz();
+        MapRaiders();
     }
 
     /// <summary>The reply to a decoded request, or null for an endpoint the model does not know.</summary>

@@ -21,6 +21,9 @@ public sealed partial class PlayStore : IDisposable
         CreateChallengeTable();
         CreateProfitTables();
         CreateScratchTables();
+        CreateWheelTable();
+        CreateQuizTable();
+        CreateRaidersTable();
     }
 
     public PlayerRow? Find(string deviceId)

@@ -40,4 +40,12 @@ public class FontAdvanceTests
             Raylib.CloseWindow();
         }
     }
+
+    // The rules texts space their words with the ideographic space, which has no outline.
+    [Fact]
+    public void The_ideographic_space_moves_the_pen_like_the_space()
+    {
+        var read = TrueTypeAdvances.Read(File.ReadAllBytes(Resource("Fonts/DroidSansFallback.ttf")), [0x3000, '水'], 96);
+        Assert.InRange(read[0x3000], 1, read['水']);
+    }
 }

@@ -55,4 +55,11 @@ public sealed class TextLayoutTests
             Assert.Equal(text.Replace(" ", ""), joined);
         }
     }
+
+    // Rich text lays a run after the blanks that end the run before it.
+    [Theory]
+    [InlineData("today: ", 32.5f)]
+    [InlineData("ab \ncd  ", 15f)]
+    public void The_measure_counts_the_blanks_that_end_a_line(string text, float width) =>
+        Assert.Equal(width, new FontTextMeasurer(new FixedAdvances(), new FontMetrics(1000, 800, -200, 200)).Measure(text, 10f).X, 0.001f);
 }

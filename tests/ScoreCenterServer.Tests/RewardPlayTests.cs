@@ -27,6 +27,38 @@ public sealed class RewardPlayTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_wheel_takes_a_spin_only_with_the_check_value_of_the_players_count_and_pays_the_prize_it_names()
+    {
+        var data = await Post("getwheeldata");
+        Assert.Equal(6, data.GetProperty("prizeList").GetArrayLength());
+        Assert.Equal(70000, data.GetProperty("prizeList")[0].GetProperty("prizeId").GetInt32());
+        int key = ScoreCenterSettings.DefaultWheelSecCodeKey;
+
+        var refused = await Post("rotatewheel", "\"seccode\":" + Game.Reward.Activities.Wheel.WheelSecCode.Of(1, key));
+        Assert.Equal(("error", -5), (refused.GetProperty("result").GetString(), refused.GetProperty("status").GetInt32()));
+        var spin = await Post("rotatewheel", "\"seccode\":" + Game.Reward.Activities.Wheel.WheelSecCode.Of(0, key));
+        int prizeId = spin.GetProperty("prizeId").GetInt32();
+        int prize = PlayModel.WheelPrizes.Single(p => p.PrizeId == prizeId).Prize;
+        Assert.Equal(PlayModel.StartingScore + prize, spin.GetProperty("score").GetInt32());
+        Assert.Equal(prize, spin.GetProperty("changeScoreList")[0].GetInt32());
+        Assert.Equal((1, 1), (spin.GetProperty("rotateCount").GetInt32(), spin.GetProperty("dailyRotateCount").GetInt32()));
+        Assert.Equal(1, (await Post("getwheeldata")).GetProperty("rotateCount").GetInt32());
+    }
+
+    [Fact]
+    public async Task The_rounds_of_the_quiz_and_the_treasure_draw_carry_every_member_the_client_reads()
+    {
+        var quiz = await Post("getguessdata");
+        foreach (var name in new[] { "requestSettlePreGuess", "activityId", "beginTime", "endTime", "activityStatus", "prize", "countLimit", "allPlayersGuessCount", "cumulAllPlayersRotateCount", "numberDistriCountList", "numberList" })
+            Assert.True(quiz.TryGetProperty(name, out _), name);
+        Assert.Equal("2024-05-03 21:30:00", quiz.GetProperty("endTime").GetString());
+        var catchRound = await Post("getcatchdata");
+        foreach (var name in new[] { "activityId", "firstCatchTime", "activityStatus", "catchNumberLimit", "prize", "countLimit", "allPlayersCatchCount", "displayActivityId", "numberList" })
+            Assert.True(catchRound.TryGetProperty(name, out _), name);
+        Assert.Equal("[{\"number\":5,\"count\":2},{\"number\":120,\"count\":0}]", JsonSerializer.Serialize(PlayModel.Runs([5, 6, 7, 120])));
+    }
+
+    [Fact]
     public async Task Rain_events_progress_their_task_and_stop_paying_once_it_is_done()
     {
         int paid = 0;

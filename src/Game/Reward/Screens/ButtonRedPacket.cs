@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Reward.Activities.Challenge;
 using Game.Reward.Activities.PrizeCenter;
 using Game.Reward.Activities.Profit;
+using Game.Reward.Activities.ScoreCenter;
 using Game.Reward.Activities.Scratch;
 using Game.Reward.Shell;
 using Game.Services.Ads;
@@ -53,6 +54,9 @@ public sealed class ButtonRedPacket : Component
     public SceneObject? pointThreeYuan;
     public SceneObject? yiyuan;
     public Text? labLottery;
+
+    /// <summary>The draw hub's entry; the template decides it, and this edition shows it with the other buttons.</summary>
+    public SceneObject? btnLottery;
     public Text? labSign;
     public Text? labCard;
     public Text? labChallenge;
@@ -163,6 +167,7 @@ public sealed class ButtonRedPacket : Component
         btnShop?.SetActive(true);
         panelGift?.SetActive(true);
         btnRain?.SetActive(true);
+        btnLottery?.SetActive(true);
         RainPackWork();
         RefreshMoney();
         UpdatePointThreeBtn();
@@ -198,6 +203,13 @@ public sealed class ButtonRedPacket : Component
     }
 
     public void UpdatePointThreeBtn() => pointThreeYuan?.SetActive(false);
+
+    /// <summary>Opens the draw hub; nothing before the score-center object exists.</summary>
+    public void ShowLotteryView()
+    {
+        var manager = ScoreCenterManager.Instance;
+        if (manager.IsAlive()) manager.OpenMainView();
+    }
 
     public void UpdateSignState() => signTip?.SetActive(DataManager.IsTodaySigned());
 

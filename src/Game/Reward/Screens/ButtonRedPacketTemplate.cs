@@ -69,7 +69,9 @@ internal static class ButtonRedPacketTemplate
         strip.btnChallenge = challenge.SceneObject;
         strip.labChallenge = Caption(challenge.Transform, "LabChallenge", 20, new Vector2(0, -50));
         strip.btnPhone = Small(root.Transform, "BtnPhone", new Vector2(130, 150), strip.OnPressPhone).SceneObject;
-        var lottery = Small(root.Transform, "BtnLottery", new Vector2(250, 150), static () => { });
+        var lottery = Small(root.Transform, "BtnLottery", new Vector2(250, 150), strip.ShowLotteryView);
+        strip.btnLottery = lottery.SceneObject;
+        UiFactory.CreateImage(lottery.Transform, "ImgLottery", new Vector2(64, 64), Color.White, Activities.ActivityArt.Get(Activities.ActivityArt.WheelEntry)).RaycastTarget = false;
         strip.labLottery = Caption(lottery.Transform, "LabLottery", 20, new Vector2(0, -50));
         lottery.SceneObject.SetActive(false);
         strip.btnAchievement = Small(root.Transform, "BtnAchievement", new Vector2(0, 150), static () => { }).SceneObject;

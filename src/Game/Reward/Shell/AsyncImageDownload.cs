@@ -31,6 +31,10 @@ public sealed class AsyncImageDownload : Component
 
     private readonly List<Task> _requests = new();
 
+    // The address each image was last asked to show. A download that ends after the image was
+    // given another address (a reused history row) is cached but not shown: the newest ask wins.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Image, string> _latest = new();
+
     /// <summary>Sprites by the hash of their address; filled by every successful load, never evicted.</summary>
     public readonly Dictionary<int, Sprite> m_dicHeadSpr = new();
 
@@ -60,6 +64,7 @@ public sealed class AsyncImageDownload : Component
     {
         ArgumentNullException.ThrowIfNull(url);
         ArgumentNullException.ThrowIfNull(image);
+        _latest.AddOrUpdate(image, url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Log.Warning("picture refused: its address is not http or https");
@@ -134,7 +139,7 @@ public sealed class AsyncImageDownload : Component
             Log.Warning("downloaded picture " + hash.ToString(CultureInfo.InvariantCulture) + " refused: not a PNG or JPEG picture that decodes");
             yield break;
         }
-        Show(image, sprite);
+        if (IsLatest(image, url)) Show(image, sprite);
         try
         {
             SafeFile.Write(CacheFile(hash), png);
@@ -159,6 +164,8 @@ public sealed class AsyncImageDownload : Component
         var size = new Vector2(texture.Width, texture.Height);
         return new Sprite(name, texture.Key, new RectF(0, 0, size.X, size.Y), size, Vector2.Zero);
     }
+
+    private bool IsLatest(Image image, string url) => _latest.TryGetValue(image, out var latest) && latest == url;
 
     // The view that asked may have closed while the picture was on its way.
     private static void Show(Image image, Sprite sprite)

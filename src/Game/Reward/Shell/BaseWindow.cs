@@ -6,4 +6,15 @@ namespace Game.Reward.Shell;
 public class BaseWindow : Component
 {
     public virtual void OpenWindow(string des, string btnstring, Action? action) { }
+
+    /// <summary>
+    /// A page button: the frame closes first, so an action that opens another page keeps it open,
+    /// then the action runs. A page's buttons are its only way out while the close button is hidden.
+    /// </summary>
+    protected static void Press(Action? action)
+    {
+        var frame = CommonWindowManager.Instance;
+        if (frame.IsAlive()) frame.CloseWindow();
+        CommutilMethod.MethodInvoke(action);
+    }
 }

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Game.Reward.Activities.ScoreCenter;
 using Game.Reward.Screens;
 
 namespace Game.Reward.Shell;
@@ -18,7 +17,7 @@ public static class RewardShellTemplates
         Templates.Register(MoneyPopTip.CatchTemplate, () => PopupTemplates.BuildMoney(new Color(0.3f, 0.55f, 0.9f)));
         Templates.Register(MoneyPopTip.RewardTemplate, PopupTemplates.BuildRewardPack);
         Templates.Register(PopTip.TemplatePath, PopupTemplates.BuildPopTip);
-        Templates.Register(ScoreCenterManager.TemplatePath, ScoreCenterManager.BuildTemplate);
+        Activities.ActivityTemplates.Register();
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.UpdateVersion), UpdateVersionTemplate.Build);
         TableViewTemplate.Register();
         Game.Services.Ads.NativeAdsTemplate.Register();

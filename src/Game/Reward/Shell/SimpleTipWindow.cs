@@ -26,7 +26,7 @@ public sealed class SimpleTipWindow : BaseWindow
     }
 
     /// <summary>The tip's button.</summary>
-    public void BtnCallCall() => CommutilMethod.MethodInvoke(_btnAction);
+    public void BtnCallCall() => Press(_btnAction);
 
     internal static void ResetForTests() => Instance = null;
 }

@@ -14,6 +14,10 @@ public sealed class ScoreCenterSettings
     public const string KeyOfficialServerList = "ScoreCenter.OfficialServerListUrl";
     public const string KeyTestServerList = "ScoreCenter.TestServerListUrl";
     public const string DefaultEncryptPWD = "Qv7#Lm2pRx9!Tz4";
+    public const string KeyWheelSecCode = "ScoreCenter.WheelSecCodeKey";
+
+    /// <summary>The constant of the wheel's check value; the server must use the same one.</summary>
+    public const int DefaultWheelSecCodeKey = 7919;
 
     private static ScoreCenterSettings? _current;
 
@@ -24,6 +28,7 @@ public sealed class ScoreCenterSettings
     public string TestChannelId = Settings.Get("ScoreCenter.TestChannelId", "corvagametest");
     public bool isOfficial = Flag("ScoreCenter.isOfficial", true);
     public bool isPrintLog = Flag("ScoreCenter.isPrintLog", false);
+    public int WheelSecCodeKey = int.TryParse(Settings.Get(KeyWheelSecCode, ""), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int key) ? key : DefaultWheelSecCodeKey;
     public string OfficialServerListUrl = Settings.Get(KeyOfficialServerList, "http://127.0.0.1/usercenter/getserverlist.php");
     public string TestServerListUrl = Settings.Get(KeyTestServerList, "http://127.0.0.1/usercenter/getserverlist.php");
 

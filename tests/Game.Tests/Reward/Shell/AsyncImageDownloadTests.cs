@@ -189,5 +189,35 @@ public sealed class AsyncImageDownloadTests : ShellState
         Assert.Contains(Warnings, w => w.Contains("not http or https"));
     }
 
+    [Fact]
+    public async Task A_download_that_ends_after_the_image_was_given_a_newer_address_is_cached_but_not_shown()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var server = new LocalHttpServer(r =>
+        {
+            if (r.Target.StartsWith("/old", StringComparison.Ordinal)) gate.Wait(Bound);
+            return (200, _png);
+        });
+        using var host = new HeadlessHost();
+        var loader = AsyncImageDownload.Instance;
+        var head = NewImage();
+        string old = server.BaseUrl + "/old.png", newer = server.BaseUrl + "/new.png";
+
+        loader.SetAsyncImage(old, head);
+        loader.SetAsyncImage(newer, head);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (head.Sprite == null && watch.Elapsed < Bound)
+        {
+            Thread.Yield();
+            host.Step();
+        }
+        Assert.Equal("runtime:" + UrlHash.Of(newer), head.Sprite!.TexturePath);
+
+        gate.Set();
+        await loader.WhenRequestsQueued().WaitAsync(Bound);
+        Assert.True(host.RunUntil(() => loader.m_dicHeadSpr.ContainsKey(UrlHash.Of(old)), 100));
+        Assert.Equal("runtime:" + UrlHash.Of(newer), head.Sprite!.TexturePath);
+    }
+
     private static Image NewImage() => UiFactory.CreateImage(UiFactory.CreateCanvas().Transform, "Head", new Vector2(64, 64));
 }

@@ -35,9 +35,10 @@ public sealed class WindowFrameTests : IDisposable
         Manager.SetCloseActive(false);
         _v.Host.Step();
         Assert.False(_v.Host.IsVisible(Frame + "Close"));
+        // A page's button is its way out: the frame closes, then the action runs.
         _v.Tap(Frame + "SimpleTip/Button");
         Assert.Equal(1, pressed);
-        Assert.NotNull(_v.Host.FindWidget(Frame + "SimpleTip"));
+        Assert.Null(_v.Host.FindWidget(Frame + "SimpleTip"));
 
         Manager.OpenWindow(WindowEnums.QuizSubmitWin, "Second", "d", "b", null);
         _v.Host.Step();

@@ -2,7 +2,7 @@ using Game.Reward.Shell;
 
 namespace Game.Reward.Activities.Quiz;
 
-/// <summary>The window frame's page of the quiz's submit and account-binding prompts; the quiz fills it.</summary>
-public class QuizSubmitWindow : BaseWindow
+/// <summary>The window frame's two-button page: the quiz's submit confirmation and the activities' account-binding gate.</summary>
+public class QuizSubmitWindow : TwoButtonWindow
 {
 }

@@ -2,7 +2,7 @@ using Game.Reward.Shell;
 
 namespace Game.Reward.Activities.Wheel;
 
-/// <summary>The window frame's page of the lucky wheel's video tip; the lucky wheel fills it.</summary>
-public class WheelWatchAdTipWindow : BaseWindow
+/// <summary>The window frame's page that asks for a video before a spin: its button shows the video, cancel changes nothing.</summary>
+public class WheelWatchAdTipWindow : TwoButtonWindow
 {
 }

@@ -1,0 +1,92 @@
+using System.Text.Json;
+using Engine.Hosting;
+using Engine.UI;
+using Game.Reward.Activities.Wheel;
+using Game.Tests.Reward.Screens;
+using Game.Reward.Shell;
+using Game.Services.ScoreCenter;
+using Game.Tests.Services.ScoreCenter;
+using ScoreCenterServer;
+
+namespace Game.Tests.Reward.Activities;
+
+/// <summary>
+/// The rain's logged-in player, canvas, strip and stand-in videos, with the score-center object
+/// the view controller makes once the reward entry opens.
+/// </summary>
+public sealed class WheelFixture : IDisposable
+{
+    public const string Canvas = "launch/[Canvas]Tradeholm/";
+    public const string Strip = Canvas + "BottomContainer/ButtonRedPacket/";
+    public const string Center = Canvas + "BottomContainer/ScoreCenterManager/";
+    public const string Hub = Center + "DrawMain/";
+    public const string Dial = Center + "RedpackDial/";
+    public const string Spin = Dial + "Panel/BtnSpin";
+    public const string Blocker = Dial + "ImageBlack";
+    public const string Frame = Canvas + "TopContainer/CommonWindow/Frame/Panel/";
+    public const string Loading = Canvas + "Loading";
+
+    public readonly RainFixture Rain = new();
+
+    public WheelFixture()
+    {
+        // What the launcher's login wait ends with, without the first-login packet over the hub.
+        ViewContoller._instance!.Initialize();
+        Host.Step(3);
+        Sc.PumpUntilSeen("getwheeldata", 1);
+        Sc.PumpUntilSeen("getcatchdata", 1);
+    }
+
+    public ScoreCenterFixture Sc => Rain.Sc;
+
+    public RewardFixture Reward => Sc.Reward;
+
+    public HeadlessHost Host => Reward.Host;
+
+    public RedPacketData Client => Sc.Client!;
+
+    public RedpackDialView View => RedpackDialView.Instance!;
+
+    public int Seen(string endpoint) => Sc.Server.Received(endpoint).Count;
+
+    public bool Shows(string path) => Host.IsVisible(path);
+
+    public string? Read(string path) => Host.ReadText(path);
+
+    public float DiscAngle => Host.FindWidget(Dial + "Panel/ImgPiece")!.Transform.LocalRotation;
+
+    /// <summary>The strip's draw button, then the hub's wheel entry.</summary>
+    public void OpenWheel()
+    {
+        Host.TapWidget(Strip + "BtnLottery");
+        Host.Step();
+        Host.TapWidget(Hub + "Panel/Wheel");
+        Host.Step();
+    }
+
+    /// <summary>Presses spin and waits until the server has the spin and the game its reply.</summary>
+    public void PressSpin()
+    {
+        int seen = Seen("rotatewheel");
+        Host.TapWidget(Spin);
+        Sc.PumpUntilSeen("rotatewheel", seen + 1);
+    }
+
+    /// <summary>Lets the turn end and collects the reward from its window.</summary>
+    public void Collect()
+    {
+        Sc.Advance(3.25);
+        Host.TapWidget(Frame + "WheelGetReward/Button");
+        Host.Step();
+    }
+
+    /// <summary>The seccode the client put in each spin request.</summary>
+    public List<int> SecCodes() => Sc.Server.Received("rotatewheel").Select(static r => JsonDocument.Parse(r.Json!).RootElement.GetProperty("seccode").GetInt32()).ToList();
+
+    /// <summary>A scripted wheel-data reply for the hub's next full load.</summary>
+    public static string WheelDataJson(int rotate, int daily, bool enabled = true) =>
+        "{\"result\":\"success\",\"rotateCount\":" + rotate + ",\"dailyRotateCount\":" + daily + ",\"allPlayersRotateCount\":900,\"wheelEnabled\":" + (enabled ? "true" : "false") +
+        ",\"prizeList\":[" + string.Join(",", PlayModel.WheelPrizes.Select(static p => "{\"prizeId\":" + p.PrizeId + ",\"descr\":\"" + p.Descr + "\",\"prize\":" + p.Prize + "}")) + "],\"dailyRotateCountLimit\":50}";
+
+    public void Dispose() => Rain.Dispose();
+}
