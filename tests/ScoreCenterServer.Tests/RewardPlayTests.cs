@@ -32,7 +32,7 @@ public sealed class RewardPlayTests : IAsyncLifetime
         var data = await Post("getwheeldata");
         Assert.Equal(6, data.GetProperty("prizeList").GetArrayLength());
         Assert.Equal(70000, data.GetProperty("prizeList")[0].GetProperty("prizeId").GetInt32());
-        int key = ScoreCenterSettings.DefaultWheelSecCodeKey;
+        int key = Game.Services.ScoreCenter.ScoreCenterSettings.DefaultWheelSecCodeKey;
 
         var refused = await Post("rotatewheel", "\"seccode\":" + Game.Reward.Activities.Wheel.WheelSecCode.Of(1, key));
         Assert.Equal(("error", -5), (refused.GetProperty("result").GetString(), refused.GetProperty("status").GetInt32()));
