@@ -75,6 +75,22 @@ public sealed class ProfitDataTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_that_gets_no_answer_frees_its_mark_after_the_time_out()
+    {
+        var held = ScriptedReply.Hold(Unclaimed);
+        _f.Server.Script.Enqueue("claimpoint", held);
+        _f.Data.AnalysisData(ProfitFixture.Reply(Unclaimed));
+        _f.Rain.Sc.Pump(() => _f.Seen("claimpoint") == 1, "the claim");
+        // The loop alone runs: the held reply is not waited for.
+        _f.Host.Advance(RequestGuard.TimeoutSeconds - 1, 0.25f);
+        Assert.True(_f.Data.IsPointClaimPending);
+        _f.Host.Advance(2, 0.25f);
+        Assert.False(_f.Data.IsPointClaimPending);
+        held.Release();
+        _f.Rain.Sc.Settle();
+    }
+
+    [Fact]
     public void A_claim_the_client_drops_frees_its_mark_at_once_and_a_claimed_point_is_not_claimed()
     {
         _f.Client.isBanLogin = true;

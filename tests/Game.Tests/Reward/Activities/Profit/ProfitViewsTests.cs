@@ -78,11 +78,11 @@ public sealed class ProfitViewsTests : IDisposable
         var wheel = _f.Host.FindWidget(ProfitFixture.Center + Compound + "BgImg")!.Transform;
         _f.Tap(Compound + "CompoundBtn");
         // The held reply is not waited for: the loop alone runs.
-        _f.Rain.Reward.RunFor(1.5);
+        _f.Host.Advance(1.5, 0.1f);
         _f.Tap(Compound + "CompoundBtn");
         Assert.InRange(wheel.LocalRotation, 900f, 1799f);
         Assert.Equal(0, _f.Seen("createbonuspiece"));
-        _f.Rain.Reward.RunFor(1.6);
+        _f.Host.Advance(1.6, 0.1f);
         Assert.Equal(1800f, wheel.LocalRotation, 1);
         _f.Rain.Sc.Pump(() => _f.Seen("createbonuspiece") == 1, "the compound");
         _f.Tap(Compound + "CompoundBtn");
