@@ -25,6 +25,7 @@ public static class RewardScreenTemplates
         MonthSign.MonthSignTemplates.Register();
         Activities.Challenge.ChallengeTemplates.Register();
         Activities.Profit.ProfitTemplates.Register();
+        Activities.Scratch.ScratchTemplates.Register();
         if (Edition.EditionSwitch.IsOn) Edition.EditionTemplates.Register();
     }
 }
