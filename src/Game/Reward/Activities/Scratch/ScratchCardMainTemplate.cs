@@ -22,8 +22,8 @@ internal static class ScratchCardMainTemplate
         title.Value = LocalizeUtil.GetDescByID((int)ENUM_VIEWS.ScratchCardMain) ?? "";
         view.titleEn = title.SceneObject;
 
-        view.next = kit.Label(card, "Next", "", 26, new Vector2(300, 40), new Vector2(-110, 420), Faint, TextAnchor.MiddleRight);
-        view.textRemainTime = kit.Label(card, "TextRemainTime", "", 34, new Vector2(220, 50), new Vector2(100, 420), RewardWidgets.Palette.Band, TextAnchor.MiddleLeft);
+        view.next = kit.Label(card, "Next", "", 26, new Vector2(300, 40), new Vector2(-140, 420), Faint, TextAnchor.MiddleRight);
+        view.textRemainTime = kit.Label(card, "TextRemainTime", "", 34, new Vector2(220, 50), new Vector2(130, 420), RewardWidgets.Palette.Band, TextAnchor.MiddleLeft);
         view.hundred = kit.Label(card, "Hundred", "", 30, new Vector2(600, 44), new Vector2(0, 365), RewardWidgets.Palette.Band);
 
         var band = UiFactory.CreateImage(card, "NoticeBand", new Vector2(640, 50), new Color(0.35f, 0.2f, 0.15f, 0.85f), anchoredPosition: new Vector2(0, 305));
