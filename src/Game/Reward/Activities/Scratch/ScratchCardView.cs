@@ -60,6 +60,9 @@ public sealed class ScratchCardView : UIBaseView
     public int scratchId;
     public readonly List<PositionConfig> posConfigList = new();
 
+    /// <summary>The decoy picture of each cell, nine different ones; the prize cell's is not shown.</summary>
+    public readonly int[] decoySlots = new int[CellCount];
+
     /// <summary>The screen shape's index of material and render texture.</summary>
     public int maskIndex;
 
@@ -83,7 +86,7 @@ public sealed class ScratchCardView : UIBaseView
 
         var decoys = new List<int>();
         for (int i = 0; i < sprList.Count; i++) decoys.Add(i);
-        var slots = new int[CellCount];
+        var slots = decoySlots;
         for (int slot = 0; slot < CellCount && decoys.Count > 0; slot++)
         {
             int pick = RandomSource.Range(0, decoys.Count);
