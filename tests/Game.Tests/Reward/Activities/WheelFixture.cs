@@ -2,9 +2,9 @@ using System.Text.Json;
 using Engine.Hosting;
 using Engine.UI;
 using Game.Reward.Activities.Wheel;
-using Game.Tests.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
+using Game.Tests.Reward.Screens;
 using Game.Tests.Services.ScoreCenter;
 using ScoreCenterServer;
 
