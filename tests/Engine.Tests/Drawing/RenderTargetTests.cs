@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Drawing;
 using Engine.Hosting;
-using Xunit;
 
 namespace Engine.Tests.Drawing;
 
