@@ -26,8 +26,8 @@ internal static class ScratchRankTemplate
         view.yestoday = WidgetKit.LabelOf(yesterday);
         view.todayTm = today.Transform;
         view.yestodayTm = yesterday.Transform;
-        view.cooldown = kit.Label(card, "Cooldown", "", 24, new Vector2(200, 40), new Vector2(-60, 340), ScratchCardMainTemplate.Faint, TextAnchor.MiddleRight);
-        view.textTime = kit.Label(card, "TextTime", "", 28, new Vector2(200, 40), new Vector2(110, 340), RewardWidgets.Palette.Band, TextAnchor.MiddleLeft);
+        view.cooldown = kit.Label(card, "Cooldown", "", 24, new Vector2(200, 40), new Vector2(-100, 340), ScratchCardMainTemplate.Faint, TextAnchor.MiddleRight);
+        view.textTime = kit.Label(card, "TextTime", "", 28, new Vector2(200, 40), new Vector2(120, 340), RewardWidgets.Palette.Band, TextAnchor.MiddleLeft);
         view.rewardText = kit.Label(card, "RewardText", "", 22, new Vector2(140, 36), new Vector2(220, 295), ScratchCardMainTemplate.Faint);
         var content = UiFactory.CreateRect(card, "PanelContent", new Vector2(ScratchCardRankView.CellSize.X, 620), new Vector2(0, -30));
         view.PanelContent = content;

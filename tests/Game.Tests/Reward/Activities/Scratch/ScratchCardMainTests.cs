@@ -82,9 +82,11 @@ public sealed class ScratchCardMainTests : IDisposable
         var hub = _f.Host.FindWidget(ScratchFixture.Center + "ScratchCardMain")!.GetComponent<ScratchCardMain>()!;
         hub.ClickScratchCarView(0);
         string key = ScratchCardMain.TIME_KEY;
+        // The server takes the scripted replies in the order it receives the requests.
+        _f.Rain.Sc.Pump(() => _f.Server.Received("scratchcard").Count == 1, "the first card request");
         hub.ClickScratchCarView(0);
         Assert.NotEqual(key, ScratchCardMain.TIME_KEY);
-        _f.Rain.Sc.Pump(() => _f.Server.Received("scratchcard").Count == 2, "two card requests");
+        _f.Rain.Sc.Pump(() => _f.Server.Received("scratchcard").Count == 2, "the second card request");
 
         first.Release();
         _f.Rain.Sc.Pump(() => !ViewContoller._instance!.loadingObject!.ActiveSelf, "the first card reply");
