@@ -185,6 +185,14 @@ public sealed class DrawMask : Component, IPointerDownHandler, IDragHandler, IPo
         InitBrushes();
     }
 
+    // A layer hidden by the reveal draws no more: the frame's stamps go back to the pool unused.
+    protected override void OnDisable()
+    {
+        InitBrushes();
+        startDraw = false;
+        twoPoints = false;
+    }
+
     /// <summary>Every stamp of the frame back to the pool.</summary>
     public void InitBrushes()
     {

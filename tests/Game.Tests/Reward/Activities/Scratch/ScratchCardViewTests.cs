@@ -106,7 +106,9 @@ public sealed class ScratchCardViewTests : IDisposable
         var card = _f.OpenCard(0, 500);
         var target = card.drawMask!.target!;
         Assert.Equal(ScratchCardViewTemplate.MaskKey + card.maskIndex, target.Key);
-        var centre = card.posConfigList[4].pos;
+        // A decoy cell: opening the prize would take the layer away mid-drag.
+        int cell = card.rewardIndexPos == 4 ? 1 : 4;
+        var centre = card.posConfigList[cell].pos;
         _f.Host.Press(centre.X - 30, centre.Y);
         _f.Host.Step();
         for (int x = -18; x <= 30; x += 4)
@@ -120,7 +122,7 @@ public sealed class ScratchCardViewTests : IDisposable
         Assert.True(target.ErasedApplied > 60);
         Assert.Equal((target.ErasedApplied, target.ErasedApplied), (card.drawMask.stampCount, target.ErasedSinceClear));
         // A rub of 60 units across the cell opens it: the samples counted stop at the opening one.
-        Assert.Equal((true, ScratchCardView.ClearSamples + 1), (card.posConfigList[4].isClear, card.posConfigList[4].dotNum));
+        Assert.Equal((true, ScratchCardView.ClearSamples + 1), (card.posConfigList[cell].isClear, card.posConfigList[cell].dotNum));
         Assert.Empty(card.drawMask.activeBrushes);
     }
 
