@@ -5,8 +5,9 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// Where the portrait canvas sits in the window: scaled uniformly to fit and centred, the rest
 /// letterboxed. Canvas space has its origin bottom-left with y up; the window's is top-left, y down.
+/// A render target's drawing uses one too, with the target's own height and no scale.
 /// </summary>
-public readonly record struct CanvasViewport(float Scale, float OffsetX, float OffsetY)
+public readonly record struct CanvasViewport(float Scale, float OffsetX, float OffsetY, float Height = CanvasViewport.CanvasHeight)
 {
     public const float CanvasWidth = 720f;
     public const float CanvasHeight = 1280f;
@@ -19,8 +20,8 @@ public readonly record struct CanvasViewport(float Scale, float OffsetX, float O
     }
 
     public Vector2 ToScreen(Vector2 canvas) =>
-        new(OffsetX + canvas.X * Scale, OffsetY + (CanvasHeight - canvas.Y) * Scale);
+        new(OffsetX + canvas.X * Scale, OffsetY + (Height - canvas.Y) * Scale);
 
     public Vector2 ToCanvas(Vector2 screen) =>
-        new((screen.X - OffsetX) / Scale, CanvasHeight - (screen.Y - OffsetY) / Scale);
+        new((screen.X - OffsetX) / Scale, Height - (screen.Y - OffsetY) / Scale);
 }

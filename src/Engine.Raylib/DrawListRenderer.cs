@@ -19,19 +19,28 @@ public sealed class DrawListRenderer
     private readonly TextLayout? _boldLayout;
     private readonly ShaderCache? _shaders;
     private readonly WidgetFonts? _widgetFonts;
+    private readonly RenderTargetTextures? _targets;
     private RectF[] _clips = new RectF[16];
     private int _clipDepth;
     private CanvasViewport _viewport;
     private Color _sentColor;
     private bool _colorSent;
+    private bool _flipV;
     // Keyed weakly on the label that drew the text, so a destroyed label takes its glyphs with it.
     private readonly ConditionalWeakTable<object, LabelGlyphs> _labels = new();
     private readonly LabelGlyphs _unowned = new();
     private readonly FlatBatch _flat = new();
 
-    public DrawListRenderer(TextureCache textures, HostFonts? fonts, ShaderCache? shaders = null, WidgetFonts? widgetFonts = null)
+    // OpenGL's blend factors and equation, as the batch's custom blending takes them.
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    public DrawListRenderer(TextureCache textures, HostFonts? fonts, ShaderCache? shaders = null, WidgetFonts? widgetFonts = null, RenderTargetTextures? targets = null)
     {
         _textures = textures;
+        _targets = targets;
         _fonts = fonts;
         _shaders = shaders;
         _widgetFonts = widgetFonts;
@@ -57,6 +66,31 @@ public sealed class DrawListRenderer
         PushClip(canvas);
         if (!covered) FillRect(canvas, list.Background);
 
+        DrawCommands(list);
+
+        _flat.Plain();
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Draws a render target's waiting list into it, between BeginTextureMode and EndTextureMode:
+    /// one unit a texel, y up from the target's bottom edge.
+    /// </summary>
+    public void RenderInto(DrawList list, int width, int height)
+    {
+        _viewport = new CanvasViewport(1f, 0f, 0f, height);
+        Rlgl.DisableBackfaceCulling();
+        _clipDepth = 0;
+        PushClip(new RectF(0, 0, width, height));
+        DrawCommands(list);
+        _flat.Plain();
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawCommands(DrawList list)
+    {
         var vertices = list.Vertices;
         foreach (ref readonly var command in list.Commands)
         {
@@ -77,27 +111,33 @@ public sealed class DrawListRenderer
                     break;
             }
         }
-
-        _flat.Plain();
-        Raylib.EndScissorMode();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices)
     {
         if (command.VertexCount <= 0 || command.FirstVertex < 0 || command.FirstVertex + command.VertexCount > vertices.Length) return;
-        uint texture = command.Texture == null ? 0 : _textures.Get(command.Texture);
+        // A render target's texture holds its rows bottom up: its pictures are read with v turned over.
+        bool target = RenderTargets.IsTargetKey(command.Texture);
+        uint texture = command.Texture == null ? 0 : target ? _targets?.Get(command.Texture) ?? 0 : _textures.Get(command.Texture);
         bool textured = texture != 0;
+        _flipV = target;
         // Starting a shader flushes the batch, so only triangles that ask for one pay for it.
         Shader shader = default;
         bool shaded = command.Material?.Shader is { } program && _shaders != null && _shaders.TryGet(program.ResourcePath, out shader);
-        if (textured || shaded) _flat.Plain();
+        bool erase = command.Blend == DrawBlend.Erase;
+        if (textured || shaded || erase) _flat.Plain();
         else
         {
             FlatBatch.Measure(vertices.Slice(command.FirstVertex, command.VertexCount), out float area, out bool opaque);
             _flat.Flat(area, opaque);
         }
         if (shaded) Raylib.BeginShaderMode(shader);
+        if (erase)
+        {
+            // Colour stays as it is below; alpha goes by the triangles' own.
+            Rlgl.SetBlendFactorsSeparate(GlZero, GlOne, GlZero, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        }
         // Everything goes through the batch in quad mode: the batch forgets the bound texture whenever
         // the primitive mode changes, and quads are what its own sprite and text drawing uses.
         // The default texture is one white texel, so flat triangles show their vertex colour.
@@ -128,6 +168,7 @@ public sealed class DrawListRenderer
             }
         }
         Rlgl.End();
+        if (erase) Raylib.EndBlendMode();
         if (shaded) Raylib.EndShaderMode();
         Rlgl.SetTexture(0);
     }
@@ -143,7 +184,7 @@ public sealed class DrawListRenderer
     private unsafe void Emit(in DrawVertex v, bool textured)
     {
         if (!_colorSent || v.Color != _sentColor) SetColor(v.Color);
-        if (textured) VertexCalls.TexCoord2f(v.Uv.X, v.Uv.Y);
+        if (textured) VertexCalls.TexCoord2f(v.Uv.X, _flipV ? 1f - v.Uv.Y : v.Uv.Y);
         var p = _viewport.ToScreen(v.Position);
         VertexCalls.Vertex2f(p.X, p.Y);
     }

@@ -47,6 +47,7 @@ public static class RaylibHost
         var textures = new TextureCache(options.ResourceFile);
         var shaders = new ShaderCache(options.ResourceFile);
         var widgetFonts = new WidgetFonts(options.ResourceFile);
+        var targets = new RenderTargetTextures();
         try
         {
             if (windowOpen) ShowWindow();
@@ -75,10 +76,11 @@ public static class RaylibHost
             }
             // The window is open and the sound device taken: no other thread changes the library's log level now.
             fonts?.PrepareFirstAtlas();
-            return Loop(game, options, new DrawListRenderer(textures, fonts, shaders, widgetFonts), audio);
+            return Loop(game, options, new DrawListRenderer(textures, fonts, shaders, widgetFonts, targets), targets, audio);
         }
         finally
         {
+            targets.Dispose();
             textures.Dispose();
             shaders.Dispose();
             widgetFonts.Dispose();
@@ -126,7 +128,7 @@ public static class RaylibHost
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    private static bool Loop(IHostedGame game, HostOptions options, DrawListRenderer renderer, RaylibAudioBackend? audio)
+    private static bool Loop(IHostedGame game, HostOptions options, DrawListRenderer renderer, RenderTargetTextures targets, RaylibAudioBackend? audio)
     {
         var pointer = new PointerFeed();
         var window = new WindowEvents();
@@ -152,6 +154,8 @@ public static class RaylibHost
             game.Frame(Raylib.GetFrameTime());
             frame++;
             bool done = options.Frames > 0 && frame >= options.Frames;
+            // What the frame drew into its render targets goes into their textures before the canvas shows them.
+            targets.Apply(game.RenderTargets, renderer);
             // A minimised window shows nothing; an empty frame still waits out the frame time and polls events.
             Raylib.BeginDrawing();
             if (!window.IsMinimised || (done && !shot))

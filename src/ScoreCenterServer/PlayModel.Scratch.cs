@@ -7,8 +7,8 @@ namespace ScoreCenterServer;
 /// <summary>
 /// The play model's scratch cards: five sections a day by the server's hour, each giving a player
 /// three cards of type 1, two of type 2 and one of type 3 while it runs. A card's prize waits for
-/// its claim (doubled after a video); points and scratch money are paid under the player's message
-/// ids. Scratch money is withdrawn in the choices 1, 2 and 3: ￥1, ￥5 and ￥10.
+/// its claim (doubled after a video), except scratch money, paid with the card; points and scratch
+/// money are paid under the player's message ids. Scratch money is withdrawn in the choices 1, 2 and 3: ￥1, ￥5 and ￥10.
 /// </summary>
 public sealed partial class PlayModel
 {
@@ -18,6 +18,9 @@ public sealed partial class PlayModel
     {
         new(1, 0, 8), new(2, 8, 4), new(3, 12, 4), new(4, 16, 4), new(5, 20, 4),
     };
+
+    /// <summary>The prize kind of scratch money, in hundredths.</summary>
+    private const int ScratchMoneyCate = 3;
 
     /// <summary>Cards of each type a section gives a player, by type 1 to 3.</summary>
     private static readonly int[] CardsPerType = { 3, 2, 1 };
@@ -95,7 +98,13 @@ public sealed partial class PlayModel
             return ScratchData(player, false, new() { ["retMsg"] = NoCardMessage });
         _store.UseCard(player.DeviceId, Today(), section.ScratchId, type);
         var prize = DrawScratchPrize(section.ScratchId, type);
-        _store.SetScratchPrize(player.DeviceId, prize);
+        // The client never claims scratch money (its popup only shows it): the card pays it as drawn.
+        if (prize.Cate == ScratchMoneyCate)
+        {
+            _store.SetScratchCents(player.DeviceId, _store.ScratchCents(player.DeviceId) + prize.Count);
+            _store.SetScratchPrize(player.DeviceId, null);
+        }
+        else _store.SetScratchPrize(player.DeviceId, prize);
         return ScratchData(player, false, new() { ["cate"] = prize.Cate, ["count"] = prize.Count });
     }
 

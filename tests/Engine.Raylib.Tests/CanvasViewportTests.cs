@@ -30,4 +30,14 @@ public sealed class CanvasViewportTests
         Assert.Equal(p.X, back.X, 3);
         Assert.Equal(p.Y, back.Y, 3);
     }
+
+    [Fact]
+    public void A_render_target_s_viewport_turns_its_own_height_over_one_texel_a_unit()
+    {
+        var target = new CanvasViewport(1f, 0f, 0f, 64f);
+
+        Assert.Equal(new Vector2(10, 64), target.ToScreen(new Vector2(10, 0)));
+        Assert.Equal(new Vector2(10, 0), target.ToScreen(new Vector2(10, 64)));
+        Assert.Equal(new Vector2(3, 5), target.ToCanvas(target.ToScreen(new Vector2(3, 5))));
+    }
 }

@@ -88,10 +88,19 @@ public sealed class ProfitPlayTests : IAsyncLifetime
         Assert.False((await Post("scratchcard", "\"type\":1,\"scratchId\":3")).TryGetProperty("cate", out _));
 
         var claim = await Post("claimscratchprize", "\"isDouble\":true,\"scratchId\":2");
-        Assert.Equal(cate == 0 ? PlayModel.StartingScore + 2 * count : PlayModel.StartingScore, claim.GetProperty("score").GetInt32());
-        Assert.Equal(cate == 0 ? 2 * count : 0, claim.GetProperty("changeScoreList")[0].GetInt32());
-        Assert.Equal(cate == 3 ? 2 * count / 100.0 : 0, claim.GetProperty("amount").GetDouble(), 3);
-        Assert.Equal("error", (await Post("claimscratchprize", "\"isDouble\":true,\"scratchId\":2")).GetProperty("result").GetString());
+        if (cate == 3)
+        {
+            // Scratch money is paid with the card, undoubled: the client claims none.
+            Assert.Equal("error", claim.GetProperty("result").GetString());
+            Assert.Equal(count / 100.0, (await Post("getscratchdata")).GetProperty("amount").GetDouble(), 3);
+        }
+        else
+        {
+            Assert.Equal(cate == 0 ? PlayModel.StartingScore + 2 * count : PlayModel.StartingScore, claim.GetProperty("score").GetInt32());
+            Assert.Equal(cate == 0 ? 2 * count : 0, claim.GetProperty("changeScoreList")[0].GetInt32());
+            Assert.Equal(0, claim.GetProperty("amount").GetDouble(), 3);
+            Assert.Equal("error", (await Post("claimscratchprize", "\"isDouble\":true,\"scratchId\":2")).GetProperty("result").GetString());
+        }
 
         var today = await Post("getrankinglist", "\"rankingType\":3,\"start\":0,\"stop\":49,\"reverse\":true");
         Assert.Equal(1, today.GetProperty("myScore").GetInt32());

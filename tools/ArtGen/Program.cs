@@ -391,7 +391,7 @@ var adIcons = new Atlas("Packer/AdIcons", 64, 64, 1);
 
 ChallengeArt.Write(resources, list);
 var levelMap = LevelArt.Build();
-foreach (var atlas in new[] { icons, floors, figures, redPackets, rewardScreens, monthSign, adIcons, adPictures, adStrips, rewardCells, rewardMarks, levelMap, ProfitArt.Build(resources), PrizeCenterArt.Build(), ActivitiesArt.Build() })
+foreach (var atlas in new[] { icons, floors, figures, redPackets, rewardScreens, monthSign, adIcons, adPictures, adStrips, rewardCells, rewardMarks, levelMap, ProfitArt.Build(resources), PrizeCenterArt.Build(), ActivitiesArt.Build(), ScratchArt.Build() })
     foreach (var (name, path, md5) in atlas.Write(resources))
         list.Append("<fileinfo><name>").Append(SecurityElement.Escape(name)).Append("</name><path>").Append(path)
             .Append("</path><md5>").Append(md5).Append("</md5></fileinfo>\n");

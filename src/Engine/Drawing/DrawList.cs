@@ -62,6 +62,8 @@ public struct DrawCommand
     public Material? Material;
     /// <summary>Text: the font to draw with, or null for the host's own face.</summary>
     public Font? Font;
+    /// <summary>Triangles: how they combine with what is drawn below them.</summary>
+    public DrawBlend Blend;
     /// <summary>
     /// Text: the label that drew it, on which a backend may keep the text's laid-out glyphs from
     /// frame to frame; null for text that has no lasting label.
@@ -142,14 +144,14 @@ public sealed class DrawList
     public void AddRect(string? texture, RectF rect, RectF uv, Color color) =>
         AddQuad(texture, rect.Min, new Vector2(rect.XMax, rect.Y), rect.Max, new Vector2(rect.X, rect.YMax), uv, color);
 
-    /// <summary>Adds raw triangles; merges with the previous command when it uses the same texture and material.</summary>
-    public void AddTriangles(string? texture, ReadOnlySpan<DrawVertex> vertices, Material? material = null)
+    /// <summary>Adds raw triangles; merges with the previous command when it uses the same texture, material and blend.</summary>
+    public void AddTriangles(string? texture, ReadOnlySpan<DrawVertex> vertices, Material? material = null, DrawBlend blend = DrawBlend.Normal)
     {
         int first = VertexCount;
         EnsureVertices(vertices.Length);
         vertices.CopyTo(_vertices.AsSpan(VertexCount));
         VertexCount += vertices.Length;
-        AppendTriangles(texture, first, material);
+        AppendTriangles(texture, first, material, blend);
     }
 
     /// <summary>Room for <paramref name="count"/> vertices after the last ones, for <see cref="AddReservedTriangles"/> to add.</summary>
@@ -197,13 +199,13 @@ public sealed class DrawList
         if (ClipDepth > 0) ClipDepth--;
     }
 
-    private void AppendTriangles(string? texture, int first, Material? material = null)
+    private void AppendTriangles(string? texture, int first, Material? material = null, DrawBlend blend = DrawBlend.Normal)
     {
         int count = VertexCount - first;
         if (CommandCount > 0)
         {
             ref var last = ref _commands[CommandCount - 1];
-            if (last.Kind == DrawKind.Triangles && ReferenceEquals(last.Texture, texture) && ReferenceEquals(last.Material, material) && last.FirstVertex + last.VertexCount == first)
+            if (last.Kind == DrawKind.Triangles && ReferenceEquals(last.Texture, texture) && ReferenceEquals(last.Material, material) && last.Blend == blend && last.FirstVertex + last.VertexCount == first)
             {
                 last.VertexCount += count;
                 return;
@@ -215,6 +217,7 @@ public sealed class DrawList
         c.FirstVertex = first;
         c.VertexCount = count;
         if (material != null) c.Material = material;
+        c.Blend = blend;
     }
 
     private void EnsureVertices(int extra)

@@ -9,8 +9,8 @@ namespace Engine;
 /// <summary>
 /// The frame loop and everything it owns: the clock, the scene roots, the component lifecycle,
 /// routines, invocations, scenes, tweens, the work posted from other threads, the display (cameras,
-/// canvases, colliders, world renderers, and the render and event systems) and the runtime
-/// textures. All of it is built here, so a new loop is fresh by construction. One loop is current
+/// canvases, colliders, world renderers, and the render and event systems), the runtime
+/// textures and the render targets. All of it is built here, so a new loop is fresh by construction. One loop is current
 /// per process; a window host or the headless test host drives it, and the services' static
 /// accessors (<c>Tweens</c>, <c>X.Current</c>) reach the current loop's.
 ///
@@ -40,6 +40,7 @@ public sealed class EngineLoop : IHostedGame
         MainThreadQueue = new MainThreadQueue();
         WorldRenderers = new Drawing.WorldRenderers();
         RuntimeTextures = new Drawing.RuntimeTextures();
+        RenderTargets = new Drawing.RenderTargets();
         Display = new DisplayState(this);
         // Tweens die with what they animate: the object, its transform or one of its components.
         Lifecycle.ObjectDestroyed += obj =>
@@ -66,6 +67,7 @@ public sealed class EngineLoop : IHostedGame
     public MainThreadQueue MainThreadQueue { get; }
     public Drawing.WorldRenderers WorldRenderers { get; }
     public Drawing.RuntimeTextures RuntimeTextures { get; }
+    public Drawing.RenderTargets RenderTargets { get; }
     internal DisplayState Display { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
     public bool IsFocused { get; private set; } = true;

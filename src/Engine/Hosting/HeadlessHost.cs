@@ -22,14 +22,22 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames of the given length (default one 60th of a second).</summary>
     public void Step(int frames = 1, float frameSeconds = DefaultFrame)
     {
-        for (int i = 0; i < frames; i++) Loop.Frame(frameSeconds);
+        for (int i = 0; i < frames; i++) Frame(frameSeconds);
+    }
+
+    // With no textures to draw into, the render targets' waiting work is counted as applied after
+    // each frame, where the window host would draw it.
+    private void Frame(float frameSeconds)
+    {
+        Loop.Frame(frameSeconds);
+        Loop.RenderTargets.ApplyHeadless();
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of time passed.</summary>
     public void Advance(double seconds, float frameSeconds = DefaultFrame)
     {
         double end = Loop.Clock.UnscaledTime + seconds - 1e-9;
-        while (Loop.Clock.UnscaledTime < end) Loop.Frame(frameSeconds);
+        while (Loop.Clock.UnscaledTime < end) Frame(frameSeconds);
     }
 
     /// <summary>Runs frames until the condition holds; false when it did not within <paramref name="maxFrames"/>.</summary>
@@ -38,7 +46,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            Loop.Frame(frameSeconds);
+            Frame(frameSeconds);
         }
         return condition();
     }

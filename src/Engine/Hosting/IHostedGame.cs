@@ -14,6 +14,8 @@ public interface IHostedGame
     bool QuitRequested { get; }
     void Frame(float deltaSeconds);
     DrawList Draw();
+    /// <summary>Textures the game draws into; the host applies their waiting drawing before it renders the frame's list.</summary>
+    RenderTargets? RenderTargets => null;
     void Pointer(in PointerEvent e);
     /// <summary>A typed character or editing key (backspace, enter) for the focused input field.</summary>
     void TextInput(in TextInputEvent e) { }

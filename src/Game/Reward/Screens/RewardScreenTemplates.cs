@@ -32,6 +32,7 @@ public static class RewardScreenTemplates
         Activities.Challenge.ChallengeTemplates.Register();
         Activities.Profit.ProfitTemplates.Register();
         Activities.PrizeCenter.PrizeCenterTemplates.Register();
+        Activities.Scratch.ScratchTemplates.Register();
         if (Edition.EditionSwitch.IsOn) Edition.EditionTemplates.Register();
     }
 }

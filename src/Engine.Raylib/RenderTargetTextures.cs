@@ -1,0 +1,66 @@
+using Engine.Drawing;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// The window's textures of the game's render targets, made on first use and kept for the life
+/// of the window. Each frame, before the canvas is drawn, the waiting clear and drawing of every
+/// target goes into its texture, so a picture that is rubbed away stays rubbed away. A target
+/// whose texture cannot be made is drawn as nothing (one warning).
+/// </summary>
+public sealed class RenderTargetTextures : IDisposable
+{
+    private readonly Dictionary<string, RenderTexture2D> _loaded = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
+
+    /// <summary>The GL id of the target's texture, or 0 while it has none.</summary>
+    public uint Get(string key) => _loaded.TryGetValue(key, out var texture) ? texture.Texture.Id : 0;
+
+    /// <summary>Draws every target's waiting work into its texture; outside BeginDrawing and EndDrawing.</summary>
+    public void Apply(RenderTargets? targets, DrawListRenderer renderer)
+    {
+        if (targets == null) return;
+        var all = targets.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var target = all[i];
+            if (!target.HasWork) continue;
+            if (!_loaded.TryGetValue(target.Key, out var texture))
+            {
+                if (_failed.Contains(target.Key))
+                {
+                    target.MarkApplied();
+                    continue;
+                }
+                texture = Raylib.LoadRenderTexture(target.Width, target.Height);
+                if (!Raylib.IsRenderTextureValid(texture))
+                {
+                    Log.Warning("render target could not be made: " + target.Key + " (" + target.Width + " x " + target.Height + ")");
+                    _failed.Add(target.Key);
+                    target.MarkApplied();
+                    continue;
+                }
+                Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
+                _loaded[target.Key] = texture;
+            }
+            Raylib.BeginTextureMode(texture);
+            if (target.ClearPending)
+            {
+                var c = target.ClearColor;
+                Raylib.ClearBackground(new Raylib_cs.Color(DrawListRenderer.ToByte(c.R), DrawListRenderer.ToByte(c.G), DrawListRenderer.ToByte(c.B), DrawListRenderer.ToByte(c.A)));
+            }
+            renderer.RenderInto(target.Pending, target.Width, target.Height);
+            Raylib.EndTextureMode();
+            target.MarkApplied();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _loaded.Values) Raylib.UnloadRenderTexture(texture);
+        _loaded.Clear();
+        _failed.Clear();
+    }
+}
