@@ -159,12 +159,17 @@ public sealed class QuizTests : IDisposable
             string.Join(",", Enumerable.Range(1, n).Select(i => "{\"activityId\":" + i + ",\"guessNumber\":" + (1000 + i) + ",\"prize\":50000}")) + "]}";
         foreach (int n in new[] { 5, 2, 5 })
         {
-            _f.Sc.Server.Script.Enqueue("getguesswinningrecord", ScriptedReply.Json(Mine(n)));
+            // Held, so the mask is seen before a quick loopback reply takes it away.
+            var mine = ScriptedReply.Hold(Mine(n));
+            _f.Sc.Server.Script.Enqueue("getguesswinningrecord", mine);
             int seen = _f.Seen("getguesswinningrecord");
             ScoreCenterManager.Instance!.OpenQuizMyHistory();
             _f.Host.Step();
             Assert.True(_f.Shows(WheelFixture.Loading));
-            _f.Sc.PumpUntilSeen("getguesswinningrecord", seen + 1);
+            _f.Sc.Pump(() => _f.Seen("getguesswinningrecord") > seen, "the own records request");
+            mine.Release();
+            _f.Sc.Settle();
+            _f.Host.Step();
             Assert.False(_f.Shows(WheelFixture.Loading));
             var rows = QuizMyHistoryManager.Instance!._ItemList;
             Assert.Equal(n, rows.Count(r => r.SceneObject.ActiveInHierarchy));

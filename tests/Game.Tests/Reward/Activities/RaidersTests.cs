@@ -283,13 +283,17 @@ public sealed class RaidersTests : IDisposable
     [Fact]
     public void The_history_shows_the_own_round_first_its_details_with_own_numbers_and_the_recent_rounds_without()
     {
-        _f.Sc.Server.Script.Enqueue("getprecatch", ScriptedReply.Json(SettledJson(9).Replace("{\"result\":\"success\",", "{\"result\":\"success\",\"recordList\":[],", StringComparison.Ordinal)));
+        // Held, so the mask is seen before a quick loopback reply takes it away.
+        var held = ScriptedReply.Hold(SettledJson(9).Replace("{\"result\":\"success\",", "{\"result\":\"success\",\"recordList\":[],", StringComparison.Ordinal));
+        _f.Sc.Server.Script.Enqueue("getprecatch", held);
         _f.Sc.Server.Script.Enqueue("getcatchwinningrecord", ScriptedReply.Json("{\"result\":\"success\",\"recordList\":[" +
             string.Join(",", new[] { "0005", "0004" }.Select(id => SettledJson(9).Replace("\"0002\"", "\"" + id + "\"", StringComparison.Ordinal)
                 .Replace("{\"result\":\"success\",", "{", StringComparison.Ordinal).Replace(",\"preNumberList\":[{\"number\":5,\"count\":2}]", "", StringComparison.Ordinal))) + "]}"));
         ScoreCenterManager.Instance!.OpenRaidersHistory();
         _f.Host.Step();
         Assert.True(_f.Shows(WheelFixture.Loading));
+        _f.Sc.Pump(() => _f.Sc.Server.Received("getprecatch").Count >= 1, "the own round request");
+        held.Release();
         _f.Sc.PumpUntilSeen("getprecatch", 1);
         _f.Sc.PumpUntilSeen("getcatchwinningrecord", 1);
         Assert.False(_f.Shows(WheelFixture.Loading));
