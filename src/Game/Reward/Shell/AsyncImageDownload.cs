@@ -81,6 +81,17 @@ public sealed class AsyncImageDownload : Component
         StartRoutine(Download(url, hash, image));
     }
 
+    /// <summary>
+    /// Shows a picture of our own on the image, so that a download still on its way for the image's
+    /// previous address (a reused row) does not replace it when it ends.
+    /// </summary>
+    public void SetLocalImage(Sprite? sprite, Image image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        _latest.Remove(image);
+        image.Sprite = sprite;
+    }
+
     /// <summary>Completes when every download started so far has its reply queued for the main thread.</summary>
     internal Task WhenRequestsQueued() => Task.WhenAll(_requests);
 

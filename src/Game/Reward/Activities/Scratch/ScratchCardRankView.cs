@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Reward.Activities.Profit;
 using Game.Reward.Shell;
@@ -8,7 +9,7 @@ using Game.Reward.Shell;
 namespace Game.Reward.Activities.Scratch;
 
 /// <summary>Today's and yesterday's scratch ranking (view 38), the player's own line and the clock to the next day.</summary>
-public sealed class ScratchCardRankView : UIBaseView
+public class ScratchCardRankView : UIBaseView
 {
     public static readonly Vector2 CellSize = new(587, 78);
 
@@ -26,6 +27,7 @@ public sealed class ScratchCardRankView : UIBaseView
     public RectTransform? PanelContent;
     public Transform? todayTm;
     public Transform? yestodayTm;
+    public Sprite? headSprite;
     public TableView? tableView;
     public RankingType curType;
     public int remainSeonds;
@@ -41,7 +43,7 @@ public sealed class ScratchCardRankView : UIBaseView
             {
                 size = PanelContent.SizeDelta,
                 container = PanelContent,
-                prefabStr = ScratchRankCell.TemplatePath,
+                prefabStr = CellTemplate,
                 bottomSpace = 0,
                 cellInterval = 0,
                 cellSize = CellSize,
@@ -52,6 +54,14 @@ public sealed class ScratchCardRankView : UIBaseView
         remainSeonds = DataManager.GetNextDayRemainSeconds();
         _clock?.Cancel();
         _clock = ScheduleRepeating(0f, 1f, UpdateTimeClock);
+        ShowCaptions();
+    }
+
+    // The other edition's ranking keeps all of this but fills other rows and writes no captions.
+    protected virtual string CellTemplate => ScratchRankCell.TemplatePath;
+
+    protected virtual void ShowCaptions()
+    {
         today.Show(LocalizeUtil.GetText("rankToday"));
         yestoday.Show(LocalizeUtil.GetText("rankYestoday"));
         cooldown.Show(LocalizeUtil.GetText("rankCooldown"));

@@ -5,7 +5,7 @@ using Game.Reward.Shell;
 namespace Game.Reward.Activities.Scratch;
 
 /// <summary>One row of the scratch ranking: rank, score and prize.</summary>
-public sealed class ScratchRankCell : TableCell
+public class ScratchRankCell : TableCell
 {
     public const string TemplatePath = "Prefabs/ScratchRankCell";
 

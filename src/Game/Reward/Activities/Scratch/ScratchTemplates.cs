@@ -17,6 +17,8 @@ public static class ScratchTemplates
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.ScratchCardWithdrawalView), ScratchSideTemplates.BuildWithdrawal);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.ScratchCardRankView), ScratchRankTemplate.Build);
         Templates.Register(ScratchRankCell.TemplatePath, ScratchRankTemplate.BuildCell);
+        Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.ScratchCardRankView2), ScratchRankTemplate.Build2);
+        Templates.Register(ScratchRankCell2.TemplatePath, ScratchRankTemplate.BuildCell2);
         Templates.Register(ViewTemplatePaths.Of(ENUM_VIEWS.ScratchWidthdrwalRule), ScratchSideTemplates.BuildRankRule);
     }
 

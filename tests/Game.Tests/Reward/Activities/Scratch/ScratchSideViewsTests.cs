@@ -5,11 +5,12 @@ using Game.Reward.Activities.Scratch;
 using Game.Reward.Screens.Withdrawal;
 using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
+using Game.Services.Wechat;
 using ScoreCenterServer;
 
 namespace Game.Tests.Reward.Activities.Scratch;
 
-/// <summary>The scratch money withdrawal, its records and the scratch ranking.</summary>
+/// <summary>The scratch money withdrawal, its records and the scratch rankings of both editions.</summary>
 public sealed class ScratchSideViewsTests : IDisposable
 {
     private const string Withdrawal = "ScratchCardWithdrawalView/Panel/";
@@ -154,4 +155,48 @@ public sealed class ScratchSideViewsTests : IDisposable
         _f.Tap(Rank + "BtnRule");
         Assert.Equal(LocalizeUtil.GetText("explainInfo"), _f.Host.ReadText(ScratchFixture.Center + "ScratchWidthdrwalRule/Panel/Des"));
     }
+
+    private ScratchCardRankView2 OpenRank2()
+    {
+        ViewContoller.CreateView(ENUM_VIEWS.ScratchCardRankView2);
+        _f.Host.Step();
+        Assert.True(ViewContoller.IsContainView(ENUM_VIEWS.ScratchCardRankView2));
+        return ScratchCardRankView2.instance!;
+    }
+
+    [Theory]
+    [InlineData(false, "--")]
+    [InlineData(true, "Me")]
+    public void The_other_edition_s_ranking_opens_by_number_with_the_chat_name_only_when_bound_and_no_captions(bool bound, string name)
+    {
+        if (bound) WechatManager.SetUserInfo("union", "Me", "http://127.0.0.1/me.png", "open");
+        ProfitDataMgr.getInstance().myRankingDic[3] = 4;
+        var view = OpenRank2();
+        const string own = "ScratchCardRankView2/Panel/MyRank/";
+        Assert.Equal((name, "4"), (Read2(own + "TextName"), Read2(own + "TextMyRank")));
+        Assert.Equal("", Read2("ScratchCardRankView2/Panel/Tabs/Today") ?? "");
+        Assert.Equal(RankingType.RANKINGTYPE_SCRATCH_TODAY, view.curType);
+        Assert.Empty(_f.Rain.Reward.Errors);
+    }
+
+    [Fact]
+    public void Its_rows_show_the_name_or_dashes_and_without_a_head_address_the_view_s_head_sprite()
+    {
+        ScratchCardData.scratchRankItemDic[3] = new List<ScratchRankItem> { new() { rankIndex = 1, rankName = "Ann" }, new() { rankIndex = 2 } };
+        ScratchCardData.scratchRankItemDic[2] = new List<ScratchRankItem> { new() { rankIndex = 1 }, new() { rankIndex = 2, rankName = "Bo" } };
+        var view = OpenRank2();
+        Assert.Equal(new[] { "Ann", "--" }, Cells(view).Select(static c => c.textName!.Value));
+
+        // Reused rows take the view's sprite, whatever they showed before.
+        view.headSprite = new Engine.Rendering.Sprite("head", "head", new Engine.RectF(0, 0, 8, 8), new System.Numerics.Vector2(8, 8));
+        _f.Tap("ScratchCardRankView2/Panel/Tabs/Yestoday");
+        var cells = Cells(view);
+        Assert.Equal(new[] { "--", "Bo" }, cells.Select(static c => c.textName!.Value));
+        Assert.All(cells, c => Assert.Same(view.headSprite, c.imgHead!.Sprite));
+    }
+
+    private static List<ScratchRankCell2> Cells(ScratchCardRankView2 view) =>
+        view.tableView!.m_cells.Values.Select(static c => c.GetComponentInChildren<ScratchRankCell2>()!).OrderBy(static c => c.scratchRankItem!.rankIndex).ToList();
+
+    private string? Read2(string name) => _f.Host.ReadText(ScratchFixture.Center + name);
 }
