@@ -15,6 +15,12 @@ public static class RaylibHost
     public const string FirstFrameShown = "first frame shown";
 
     /// <summary>
+    /// Logged once the first frame that draws the scene complete is on screen: one drawn after a
+    /// frame step that found and left no component waiting for its start and no scene load queued.
+    /// </summary>
+    public const string FirstCompleteFrameShown = "first complete frame shown";
+
+    /// <summary>
     /// Always run: without it the window library stops the loop inside its event polling while the
     /// window is minimised, so the game would never see the pause and never save.
     /// </summary>
@@ -121,7 +127,8 @@ public static class RaylibHost
 
     private static void ShowWindow()
     {
-        PlaceWindow();
+        var (width, height) = PlaceWindow();
+        AwaitSize(width, height);
         Raylib.SetExitKey(KeyboardKey.Null); // a phone game has no Escape key; only closing the window quits
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
@@ -132,6 +139,7 @@ public static class RaylibHost
         var window = new WindowEvents();
         int targetFps = -1;
         int frame = 0;
+        bool completeShown = false;
         bool ok = true;
         bool shot = options.ScreenshotPath == null;
         DrawList? last = null;
@@ -150,6 +158,7 @@ public static class RaylibHost
             audio?.Update();
 
             game.Frame(Raylib.GetFrameTime());
+            bool complete = game.LastFrameComplete;
             frame++;
             bool done = options.Frames > 0 && frame >= options.Frames;
             // A minimised window shows nothing; an empty frame still waits out the frame time and polls events.
@@ -166,6 +175,11 @@ public static class RaylibHost
             }
             Raylib.EndDrawing();
             if (frame == 1) Log.Info(FirstFrameShown);
+            if (complete && !completeShown && !window.IsMinimised)
+            {
+                completeShown = true;
+                Log.Info(FirstCompleteFrameShown);
+            }
             if (done) break;
         }
 
@@ -182,7 +196,23 @@ public static class RaylibHost
         return ok;
     }
 
-    private static void PlaceWindow()
+    /// <summary>
+    /// The library takes a new window's drawing size from the window system's answer, read with the
+    /// events; until then it draws at the old size, so a first frame drawn at once would show the canvas
+    /// cut off at the old scale. The wait is bounded: a window system that keeps another size
+    /// gets its answer handled by the frames as any resize is.
+    /// </summary>
+    private static void AwaitSize(int width, int height)
+    {
+        long deadline = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency / 10;
+        while ((Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) && System.Diagnostics.Stopwatch.GetTimestamp() < deadline)
+        {
+            Raylib.WaitTime(0.001);
+            Raylib.PollInputEvents();
+        }
+    }
+
+    private static (int Width, int Height) PlaceWindow()
     {
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
@@ -194,5 +224,6 @@ public static class RaylibHost
             var origin = Raylib.GetMonitorPosition(monitor);
             Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
         }
+        return (w, h);
     }
 }
