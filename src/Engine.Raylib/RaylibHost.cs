@@ -61,6 +61,8 @@ public static class RaylibHost
             fonts = HostFonts.Load(options.ResourceFile(options.RegularFont), options.ResourceFile(options.BoldFont),
                 options.WideFont == null ? null : options.ResourceFile(options.WideFont), options.ResourceFile(""));
             if (fonts != null) TextMeasure.Current = new FontTextMeasurer(fonts.Regular, fonts.Regular.Metrics);
+            // Rasterised while the game builds its first scene (and the window opens): the first draw only uploads them.
+            fonts?.PrepareFirstAtlases();
             audio = options.OpeningAudio != null ? options.OpeningAudio.Result : RaylibAudioBackend.TryOpen(options.ResourceFile);
             if (audio != null) AudioDevice.Current = audio;
 
@@ -79,8 +81,6 @@ public static class RaylibHost
                 windowOpen = true;
                 ShowWindow();
             }
-            // The window is open and the sound device taken: no other thread changes the library's log level now.
-            fonts?.PrepareFirstAtlas();
             return Loop(game, options, new DrawListRenderer(textures, fonts, shaders, widgetFonts), audio);
         }
         finally
