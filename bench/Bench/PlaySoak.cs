@@ -23,18 +23,25 @@ namespace Bench;
 /// per frame as in real play; the resident set and the managed heap are printed every few minutes,
 /// and the growth after the first five. First, the server's idle cost: this process's CPU time
 /// over a real-time wait without the server, then with it.
-/// Usage: dotnet bench/Bench/bin/Release/net10.0/Bench.dll soak [play minutes, default 60] [idle seconds, default 20]
+/// With "paced" the frames keep to real time (60 a second), as a player's would: the runtime's own
+/// work over time (compiling, the thread pool, the server's caches) then lands as in real play;
+/// without it the minutes go as fast as the frames do.
+/// Usage: dotnet bench/Bench/bin/Release/net10.0/Bench.dll soak [play minutes, default 60] [idle seconds, default 20] [paced]
 /// </summary>
 public static class PlaySoak
 {
     private const string MapShelterButton = "LevelMap/MapCanvas/Shelter";
     private const string LevelsButton = "LevelMap/ShelterReturn/Levels";
     private const string RewardCanvas = "[Canvas]Tradeholm";
+    private static bool _paced;
+    private static readonly Stopwatch Played = new();
+    private static long _framesPlayed;
 
     public static int Run(string[] args)
     {
         int minutes = Option(args, 1, 60);
         int idleSeconds = Option(args, 2, 20);
+        _paced = args.Contains("paced");
         string data = Directory.CreateTempSubdirectory("shelter-soak-").FullName;
         try
         {
@@ -67,6 +74,7 @@ public static class PlaySoak
             var rows = new List<(int Minute, double Rss, double Heap, int Taps)>();
             int taps = 0;
             var watch = Stopwatch.StartNew();
+            Played.Restart();
             rows.Add((0, RssMb(), HeapMb(), 0));
             for (int minute = 1; minute <= minutes; minute++)
             {
@@ -85,7 +93,7 @@ public static class PlaySoak
             Console.WriteLine("| with the server, idle | " + F2(with) + " |");
             Console.WriteLine("| the server's idle cost | " + F2(with - without) + " | ");
             Console.WriteLine();
-            Console.WriteLine("Play with the local server: " + minutes + " minutes of play on the frame clock, run in "
+            Console.WriteLine("Play with the local server: " + minutes + " minutes of play on the frame clock" + (_paced ? ", paced to real time," : "") + " run in "
                 + watch.Elapsed.TotalSeconds.ToString("0", CultureInfo.InvariantCulture) + " s of real time");
             Console.WriteLine();
             Console.WriteLine("| Minute | RSS MB | Managed heap MB | Taps so far |");
@@ -129,7 +137,14 @@ public static class PlaySoak
     private static void Advance(HeadlessHost host, double seconds)
     {
         // The replies come in real time: frames of play go on while they are on their way.
-        host.Advance(seconds);
+        if (!_paced) host.Advance(seconds);
+        for (int frames = (int)(seconds * 60); _paced && frames > 0; frames--)
+        {
+            host.Step(1, 1f / 60f);
+            _framesPlayed++;
+            double ahead = _framesPlayed / 60.0 - Played.Elapsed.TotalSeconds;
+            if (ahead > 0.002) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
         if (MainThreadQueue.Current.Count > 0) host.Step(1, 0f);
     }
 

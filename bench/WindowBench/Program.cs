@@ -86,6 +86,8 @@ public static class Program
                 Console.WriteLine("repetition " + (r + 1) + ": ratio engine / direct: whole frame " + F(runs[r].Engine.Median / runs[r].Direct.Median)
                     + "x, to the swap " + F(runs[r].Engine.SubmitMedian / runs[r].Direct.SubmitMedian) + "x (aim: within 1.05x to the swap)");
 
+            Console.WriteLine("the engine's own work before its renderer (medians): frame step " + F(TicksMedian(engine.StepTicks))
+                + " ms, draw list " + F(TicksMedian(engine.DrawTicks)) + " ms");
             engine.Dispose();
             if (args.Contains("--engine")) return 0;
             RunShelter(textures, fonts, viewport, ShelterBenchScene.Floors, ShelterBenchScene.PerFloor, ShelterFrames.Frames);
@@ -117,6 +119,12 @@ public static class Program
             Raylib.EndDrawing();
             return (submitted, System.Diagnostics.Stopwatch.GetTimestamp());
         }, frames);
+    }
+
+    private static double TicksMedian(List<long> ticks)
+    {
+        var sorted = ticks.OrderBy(t => t).ToList();
+        return sorted[sorted.Count / 2] * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
     }
 
     private static string Renderer() => Rlgl.GetVersion().ToString();
