@@ -44,13 +44,13 @@ public static class ColdStart
         Console.WriteLine();
         Console.WriteLine("| Cold start | Runs | Median ms to the first frame | Median ms to the first complete frame | Slowest ms to it | Median ms to exit | Complete frame ÷ bare window |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
-        double floor = times[1].Median(times[1].Complete);
+        double floor = Times.Median(times[1].Complete);
         for (int c = 0; c < cases.Count; c++)
         {
             var t = times[c];
-            double complete = t.Median(t.Complete);
-            Console.WriteLine("| " + cases[c].Name + " | " + runs + " | " + F(t.Median(t.Shown)) + " | " + F(complete) + " | " + F(t.Complete.Max())
-                + " | " + F(t.Median(t.Exited)) + " | " + (c < 1 ? "" : Ratio(complete / floor) + "x") + " |");
+            double complete = Times.Median(t.Complete);
+            Console.WriteLine("| " + cases[c].Name + " | " + runs + " | " + F(Times.Median(t.Shown)) + " | " + F(complete) + " | " + F(t.Complete.Max())
+                + " | " + F(Times.Median(t.Exited)) + " | " + (c < 1 ? "" : Ratio(complete / floor) + "x") + " |");
         }
         Console.WriteLine();
         Console.WriteLine("aim: the first complete frame within 1.25x the bare window's");
@@ -67,7 +67,7 @@ public static class ColdStart
     {
         public readonly List<double> Shown = new(), Complete = new(), Exited = new();
 
-        public double Median(List<double> values)
+        public static double Median(List<double> values)
         {
             var sorted = values.OrderBy(v => v).ToList();
             return sorted[sorted.Count / 2];

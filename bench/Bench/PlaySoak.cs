@@ -10,9 +10,10 @@ using Game.Services.ScoreCenter;
 using Game.Services.Wechat;
 using Game.Shelter.Save;
 using ScoreCenterServer;
-using Testing;
 
 namespace Bench;
+
+#pragma warning disable RS0030 // The bench waits in real time on purpose: the server's idle cost and the paced play are measured over it.
 
 /// <summary>
 /// Memory over a long play and the local server's idle cost, in this process as the desktop
