@@ -8,6 +8,7 @@ cd "$(dirname "$0")/.."
 ./scripts/setup.sh >/dev/null
 dotnet build bench/Bench -c Release -v q -nologo >/dev/null
 dotnet build bench/WindowBench -c Release -v q -nologo >/dev/null
+dotnet build bench/BareWindow -c Release -v q -nologo >/dev/null
 program=$(./scripts/publish.sh 2>/dev/null)
 
 args=("$@")
@@ -23,8 +24,10 @@ done
 echo
 
 dotnet bench/Bench/bin/Release/net10.0/Bench.dll shelterframes
+dotnet bench/Bench/bin/Release/net10.0/Bench.dll scorecenter
+dotnet bench/Bench/bin/Release/net10.0/Bench.dll soak
 
 # The windowed runs and the cold start need a display; without one they run under a virtual X server.
 display() { if [ -z "${DISPLAY:-}" ]; then xvfb-run -a -s "-screen 0 1080x1920x24" "$@"; else "$@"; fi; }
 display dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll
-display dotnet bench/Bench/bin/Release/net10.0/Bench.dll coldstart 10 "$program" | grep '^|'
+display dotnet bench/Bench/bin/Release/net10.0/Bench.dll coldstart 10 "$program" | grep -E '^\||^aim'

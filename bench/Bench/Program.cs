@@ -10,6 +10,8 @@ public partial class Program
     {
         if (args.Length > 0 && args[0] == "coldstart") return Bench.ColdStart.Run(args);
         if (args.Length > 0 && args[0] == "allocations") return Bench.AllocTrace.Run(args);
+        if (args.Length > 0 && args[0] == "soak") return Bench.PlaySoak.Run(args);
+        if (args.Length > 0 && args[0] == "scorecenter") return Bench.ScoreCenterShare.Run(args);
         if (args.Length > 0 && args[0] == "shelterframes") return Bench.ShelterFramesHeadless.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace WindowBench;
 
 /// <summary>
-/// The same pictures and labels drawn straight with the library: a rectangle per icon, a call per
-/// label, the labels at the engine's size (its font sizes are em sizes, the library's are
+/// The same pictures and labels drawn straight with the library: a rectangle per icon and the
+/// labels' glyph quads placed once and sent each frame (as the engine keeps each label's quads),
+/// the labels at the engine's size (its font sizes are em sizes, the library's are
 /// ascent-to-descent heights) and in the engine's label colour, so both halves draw the same pixels.
 /// </summary>
 public sealed class DirectHalf
@@ -18,7 +19,8 @@ public sealed class DirectHalf
     private readonly Vector2[] _centres = new Vector2[BenchScene.Sprites];
     private readonly string[] _labels = new string[BenchScene.Texts];
     private readonly Vector2[] _labelCentres = new Vector2[BenchScene.Texts];
-    private readonly Vector2[] _labelSizes = new Vector2[BenchScene.Texts];
+    private DirectLabels? _text;
+    private CanvasViewport _textViewport;
     private double _time;
 
     public DirectHalf(Texture2D atlas, HostFonts fonts)
@@ -56,12 +58,17 @@ public sealed class DirectHalf
             var p = viewport.ToScreen(c);
             Raylib.DrawTexturePro(_atlas, _sources[i], new Rectangle(p.X - size / 2, p.Y - size / 2, size, size), Vector2.Zero, 0f, Color.White);
         }
-        for (int j = 0; j < BenchScene.Texts; j++)
+        if (_text == null || _textViewport != viewport)
         {
-            if (_labelSizes[j] == Vector2.Zero) _labelSizes[j] = Raylib.MeasureTextEx(font, _labels[j], pixelSize, 0f);
-            var p = viewport.ToScreen(_labelCentres[j]) - _labelSizes[j] / 2;
-            Raylib.DrawTextEx(font, _labels[j], p, pixelSize, 0f, Color.Black);
+            _text = new DirectLabels(font);
+            _textViewport = viewport;
+            for (int j = 0; j < BenchScene.Texts; j++)
+            {
+                var labelSize = Raylib.MeasureTextEx(font, _labels[j], pixelSize, 0f);
+                _text.Add(_labels[j], viewport.ToScreen(_labelCentres[j]) - labelSize / 2, pixelSize);
+            }
         }
+        _text.Draw(Color.Black);
         // The engine's renderer ends with its scissor, which hands the batch to the driver; so does this.
         Rlgl.DrawRenderBatchActive();
         long submitted = System.Diagnostics.Stopwatch.GetTimestamp();

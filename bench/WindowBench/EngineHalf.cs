@@ -45,11 +45,18 @@ public sealed class EngineHalf : IDisposable
 
     public int LastCommandCount { get; private set; }
 
+    /// <summary>Stopwatch ticks of each frame's step and of building its draw list.</summary>
+    public readonly List<long> StepTicks = new(), DrawTicks = new();
+
     public void Frame(float delta, CanvasViewport viewport, FrameTimes times)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _host.Loop.Frame(delta);
+        long stepped = System.Diagnostics.Stopwatch.GetTimestamp();
         var list = _host.Loop.Draw();
+        long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
+        StepTicks.Add(stepped - start);
+        DrawTicks.Add(drawn - stepped);
         LastCommandCount = list.CommandCount;
         Raylib.BeginDrawing();
         _renderer.Render(list, viewport);

@@ -11,8 +11,9 @@ namespace WindowBench;
 /// <summary>
 /// Windowed frame-time benchmarks, in one process and one window (run it under a virtual X server
 /// when there is no display). Options: --frames N (frames per block, default 60), --blocks N
-/// (alternating blocks per half, default 30); short blocks keep a busy machine's drift out of the ratio;
-/// --split [N] runs only the shelter's split into submitting, rasterising and presenting (N frames, default 1500).
+/// (alternating blocks per half in each repetition, default 10); --repeats N (repetitions of the
+/// engine-against-direct comparison, default 3); short blocks keep a busy machine's drift out of the ratio;
+/// --engine runs only the engine-against-direct comparison; --split [N] runs only the shelter's split into submitting, rasterising and presenting (N frames, default 1500).
 /// </summary>
 public static class Program
 {
@@ -22,7 +23,8 @@ public static class Program
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 #pragma warning restore RS0030
         int frames = Option(args, "--frames", 60);
-        int blocks = Option(args, "--blocks", 30);
+        int blocks = Option(args, "--blocks", 10);
+        int repeats = Option(args, "--repeats", 3);
         Log.ToConsole = true;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -52,30 +54,42 @@ public static class Program
             }
             var engine = new EngineHalf(textures, fonts);
             var direct = new DirectHalf(atlas, fonts);
-            var engineTimes = new FrameTimes("engine (scene tree, widgets, draw list, renderer)");
-            var directTimes = new FrameTimes("direct Raylib calls");
             var warm = new FrameTimes("warm-up");
             const float delta = 1f / 60f;
             for (int i = 0; i < 120; i++) { engine.Frame(delta, viewport, warm); direct.Frame(delta, viewport, warm); }
-            for (int b = 0; b < blocks && !Raylib.WindowShouldClose(); b++)
+            // Repetitions one after the other, each of alternating blocks: a ratio that holds in each
+            // is not one lucky stretch of a busy machine.
+            var runs = new List<(FrameTimes Engine, FrameTimes Direct)>();
+            for (int r = 0; r < repeats && !Raylib.WindowShouldClose(); r++)
             {
-                for (int i = 0; i < frames; i++) engine.Frame(delta, viewport, engineTimes);
-                for (int i = 0; i < frames; i++) direct.Frame(delta, viewport, directTimes);
+                var engineTimes = new FrameTimes("engine (scene tree, widgets, draw list, renderer)");
+                var directTimes = new FrameTimes("direct Raylib calls, text kept as glyph quads");
+                for (int b = 0; b < blocks && !Raylib.WindowShouldClose(); b++)
+                {
+                    for (int i = 0; i < frames; i++) engine.Frame(delta, viewport, engineTimes);
+                    for (int i = 0; i < frames; i++) direct.Frame(delta, viewport, directTimes);
+                }
+                runs.Add((engineTimes, directTimes));
             }
 
             Console.WriteLine();
             Console.WriteLine("Engine overhead against the plain library: " + BenchScene.Sprites + " sprites, " + BenchScene.Texts + " texts, "
                 + BenchScene.Tweens + " tweens (" + engine.LastCommandCount + " draw commands)");
             Console.WriteLine();
-            Console.WriteLine("| Case | Frames | Median ms | p99 ms | Median ms to the swap |");
-            Console.WriteLine("|---|---:|---:|---:|---:|");
-            foreach (var t in new[] { engineTimes, directTimes })
-                Console.WriteLine("| " + t.Name + " | " + t.Count + " | " + F(t.Median) + " | " + F(t.P99) + " | " + F(t.SubmitMedian) + " |");
+            Console.WriteLine("| Repetition | Case | Frames | Median ms | p99 ms | Median ms to the swap |");
+            Console.WriteLine("|---|---|---:|---:|---:|---:|");
+            for (int r = 0; r < runs.Count; r++)
+                foreach (var t in new[] { runs[r].Engine, runs[r].Direct })
+                    Console.WriteLine("| " + (r + 1) + " | " + t.Name + " | " + t.Count + " | " + F(t.Median) + " | " + F(t.P99) + " | " + F(t.SubmitMedian) + " |");
             Console.WriteLine();
-            Console.WriteLine("ratio engine / direct: whole frame " + F(engineTimes.Median / directTimes.Median) + "x, to the swap "
-                + F(engineTimes.SubmitMedian / directTimes.SubmitMedian) + "x (aim: within 1.3x)");
+            for (int r = 0; r < runs.Count; r++)
+                Console.WriteLine("repetition " + (r + 1) + ": ratio engine / direct: whole frame " + F(runs[r].Engine.Median / runs[r].Direct.Median)
+                    + "x, to the swap " + F(runs[r].Engine.SubmitMedian / runs[r].Direct.SubmitMedian) + "x (aim: within 1.05x to the swap)");
 
+            Console.WriteLine("the engine's own work before its renderer (medians): frame step " + F(TicksMedian(engine.StepTicks))
+                + " ms, draw list " + F(TicksMedian(engine.DrawTicks)) + " ms");
             engine.Dispose();
+            if (args.Contains("--engine")) return 0;
             RunShelter(textures, fonts, viewport, ShelterBenchScene.Floors, ShelterBenchScene.PerFloor, ShelterFrames.Frames);
             RunShelter(textures, fonts, viewport, 100, 2, 3000);
             return 0;
@@ -105,6 +119,12 @@ public static class Program
             Raylib.EndDrawing();
             return (submitted, System.Diagnostics.Stopwatch.GetTimestamp());
         }, frames);
+    }
+
+    private static double TicksMedian(List<long> ticks)
+    {
+        var sorted = ticks.OrderBy(t => t).ToList();
+        return sorted[sorted.Count / 2] * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
     }
 
     private static string Renderer() => Rlgl.GetVersion().ToString();

@@ -90,6 +90,9 @@ public static class Program
         loop.Scenes.LoadSceneNow(GameScenes.ShelterScene);
         Game.Services.ScoreCenterStartup.CreateServices();
         if (open != null) ActivityOpener.Create(open);
+        // The shelter's start-up, the level map it moves on to and their first step are done while
+        // the window opens, so the first frame drawn shows the map whole.
+        loop.StartScene(firstStep: true);
     }
 
     // The window host finds textures, fonts and sounds where the engine finds every other resource.

@@ -16,7 +16,7 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
     private readonly string _path;
     private readonly int[] _codepoints;
     private readonly Font?[] _fonts = new Font?[PixelSizes.Length];
-    private Task<FontRaster?>? _preparing;
+    private readonly Task<FontRaster?>?[] _preparing = new Task<FontRaster?>?[PixelSizes.Length];
     private readonly Dictionary<int, float> _advances = new();
     private readonly float _fallbackAdvance;
     private bool _rasterFailed;
@@ -92,21 +92,22 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
     }
 
     /// <summary>
-    /// Starts rasterising the smallest size on a worker, the one a window that fits its screen draws
-    /// its first texts at; the first draw at that size then only uploads it. Call on the main thread
-    /// once the window is open and nothing else changes the library's log level.
+    /// Starts rasterising the <paramref name="sizes"/> smallest sizes on workers, one each: a window
+    /// that fits its screen draws its first texts at those; the first draw at each then only uploads
+    /// it. Call on the main thread once the library's log level is set (see <see cref="FontRaster"/>).
     /// </summary>
-    public void PrepareSmallestSize()
+    public void PrepareSmallestSizes(int sizes = 1)
     {
-        if (_preparing == null && _fonts[0] == null && !_rasterFailed) _preparing = FontRaster.Start(_path, PixelSizes[0], _codepoints);
+        for (int i = 0; i < Math.Min(sizes, PixelSizes.Length); i++)
+            if (_preparing[i] == null && _fonts[i] == null && !_rasterFailed) _preparing[i] = FontRaster.Start(_path, PixelSizes[i], _codepoints);
     }
 
     private Font Rasterise(int i)
     {
         if (_rasterFailed) return Raylib.GetFontDefault();
-        if (i == 0 && _preparing != null)
+        if (_preparing[i] != null)
         {
-            var prepared = TakePrepared();
+            var prepared = TakePrepared(i);
             if (prepared != null)
             {
                 var uploaded = prepared.Upload();
@@ -136,16 +137,16 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
     }
 
     // Waits for the worker; whatever it made belongs to the caller from here on.
-    private FontRaster? TakePrepared()
+    private FontRaster? TakePrepared(int i)
     {
-        var preparing = _preparing;
-        _preparing = null;
+        var preparing = _preparing[i];
+        _preparing[i] = null;
         return preparing?.GetAwaiter().GetResult();
     }
 
     public void Dispose()
     {
-        TakePrepared()?.Discard();
+        for (int i = 0; i < _preparing.Length; i++) TakePrepared(i)?.Discard();
         for (int i = 0; i < _fonts.Length; i++)
             if (_fonts[i] is Font font) Raylib.UnloadFont(font);
         Array.Clear(_fonts);

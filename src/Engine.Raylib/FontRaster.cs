@@ -32,14 +32,17 @@ internal sealed unsafe class FontRaster
     public static Task<FontRaster?> Start(string path, int pixelSize, int[] codepoints) =>
         Task.Run(() => Rasterise(path, pixelSize, codepoints));
 
-    // Runs on the worker: no GL call and no log line. Start it only once the window is open and the
-    // sound device is taken over: the library's log level is quieted here for the same warnings the
-    // main thread's rasterising quiets, and no other thread may be changing it meanwhile.
+    private static int _quieting;
+
+    // Runs on the worker: no GL call and no log line. The library's log level is quieted while any
+    // worker rasterises, for the same warnings the main thread's rasterising quiets, and set back by
+    // the last one to finish. Started while the window opens, this also quiets the window's and the
+    // sound device's warnings for those milliseconds; a window that fails still gets our own error line.
     private static FontRaster? Rasterise(string path, int pixelSize, int[] codepoints)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        if (Interlocked.Increment(ref _quieting) == 1) Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try { return RasteriseQuietly(path, pixelSize, codepoints); }
-        finally { Raylib.SetTraceLogLevel(RaylibHost.LibraryLogLevel); }
+        finally { if (Interlocked.Decrement(ref _quieting) == 0) Raylib.SetTraceLogLevel(RaylibHost.LibraryLogLevel); }
     }
 
     private static FontRaster? RasteriseQuietly(string path, int pixelSize, int[] codepoints)

@@ -37,8 +37,11 @@ public sealed class HostFonts : IDisposable
         return fonts;
     }
 
-    /// <summary>Starts rasterising the regular face's first size on a worker; see <see cref="FontFace.PrepareSmallestSize"/>.</summary>
-    public void PrepareFirstAtlas() => Regular.PrepareSmallestSize();
+    /// <summary>
+    /// Starts rasterising the regular face's two smallest sizes on workers, the ones a first screen
+    /// of labels and counters draws at; see <see cref="FontFace.PrepareSmallestSizes"/>.
+    /// </summary>
+    public void PrepareFirstAtlases() => Regular.PrepareSmallestSizes(2);
 
     public void Dispose()
     {

@@ -15,6 +15,12 @@ public static class RaylibHost
     public const string FirstFrameShown = "first frame shown";
 
     /// <summary>
+    /// Logged once the first frame that draws the scene complete is on screen: one drawn after a
+    /// frame step that found and left no component waiting for its start and no scene load queued.
+    /// </summary>
+    public const string FirstCompleteFrameShown = "first complete frame shown";
+
+    /// <summary>
     /// Always run: without it the window library stops the loop inside its event polling while the
     /// window is minimised, so the game would never see the pause and never save.
     /// </summary>
@@ -56,6 +62,8 @@ public static class RaylibHost
             fonts = HostFonts.Load(options.ResourceFile(options.RegularFont), options.ResourceFile(options.BoldFont),
                 options.WideFont == null ? null : options.ResourceFile(options.WideFont), options.ResourceFile(""));
             if (fonts != null) TextMeasure.Current = new FontTextMeasurer(fonts.Regular, fonts.Regular.Metrics);
+            // Rasterised while the game builds its first scene (and the window opens): the first draw only uploads them.
+            fonts?.PrepareFirstAtlases();
             audio = options.OpeningAudio != null ? options.OpeningAudio.Result : RaylibAudioBackend.TryOpen(options.ResourceFile);
             if (audio != null) AudioDevice.Current = audio;
 
@@ -74,8 +82,6 @@ public static class RaylibHost
                 windowOpen = true;
                 ShowWindow();
             }
-            // The window is open and the sound device taken: no other thread changes the library's log level now.
-            fonts?.PrepareFirstAtlas();
             return Loop(game, options, new DrawListRenderer(textures, fonts, shaders, widgetFonts, targets), targets, audio);
         }
         finally
@@ -123,7 +129,8 @@ public static class RaylibHost
 
     private static void ShowWindow()
     {
-        PlaceWindow();
+        var (width, height) = PlaceWindow();
+        AwaitSize(width, height);
         Raylib.SetExitKey(KeyboardKey.Null); // a phone game has no Escape key; only closing the window quits
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
@@ -134,6 +141,7 @@ public static class RaylibHost
         var window = new WindowEvents();
         int targetFps = -1;
         int frame = 0;
+        bool completeShown = false;
         bool ok = true;
         bool shot = options.ScreenshotPath == null;
         DrawList? last = null;
@@ -152,6 +160,7 @@ public static class RaylibHost
             audio?.Update();
 
             game.Frame(Raylib.GetFrameTime());
+            bool complete = game.LastFrameComplete;
             frame++;
             bool done = options.Frames > 0 && frame >= options.Frames;
             // What the frame drew into its render targets goes into their textures before the canvas shows them.
@@ -170,6 +179,11 @@ public static class RaylibHost
             }
             Raylib.EndDrawing();
             if (frame == 1) Log.Info(FirstFrameShown);
+            if (complete && !completeShown && !window.IsMinimised)
+            {
+                completeShown = true;
+                Log.Info(FirstCompleteFrameShown);
+            }
             if (done) break;
         }
 
@@ -186,7 +200,23 @@ public static class RaylibHost
         return ok;
     }
 
-    private static void PlaceWindow()
+    /// <summary>
+    /// The library takes a new window's drawing size from the window system's answer, read with the
+    /// events; until then it draws at the old size, so a first frame drawn at once would show the canvas
+    /// cut off at the old scale. The wait is bounded: a window system that keeps another size
+    /// gets its answer handled by the frames as any resize is.
+    /// </summary>
+    private static void AwaitSize(int width, int height)
+    {
+        long deadline = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency / 10;
+        while ((Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) && System.Diagnostics.Stopwatch.GetTimestamp() < deadline)
+        {
+            Raylib.WaitTime(0.001);
+            Raylib.PollInputEvents();
+        }
+    }
+
+    private static (int Width, int Height) PlaceWindow()
     {
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
@@ -198,5 +228,6 @@ public static class RaylibHost
             var origin = Raylib.GetMonitorPosition(monitor);
             Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
         }
+        return (w, h);
     }
 }

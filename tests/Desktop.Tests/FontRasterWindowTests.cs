@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 public sealed class FontRasterWindowTests
 {
     [NeedsDisplayFact]
-    public unsafe void The_size_prepared_on_a_worker_has_the_atlas_and_glyphs_of_one_rasterised_on_first_draw()
+    public unsafe void The_sizes_prepared_on_workers_have_the_atlas_and_glyphs_of_ones_rasterised_on_first_draw()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -18,20 +18,24 @@ public sealed class FontRasterWindowTests
         var drawn = FontFace.Load(path)!;
         try
         {
-            prepared.PrepareSmallestSize();
-            var a = prepared.ForPixelSize(1);
-            var b = drawn.ForPixelSize(1);
-
-            Assert.Equal((b.BaseSize, b.GlyphCount, b.GlyphPadding), (a.BaseSize, a.GlyphCount, a.GlyphPadding));
-            Assert.Equal((b.Texture.Width, b.Texture.Height), (a.Texture.Width, a.Texture.Height));
-            for (int i = 0; i < b.GlyphCount; i++)
+            // Both first sizes are prepared at once, on workers of their own.
+            prepared.PrepareSmallestSizes(2);
+            foreach (float pixelSize in new[] { 1f, 40f })
             {
-                Assert.Equal(b.Recs[i], a.Recs[i]);
-                var (ga, gb) = (a.Glyphs[i], b.Glyphs[i]);
-                Assert.Equal((gb.Value, gb.OffsetX, gb.OffsetY, gb.AdvanceX, gb.Image.Width, gb.Image.Height),
-                    (ga.Value, ga.OffsetX, ga.OffsetY, ga.AdvanceX, ga.Image.Width, ga.Image.Height));
+                var a = prepared.ForPixelSize(pixelSize);
+                var b = drawn.ForPixelSize(pixelSize);
+
+                Assert.Equal((b.BaseSize, b.GlyphCount, b.GlyphPadding), (a.BaseSize, a.GlyphCount, a.GlyphPadding));
+                Assert.Equal((b.Texture.Width, b.Texture.Height), (a.Texture.Width, a.Texture.Height));
+                for (int i = 0; i < b.GlyphCount; i++)
+                {
+                    Assert.Equal(b.Recs[i], a.Recs[i]);
+                    var (ga, gb) = (a.Glyphs[i], b.Glyphs[i]);
+                    Assert.Equal((gb.Value, gb.OffsetX, gb.OffsetY, gb.AdvanceX, gb.Image.Width, gb.Image.Height),
+                        (ga.Value, ga.OffsetX, ga.OffsetY, ga.AdvanceX, ga.Image.Width, ga.Image.Height));
+                }
+                Assert.True(Pixels(a).AsSpan().SequenceEqual(Pixels(b)), "the atlas prepared for " + pixelSize + " px has other pixels");
             }
-            Assert.True(Pixels(a).AsSpan().SequenceEqual(Pixels(b)), "the prepared atlas has other pixels");
         }
         finally
         {

@@ -29,6 +29,39 @@ public sealed class SmokeTests
     }
 
     [NeedsDisplayFact]
+    public void The_first_frame_shows_the_level_map_whole_and_says_so()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "desktop-first-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var shots = new List<PngImage>();
+            foreach (string frames in new[] { "1", "3" })
+            {
+                string shot = Path.Combine(dir, frames + ".png");
+                string data = Path.Combine(dir, "data" + frames);
+                var (exitCode, output) = RunProgram("--frames", frames, "--screenshot", shot, "--data", data);
+                Assert.True(exitCode == 0, "the program exited with " + exitCode + ":\n" + output);
+                shots.Add(PngImage.Read(File.ReadAllBytes(shot)));
+                string log = File.ReadAllText(Path.Combine(data, "game.log"));
+                Assert.Contains("first complete frame shown", log);
+            }
+            // A first frame put together a frame early would lack the map's rows and counters, or
+            // draw at the window's opening size: most of the screen would differ, not a few pixels.
+            var (first, third) = (shots[0], shots[1]);
+            Assert.Equal((third.Width, third.Height), (first.Width, first.Height));
+            int differ = 0;
+            for (int y = 0; y < first.Height; y++)
+                for (int x = 0; x < first.Width; x++)
+                    if (first.Pixel(x, y) != third.Pixel(x, y)) differ++;
+            Assert.True(differ < first.Width * first.Height / 100, differ + " pixels of the first frame differ from the third's");
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [NeedsDisplayFact]
     public void A_first_start_shows_the_shelter_with_its_display_and_floors()
     {
         string dir = Path.Combine(Path.GetTempPath(), "desktop-shelter-" + Guid.NewGuid().ToString("N"));

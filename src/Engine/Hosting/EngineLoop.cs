@@ -112,6 +112,7 @@ public sealed class EngineLoop : IHostedGame
 
     public void Frame(float deltaSeconds)
     {
+        bool settledBefore = IsSettled;
         Clock.Advance(deltaSeconds);
         MainThreadQueue.Drain();
         for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.BeforeUpdate());
@@ -126,7 +127,42 @@ public sealed class EngineLoop : IHostedGame
         Lifecycle.FlushDestroys();
         Scenes.ApplyPending();
         Lifecycle.FlushDestroys();
+        LastFrameComplete = settledBefore && IsSettled;
     }
+
+    /// <summary>
+    /// True when no component waits for its Start and no scene load is queued: a draw now shows
+    /// every object of the scene as it has started, not a scene still being put together.
+    /// </summary>
+    public bool IsSettled => !Lifecycle.HasPendingStarts && !Scenes.HasPending;
+
+    /// <summary>
+    /// True when the last frame step began and ended settled: every object had started before it,
+    /// so what the starts set going (a placement, a first layout) has had a whole step to take effect.
+    /// </summary>
+    public bool LastFrameComplete { get; private set; }
+
+    /// <summary>
+    /// Runs the starts of a scene just built, and the scene loads those starts queue with the starts
+    /// of what they build; then, when asked, one frame step in which no time passes. A host calls it
+    /// before its first frame, while its window opens: a start-up that moves on to another scene
+    /// then shows that scene whole in the first frame drawn instead of two frames later. Each
+    /// component still starts before its first frame step.
+    /// </summary>
+    public void StartScene(bool firstStep = false)
+    {
+        // A scene whose starts load a scene again every time would never settle; the first frame takes the rest.
+        for (int i = 0; i < MaxStartedLoads && !IsSettled; i++)
+        {
+            Lifecycle.RunPendingStarts();
+            Lifecycle.FlushDestroys();
+            Scenes.ApplyPending();
+            Lifecycle.FlushDestroys();
+        }
+        if (firstStep) Frame(0f);
+    }
+
+    private const int MaxStartedLoads = 4;
 
     public DrawList Draw()
     {

@@ -13,6 +13,8 @@ public interface IHostedGame
     /// <summary>True once the game asked to close (the host then raises quit and ends the loop).</summary>
     bool QuitRequested { get; }
     void Frame(float deltaSeconds);
+    /// <summary>True when the last frame step leaves the scene complete for the next draw (nothing waiting to start or to load, before or after it).</summary>
+    bool LastFrameComplete => true;
     DrawList Draw();
     /// <summary>Textures the game draws into; the host applies their waiting drawing before it renders the frame's list.</summary>
     RenderTargets? RenderTargets => null;

@@ -10,11 +10,13 @@ internal sealed class CallbackInfo
 
     public bool Update { get; private init; }
     public bool LateUpdate { get; private init; }
+    public bool Start { get; private init; }
 
     public static CallbackInfo For(Type type) => Cache.GetOrAdd(type, t => new CallbackInfo
     {
         Update = Overrides(t, "Update"),
         LateUpdate = Overrides(t, "LateUpdate"),
+        Start = Overrides(t, "Start"),
     });
 
     private static bool Overrides(Type t, string name)

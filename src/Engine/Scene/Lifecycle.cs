@@ -19,6 +19,17 @@ internal sealed class Lifecycle
 
     public int UpdateCount => _update.Count - _holes;
 
+    /// <summary>True while a component with a start of its own waits for it (one without has nothing left to do).</summary>
+    public bool HasPendingStarts
+    {
+        get
+        {
+            for (int i = 0; i < _pendingStart.Count; i++)
+                if (CallbackInfo.For(_pendingStart[i].GetType()).Start) return true;
+            return false;
+        }
+    }
+
     public void Activate(Component c)
     {
         if (c.IsDestroyed || !c.Enabled && c.Awoken) return;

@@ -46,6 +46,8 @@ public sealed class SceneManager
         catch (Exception e) { Log.Exception(e, "scene loaded handler"); }
     }
 
+    internal bool HasPending => _pending != null;
+
     internal void ApplyPending()
     {
         if (_pending is int index) LoadSceneNow(index);
