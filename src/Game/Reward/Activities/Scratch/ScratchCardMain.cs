@@ -85,12 +85,15 @@ public sealed class ScratchCardMain : UIBaseView
         for (int i = 0; i < CardTypes; i++)
         {
             At(cardTitle, i).Show(LocalizeUtil.GetText("luckyCard"));
-            At(cardDes, i).Show(LocalizeUtil.GetText("bonusUS" + i.ToString(CultureInfo.InvariantCulture)));
+            At(cardDes, i).Show(LocalizeUtil.GetText(CardCaptions[i]));
             At(cardFree, i).Show(LocalizeUtil.GetText("freeForever"));
         }
     }
 
     private static Text? At(Text?[] list, int i) => i < list.Length ? list[i] : null;
+
+    // The top prize of each card type, by the type's place among the buttons.
+    private static readonly string[] CardCaptions = { "bonusUS0", "bonusUS1", "bonusUS2" };
 
     /// <summary>Every second: the time left, then one second less; past 0 the next section's wait is taken again.</summary>
     public void RefreshTime()
