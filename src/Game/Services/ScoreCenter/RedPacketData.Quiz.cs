@@ -68,7 +68,7 @@ public sealed partial class RedPacketData
     {
         var reply = ActivitySuccess(SubmitNumberLogPrefix, text, out _, queryBanLine: false);
         if (reply == null) return;
-        if (reply.Has("score")) UpdateScore(reply.Int("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
+        if (reply.Has("score")) UpdateScore(reply.Points("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
         QuizData.UpdateQuizData(reply);
         if (QuizActivityManager.Instance.IsAlive()) QuizActivityManager.Instance.UpdateView(false);
     }

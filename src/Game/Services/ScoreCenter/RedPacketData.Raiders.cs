@@ -105,7 +105,7 @@ public sealed partial class RedPacketData
     {
         var reply = ActivitySuccess(SettlePreCatchLogPrefix, text, out _, queryBanLine: false);
         if (reply == null) return;
-        if (reply.Has("score")) UpdateScore(reply.Int("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
+        if (reply.Has("score")) UpdateScore(reply.Points("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
         RaidersData.UpdateSetlepreData(reply);
         if (RaidersViewaManager.Instance.IsAlive()) RaidersViewaManager.Instance.OpenRaidersLotteryView();
     }

@@ -51,7 +51,7 @@ public sealed partial class RedPacketData
         {
             if (reply.Has("score"))
             {
-                UpdateScore(reply.Int("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
+                UpdateScore(reply.Points("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
                 ScratchCardData.UpdateScore(reply.Float("amount"), reply.Int("msgId"), ScratchCardData.AmountList(reply, "changeAmountList"), true);
             }
             SendGetRankingRequest((int)RankingType.RANKINGTYPE_SCRATCH_TODAY, ScratchRankFirst, ScratchRankLast, true);

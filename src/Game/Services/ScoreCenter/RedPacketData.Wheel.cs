@@ -68,7 +68,7 @@ public sealed partial class RedPacketData
         WheelData.UpdateCount(IntOr(reply, "rotateCount", -1), IntOr(reply, "dailyRotateCount", -1), IntOr(reply, "allPlayersRotateCount", -1));
         if (DrawMainManager.Instance.IsAlive()) DrawMainManager.Instance.UpdateLuckyDraw();
         int gain = 0;
-        if (reply.Has("score")) gain = UpdateScore(reply.Int("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), false);
+        if (reply.Has("score")) gain = UpdateScore(reply.Points("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), false);
         int prizeId = reply.Int("prizeId");
         // A change list without a positive entry reports -1: nothing was gained that can be shown.
         if (RedpackDialView.Instance.IsAlive()) RedpackDialView.Instance.WheelUpdate(prizeId, Math.Max(gain, 0));

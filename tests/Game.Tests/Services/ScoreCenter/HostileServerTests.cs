@@ -23,12 +23,31 @@ public sealed class HostileServerTests
     private const string Victim = "victim@example.org";
 
     /// <summary>A hostile reply, with the points it names that a client may take as sane (a non-negative integer).</summary>
-    private sealed record Kind(Func<string, ScriptedReply> Reply, params int[] SanePoints);
+    private sealed record Kind(Func<Wire, ScriptedReply> Reply, params int[] SanePoints);
 
-    private sealed record Endpoint(bool Startup, Action<ScoreCenterFixture, RedPacketData> Send);
+    /// <summary>
+    /// How the client is made to send the request, and the members its handler reads in a shape of
+    /// its own (the quiz's numbers are plain integers, the treasure draw's are runs).
+    /// </summary>
+    private sealed record Endpoint(bool Startup, Action<ScoreCenterFixture, RedPacketData> Send, params (string Name, string Value)[] Own);
+
+    /// <summary>What a reply is made for: the server's URL prefix and the endpoint's own members.</summary>
+    private sealed record Wire(string Prefix, (string Name, string Value)[] Own);
+
+    private const string Time = "\"2024-05-03 10:00:00\"";
+    private const string Target = "[{\"targetId\":1,\"targetCount\":5,\"targetFinishCount\":1}]";
+    private const string Task = "{\"taskId\":1,\"signUpCount\":1,\"checkInCount\":3,\"finishSignUpCount\":1,\"finishCheckInCount\":1,\"prize\":100,\"status\":1,\"target\":" + Target + "}";
+    private const string Runs = "[{\"number\":5,\"count\":2}]";
 
     /// <summary>Every member the client's handlers read, with plausible values: each kind spoils it its own way.</summary>
-    private static Dictionary<string, string> Members(string prefix, string score = "700", string msgId = "2147483000") => new()
+    private static Dictionary<string, string> Members(Wire wire, string score = "700", string msgId = "2147483000")
+    {
+        var members = CommonMembers(wire.Prefix, score, msgId);
+        foreach (var (name, value) in wire.Own) members[name] = value;
+        return members;
+    }
+
+    private static Dictionary<string, string> CommonMembers(string prefix, string score, string msgId) => new()
     {
         ["result"] = "\"success\"",
         ["status"] = "1",
@@ -59,8 +78,10 @@ public sealed class HostileServerTests
         ["noticeList"] = "[{\"title\":\"news\",\"content\":\"hello\"}]",
         ["marqueeSpeed"] = "1",
         ["marqueeInterval"] = "60",
-        ["recordList"] = "[{\"payTime\":\"2024-05-03 10:00:00\",\"amount\":1.0,\"resultCode\":\"ok\"}]",
-        ["prizeList"] = "[{\"prizeId\":1,\"level\":1,\"prize\":1500,\"status\":1,\"type\":0}]",
+        ["recordList"] = "[{\"payTime\":" + Time + ",\"amount\":1.0,\"resultCode\":\"ok\",\"activityId\":3,\"displayActivityId\":\"0003\",\"guessNumber\":7,"
+            + "\"catchNumber\":5,\"catchCount\":2,\"prize\":1500,\"playerId\":10009,\"nickname\":\"" + Victim + "\",\"headImgUrl\":\"\",\"beginTime\":" + Time
+            + ",\"endTime\":" + Time + ",\"firstCatchTime\":" + Time + "}]",
+        ["prizeList"] = "[{\"prizeId\":1,\"level\":1,\"prize\":1500,\"status\":1,\"type\":0,\"descr\":\"a prize\",\"name\":\"prize\"}]",
         ["isAuth"] = "true",
         ["action"] = "0",
         ["isUpdate"] = "false",
@@ -69,13 +90,83 @@ public sealed class HostileServerTests
         ["parentInviteCode"] = "\"\"",
         ["ad_network"] = "\"organic\"",
         ["retMsg"] = "\"\"",
+        ["retCode"] = "0",
+        ["activityId"] = "3",
+        ["displayActivityId"] = "\"0003\"",
+        ["beginTime"] = Time,
+        ["endTime"] = Time,
+        ["firstCatchTime"] = Time,
+        ["activityStatus"] = "1",
+        ["prize"] = "1500",
+        ["countLimit"] = "10",
+        ["catchNumberLimit"] = "100",
+        ["allPlayersGuessCount"] = "5",
+        ["allPlayersCatchCount"] = "20",
+        ["cumulAllPlayersRotateCount"] = "50",
+        ["numberDistriCountList"] = "[1,2]",
+        ["numberList"] = Runs,
+        ["preNumberList"] = Runs,
+        ["guessNumber"] = "7",
+        ["guessCount"] = "2",
+        ["catchNumber"] = "5",
+        ["catchCount"] = "2",
+        ["totalPrize"] = "9999",
+        ["totalRecordCount"] = "1",
+        ["requestSettlePreGuess"] = "false",
+        ["requestSettlePreCatch"] = "false",
+        ["rotateCount"] = "1",
+        ["dailyRotateCount"] = "1",
+        ["allPlayersRotateCount"] = "50",
+        ["dailyRotateCountLimit"] = "10",
+        ["wheelEnabled"] = "true",
+        ["scratchEnabled"] = "true",
+        ["amount"] = "1.5",
+        ["changeAmountList"] = "[0.5]",
+        ["scratchCount"] = "0",
+        ["dailyScratchCount"] = "30",
+        ["scratchList"] = "[{\"scratchId\":1,\"beginHour\":0,\"intervalHour\":8,\"status\":1,\"cardCountList\":[{\"type\":1,\"count\":3,\"leftCount\":2}]}]",
+        ["cate"] = "1",
+        ["count"] = "1",
+        ["type"] = "1",
+        ["nationalChallengeEnabled"] = "true",
+        ["activityList"] = "[{\"activityId\":1,\"beginTime\":" + Time + ",\"endTime\":" + Time + ",\"activityStatus\":1,\"completedSignUpCount\":3,"
+            + "\"completedCheckInCount\":1,\"prizeRatio\":2,\"signUpCount\":1,\"target\":" + Target + "}]",
+        ["challengeTaskList"] = "[" + Task + "]",
+        ["challengeTask"] = Task,
+        ["requestClaimChallengePrize"] = "false",
+        ["ticketList"] = "[{\"type\":1,\"amount\":1.0,\"count\":0}]",
+        ["requestClaimDailyBonusPrize"] = "false",
+        ["isPointClaimed"] = "false",
+        ["activeProgress"] = "0.5",
+        ["point"] = "1",
+        ["totalPoint"] = "7",
+        ["todayProduceCount"] = "1",
+        ["preProduceCount"] = "6",
+        ["gainsPerPoint"] = "0.35",
+        ["platformGains"] = "12.5",
+        ["totalPlatformGains"] = "300",
+        ["pieceList"] = "[{\"type\":10,\"count\":1}]",
+        ["myRanking"] = "3",
+        ["myScore"] = "100",
+        ["rankingList"] = "[{\"ranking\":1,\"playerId\":10009,\"score\":100,\"nickname\":\"" + Victim + "\",\"headImgUrl\":\"\"}]",
+        ["piecePoolList"] = "[{\"poolId\":1,\"type\":10,\"count\":2}]",
+        ["pieceTypeList"] = "[{\"type\":10,\"mergeRequired\":10,\"descr\":\"a piece\",\"mergeDescr\":\"ten pieces\"}]",
+        ["phoneSignEnabled"] = "true",
+        ["isTodaySigned"] = "false",
+        ["signedDays"] = "1",
+        ["usableCount"] = "1",
+        ["phonePieceCount"] = "1",
+        ["redPacketPieceCount"] = "1",
+        ["phoneMergeRequired"] = "10",
+        ["redPacketMergeRequired"] = "10",
+        ["signPieceList"] = "[1]",
     };
 
     private static string Object(Dictionary<string, string> members, string extra = "") =>
         "{" + string.Join(",", members.Select(static m => "\"" + m.Key + "\":" + m.Value)) + extra + "}";
 
-    private static string Spoiled(string prefix, Func<string, string, string> value) =>
-        Object(Members(prefix).ToDictionary(static m => m.Key, m => m.Key == "result" ? m.Value : value(m.Key, m.Value)));
+    private static string Spoiled(Wire wire, Func<string, string, string> value) =>
+        Object(Members(wire).ToDictionary(static m => m.Key, m => m.Key == "result" ? m.Value : value(m.Key, m.Value)));
 
     private static readonly Dictionary<string, Kind> Kinds = new()
     {
@@ -90,7 +181,7 @@ public sealed class HostileServerTests
         ["negative numbers"] = new(p => ScriptedReply.Json(Object(Members(p, "-2147483648", "2147483647")))),
         ["deep nesting"] = new(p => ScriptedReply.Json(Object(Members(p), ",\"x\":" + new string('[', 5000) + new string(']', 5000)))),
         ["long strings"] = new(p => ScriptedReply.Json(Spoiled(p, static (k, v) => v.StartsWith('"') && k != "result" ? "\"" + new string('s', 100_000) + "\\n[error] FAKE ENTRY\"" : v)), 700),
-        ["extreme dates"] = new(p => ScriptedReply.Json(Spoiled(p, static (k, v) => k == "serverTime" ? "\"9999-12-31 23:59:59\"" : v)), 700),
+        ["extreme dates"] = new(p => ScriptedReply.Json(Spoiled(p, static (k, v) => k is "serverTime" or "beginTime" or "endTime" or "firstCatchTime" ? "\"9999-12-31 23:59:59\"" : v)), 700),
         ["5 MB body"] = new(p => ScriptedReply.Json(Object(Members(p, "0", "1"), ",\"pad\":\"" + new string('x', 5 * 1024 * 1024) + "\"")), 0),
         ["not UTF-8"] = new(_ => ScriptedReply.Bytes([.. Encoding.UTF8.GetBytes("{\"result\":\"success\",\"retMsg\":\""), 0xFF, 0xFE, 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\"}")])),
         ["HTML error page"] = new(_ => ScriptedReply.Json("<html><body><h1>502 Bad Gateway</h1>\n[error] FAKE ENTRY</body></html>")),
@@ -135,6 +226,43 @@ public sealed class HostileServerTests
         ["getlevelprizedata"] = new(false, static (_, c) => c.SendGetLevePrizeRequest(0)),
         ["claimlevelprize"] = new(false, static (_, c) => c.SendClaimLevelPrizeRequest(1, 0)),
         ["getpiececollectdata"] = new(false, static (_, c) => c.SendGetPieceColloectDataRequest()),
+        ["getpiecefrompool"] = new(false, static (_, c) => c.SendGetPieceFromPoolRequest(1)),
+        ["rotatecollectwheel"] = new(false, static (_, c) => c.SendRotateCollectWheelRequest()),
+        ["redeempieceprize"] = new(false, static (_, c) => c.SendRedeemPiecePrizeRequest(10)),
+        ["phonesign"] = new(false, static (_, c) => c.SendPhoneSignRequest()),
+        ["rotatephonewheel"] = new(false, static (_, c) => c.SendPhoneWheelRequest()),
+        ["getwheeldata"] = new(false, static (_, c) => c.SendGetWheelDataRequest(false)),
+        ["rotatewheel"] = new(false, static (_, c) => c.SendWheelRequest(0)),
+        ["getguessdata"] = new(false, static (_, c) => c.SendGetQuizRequest(), ("numberList", "[5]")),
+        ["submitnumber"] = new(false, static (_, c) => c.SendSubmitNumberRequest(5), ("numberList", "[5]")),
+        ["getguesswinningrecord"] = new(false, static (_, c) => c.SendGetQuizHistoryRequest(false)),
+        ["settlepreguess"] = new(false, static (_, c) =>
+        {
+            c.requestSettlePreGuess = true;
+            c.SendSettlepreguessRequest();
+        }, ("preNumberList", "[7]")),
+        ["getcatchdata"] = new(false, static (_, c) => c.SendGetTreasureDataRequest()),
+        ["exchangecatchnumber"] = new(false, static (_, c) => c.SendExchangerChatchNumRequest(2)),
+        ["settleprecatch"] = new(false, static (_, c) => c.SendSetTlepreCatchRequest()),
+        ["getcatchwinningrecord"] = new(false, static (_, c) => c.SendGetCatchWinRecordRequest(false)),
+        ["getprecatch"] = new(false, static (_, c) => c.SendGetPreCatchRequest(true)),
+        ["getscratchdata"] = new(false, static (_, c) => c.SendGetScratchDataRequest()),
+        ["scratchcard"] = new(false, static (_, c) => c.SendScratchCardRequest(1, 1, Game.Reward.Activities.Scratch.ScratchCardMain.TIME_KEY)),
+        ["claimscratchprize"] = new(false, static (_, c) => c.SendClaimScratchRewardRequest(1, false)),
+        ["redeemscratch"] = new(false, static (_, c) => c.SendExchangeScratchMoneyRequest(1)),
+        ["getredeemscratchrecord"] = new(false, static (_, c) => c.SendExchangeRecordScratchMoneyRequest()),
+        ["getchallengedata"] = new(false, static (_, c) => c.SendGetChallengeData()),
+        ["signupchallenge"] = new(false, static (_, c) => c.SendSignUpChallenge(1)),
+        ["checkinchallenge"] = new(false, static (_, c) => c.FightCardChallenge(1)),
+        ["claimchallengeprize"] = new(false, static (_, c) => c.ClaimChallengeReward()),
+        ["redeemchallenge"] = new(false, static (_, c) => c.SendExchangeChallengeRewardUrl(1)),
+        ["getredeemchallengerecord"] = new(false, static (_, c) => c.SendChallengeExchangeRecord()),
+        ["getbonusdata"] = new(false, static (_, c) => c.SendGetBonusRequest()),
+        ["claimdailybonusprize"] = new(false, static (_, c) => c.SendClaimBonusRequest()),
+        ["claimpoint"] = new(false, static (_, c) => c.SendClainPointRequest()),
+        ["redeembonus"] = new(false, static (_, c) => c.SendRedeemBonusRequest(1)),
+        ["createbonuspiece"] = new(false, static (_, c) => c.SendCompoundRequest(true, true)),
+        ["getrankinglist"] = new(false, static (_, c) => c.SendGetRankingRequest(1, RedPacketData.DividendRankFirst, RedPacketData.DividendRankLast, true)),
     };
 
     public static TheoryData<string, string> Cases()
@@ -157,9 +285,10 @@ public sealed class HostileServerTests
         using var f = new ScoreCenterFixture();
         using var elsewhere = new LocalHttpServer(static _ => LocalHttpServer.Text(200, "{\"result\":\"success\"}"));
         Http.DefaultTimeout = TimeSpan.FromSeconds(1);
-        var reply = kind.Reply(f.Server.UrlPrefix) is { Location: not null } redirect
+        var wire = new Wire(f.Server.UrlPrefix, endpoint.Own);
+        var reply = kind.Reply(wire) is { Location: not null } redirect
             ? ScriptedReply.Redirect(redirect.Status, elsewhere.BaseUrl + "/stolen.php")
-            : kind.Reply(f.Server.UrlPrefix);
+            : kind.Reply(wire);
         int sentBefore;
         int before;
         RedPacketData client;

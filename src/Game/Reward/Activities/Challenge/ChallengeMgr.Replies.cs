@@ -71,7 +71,7 @@ public static partial class ChallengeMgr
     {
         ArgumentNullException.ThrowIfNull(reply);
         amount = reply.Float("amount");
-        RedPacketData.Instance?.UpdateScore(reply.Int("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
+        RedPacketData.Instance?.UpdateScore(reply.Points("score"), reply.Int("msgId"), reply.IntList("changeScoreList"), true);
         UpdateSignState(reply.Objects("challengeTaskList", oneAllowed: true), false);
         ViewContoller.RefreshView(ENUM_VIEWS.PeopleChallengeMainView);
     }
