@@ -276,6 +276,13 @@ public sealed class HostileServerTests
     /// <summary>More than this many requests in the minute after the hostile reply is a storm.</summary>
     private const int StormBound = 15;
 
+    /// <summary>
+    /// The client gives up on a reply that never ends only at its time-out, and that runs in real
+    /// time: a short one keeps those rows from costing a second each. In a session only the hostile
+    /// exchange has it, so the login before it cannot time out on a loaded machine.
+    /// </summary>
+    private static readonly TimeSpan EndlessTimeout = TimeSpan.FromMilliseconds(250);
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_hostile_reply_is_survived(string kindName, string endpointName)
@@ -292,10 +299,15 @@ public sealed class HostileServerTests
         int sentBefore;
         int before;
         RedPacketData client;
+        void ScriptHostile()
+        {
+            f.Server.Script.Always(endpointName, reply);
+            if (reply.Endless) Http.DefaultTimeout = EndlessTimeout;
+        }
 
         if (endpoint.Startup)
         {
-            f.Server.Script.Always(endpointName, reply);
+            ScriptHostile();
             if (endpointName != "user") f.KnownAdNetwork();
             client = f.StartClient(printLog: true);
             sentBefore = 0;
@@ -310,7 +322,7 @@ public sealed class HostileServerTests
             f.Advance(2);
             before = client.score;
             sentBefore = f.Server.Record.Count;
-            f.Server.Script.Always(endpointName, reply);
+            ScriptHostile();
             int seen = f.Server.Received(endpointName).Count;
             endpoint.Send(f, client);
             f.Pump(() => f.Server.Received(endpointName).Count > seen, "the hostile request");
