@@ -110,6 +110,15 @@ public sealed class DrawList
         return true;
     }
 
+    /// <summary>Takes rewritten contents in place of its own, handing its arrays back for the next rewrite.</summary>
+    internal void Exchange(ref DrawCommand[] commands, int commandCount, ref DrawVertex[] vertices, int vertexCount)
+    {
+        (_commands, commands) = (commands, _commands);
+        (_vertices, vertices) = (vertices, _vertices);
+        CommandCount = commandCount;
+        VertexCount = vertexCount;
+    }
+
     public void Add(in DrawCommand command) => Append() = command;
 
     // A command is large and holds five references: the list's own commands are written field by
