@@ -16,8 +16,8 @@ namespace Engine.Drawing;
 /// the strips the occluders leave: the strips' edges are the occluders' own coordinates, so the
 /// rasteriser's fill rule gives every pixel on such an edge to the same side as before, and the
 /// texture coordinates follow the position as they do across such a quad. Anything else (a turned
-/// quad, a lone triangle, a gradient) is dropped only when wholly covered; text only when its whole
-/// extent is.
+/// quad, a lone triangle, a gradient, a material's triangles) is dropped only when wholly covered;
+/// text only when its whole extent is.
 /// </summary>
 public sealed class Occlusion
 {
@@ -137,7 +137,7 @@ public sealed class Occlusion
             {
                 case DrawKind.Triangles:
                     int first = _vertexCount;
-                    if (k == _count || c.Material != null) CopyVertices(vertices, c.FirstVertex, End(c, vertices.Length) - c.FirstVertex);
+                    if (k == _count) CopyVertices(vertices, c.FirstVertex, End(c, vertices.Length) - c.FirstVertex);
                     else CutTriangles(c, i, k, vertices);
                     if (_vertexCount == first) break;
                     ref var cut = ref AppendCommand(c);
@@ -159,6 +159,9 @@ public sealed class Occlusion
     {
         int end = End(c, vertices.Length);
         int v = c.FirstVertex;
+        // A material's program may read the texture coordinates in ways of its own: its triangles
+        // go only when wholly covered (the vertex program is the plain one, so they are where they say).
+        bool cuttable = c.Material == null;
         while (v < end)
         {
             bool isQuad = IsQuad(vertices, v, end);
@@ -175,7 +178,7 @@ public sealed class Occlusion
             }
             int pieces = Subtract(bounds, j, out bool touched);
             if (pieces == 0) { /* wholly covered */ }
-            else if (touched && isQuad && Quad.TryRead(vertices, v, out var quad) && quad.Cuttable)
+            else if (touched && cuttable && isQuad && Quad.TryRead(vertices, v, out var quad) && quad.Uniform && (c.Texture == null || quad.Affine))
             {
                 for (int p = 0; p < pieces; p++) EmitPiece(quad, _pieces[p]);
             }
@@ -314,9 +317,15 @@ public sealed class Occlusion
         public readonly Vector2 UvBl, UvBr, UvTr, UvTl;
         public readonly Color Color;
         public readonly bool Opaque;
-        public readonly bool Cuttable;
+        /// <summary>One colour at every corner: pieces of it need no colour of their own.</summary>
+        public readonly bool Uniform;
+        /// <summary>
+        /// The texture coordinates are affine in the position (opposite corners add up alike), so they
+        /// follow it alike across both triangles, and a piece's are found by interpolation.
+        /// </summary>
+        public readonly bool Affine;
 
-        private Quad(Box box, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Color color, bool opaque, bool cuttable)
+        private Quad(Box box, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Color color, bool opaque, bool uniform, bool affine)
         {
             Box = box;
             UvBl = bl;
@@ -325,7 +334,8 @@ public sealed class Occlusion
             UvTl = tl;
             Color = color;
             Opaque = opaque;
-            Cuttable = cuttable;
+            Uniform = uniform;
+            Affine = affine;
         }
 
         public Box UvBox => new(
@@ -360,10 +370,7 @@ public sealed class Occlusion
             var color = v[i].Color;
             bool uniform = v[i + 1].Color == color && v[i + 2].Color == color && v[i + 5].Color == color;
             bool opaque = IsOpaque(color) && IsOpaque(v[i + 1].Color) && IsOpaque(v[i + 2].Color) && IsOpaque(v[i + 5].Color);
-            // Across two triangles the texture coordinates follow the position alike only when they
-            // are affine in it: opposite corners must add up to the same.
-            bool affine = Near(bl + tr, br + tl);
-            quad = new Quad(box, bl, br, tr, tl, color, opaque, uniform && affine);
+            quad = new Quad(box, bl, br, tr, tl, color, opaque, uniform, Near(bl + tr, br + tl));
             return true;
         }
 

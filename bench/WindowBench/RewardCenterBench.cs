@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Drawing;
+using Engine.RaylibHost;
+using Raylib_cs;
+using Testing;
+
+namespace WindowBench;
+
+/// <summary>
+/// The Reward Center over the shelter (20 floors, 40 characters) against the Reward Center alone,
+/// each with and without the pass that leaves out what opaque rectangles cover. Every frame steps the
+/// one scene once and builds its list once, untimed; the four cases draw that frame's list (or, alone,
+/// its Reward Center part: the commands from the view's dim backdrop on, over the cleared canvas),
+/// in alternating blocks. A case's time runs from the pass (where it has one) through submitting,
+/// rasterising (a finish) and the swap. Before timing, the picture drawn with the pass is compared
+/// pixel by pixel with the one drawn without it, over the shelter and alone.
+/// </summary>
+internal static class RewardCenterBench
+{
+    private const double Screen = 720.0 * 1280.0;
+
+    public static void Run(TextureCache textures, HostFonts fonts, CanvasViewport viewport, int frames, int blocks)
+    {
+        using var scene = new ShelterBenchScene();
+        RewardCenterOverShelter.Open(scene);
+        var loop = scene.Host.Loop;
+        loop.Occlusion.Enabled = false;
+        var pass = new Occlusion();
+        var renderer = new DrawListRenderer(textures, fonts);
+        var work = new DrawList();
+        var over = new DrawList();
+        var alone = new DrawList();
+        void NextFrame()
+        {
+            loop.Frame(1f / 60f);
+            var list = loop.Draw();
+            Copy(list, 0, 0, over);
+            int command = Backdrop(list, out int vertex);
+            if (command < 0) throw new InvalidOperationException("the Reward Center's backdrop is not drawn");
+            Copy(list, command, vertex, alone);
+        }
+
+        var cases = new (string Name, DrawList List, bool Pass)[]
+        {
+            ("over the shelter, everything submitted (before)", over, false),
+            ("over the shelter, covered parts left out (after)", over, true),
+            ("alone, everything submitted", alone, false),
+            ("alone, covered parts left out (the floor)", alone, true),
+        };
+
+        NextFrame();
+        Console.WriteLine();
+        Console.WriteLine("Reward Center over the shelter: " + scene.Describe());
+        foreach (var (name, list, withPass) in cases)
+        {
+            Copy(list, 0, 0, work);
+            if (withPass) pass.Apply(work);
+            Console.WriteLine("  " + name + ": " + Area(work) + (withPass ? ", " + pass.LastOccluders + " occluders" : ""));
+        }
+        Console.WriteLine("  pixels differing with the pass, over the shelter: " + Differing(renderer, viewport, over, pass, work)
+            + "; alone: " + Differing(renderer, viewport, alone, pass, work));
+
+        var times = new FrameTimes[cases.Length];
+        for (int c = 0; c < cases.Length; c++) times[c] = new FrameTimes(cases[c].Name);
+        for (int i = 0; i < 120; i++)
+        {
+            NextFrame();
+            Draw(renderer, viewport, cases[i % cases.Length], pass, work);
+        }
+        for (int b = 0; b < blocks && !Raylib.WindowShouldClose(); b++)
+            for (int c = 0; c < cases.Length; c++)
+                for (int i = 0; i < frames; i++)
+                {
+                    NextFrame();
+                    var (start, submitted, end) = Draw(renderer, viewport, cases[c], pass, work);
+                    times[c].Add(start, submitted, end);
+                }
+
+        Console.WriteLine();
+        Console.WriteLine("| Reward Center | Frames | Median ms (pass, submit, rasterise, swap) | p99 ms | Median ms to the finish |");
+        Console.WriteLine("|---|---:|---:|---:|---:|");
+        foreach (var t in times)
+            Console.WriteLine("| " + t.Name + " | " + t.Count + " | " + F(t.Median) + " | " + F(t.P99) + " | " + F(t.SubmitMedian) + " |");
+        Console.WriteLine();
+        Console.WriteLine("over the shelter / alone, both with the pass: " + F(times[1].Median / times[3].Median) + "x (goal: at most 1x); before: "
+            + F(times[0].Median / times[2].Median) + "x; after / before over the shelter: " + F(times[1].Median / times[0].Median) + "x");
+    }
+
+    private static (long Start, long Submitted, long End) Draw(DrawListRenderer renderer, CanvasViewport viewport, (string Name, DrawList List, bool Pass) c, Occlusion pass, DrawList work)
+    {
+        Copy(c.List, 0, 0, work);
+        long start = Stopwatch.GetTimestamp();
+        if (c.Pass) pass.Apply(work);
+        Raylib.BeginDrawing();
+        renderer.Render(work, viewport);
+        Rlgl.DrawRenderBatchActive();
+        RasterSplit.Finish();
+        long finished = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        return (start, finished, Stopwatch.GetTimestamp());
+    }
+
+    // The same list drawn without and with the pass, read back from the back buffer and compared.
+    private static int Differing(DrawListRenderer renderer, CanvasViewport viewport, DrawList list, Occlusion pass, DrawList work)
+    {
+        var pictures = new Color[2][];
+        for (int k = 0; k < 2; k++)
+        {
+            Copy(list, 0, 0, work);
+            if (k == 1) pass.Apply(work);
+            Raylib.BeginDrawing();
+            renderer.Render(work, viewport);
+            Rlgl.DrawRenderBatchActive();
+            pictures[k] = ReadBack();
+            Raylib.EndDrawing();
+        }
+        int differing = 0;
+        for (int i = 0; i < pictures[0].Length; i++)
+            if (!pictures[0][i].Equals(pictures[1][i])) differing++;
+        return differing;
+    }
+
+    private static unsafe Color[] ReadBack()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        var colors = Raylib.LoadImageColors(image);
+        var copy = new Color[image.Width * image.Height];
+        for (int i = 0; i < copy.Length; i++) copy[i] = colors[i];
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(image);
+        return copy;
+    }
+
+    /// <summary>The first command holding the view's backdrop: a flat dim quad over the whole canvas.</summary>
+    private static int Backdrop(DrawList list, out int vertex)
+    {
+        var commands = list.Commands;
+        var v = list.Vertices;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            var c = commands[i];
+            if (c.Kind != DrawKind.Triangles || c.Texture != null) continue;
+            for (vertex = c.FirstVertex; vertex + 6 <= c.FirstVertex + c.VertexCount; vertex += 6)
+                if (v[vertex].Color.A is > 0.55f and < 0.65f && v[vertex].Position == default && v[vertex + 2].Position == new System.Numerics.Vector2(720, 1280))
+                    return i;
+        }
+        vertex = -1;
+        return -1;
+    }
+
+    /// <summary>Copies <paramref name="from"/>'s commands from one command (and, in it, one vertex) on into <paramref name="to"/>.</summary>
+    private static void Copy(DrawList from, int command, int vertex, DrawList to)
+    {
+        to.Clear();
+        to.Background = from.Background;
+        var commands = from.Commands;
+        var vertices = from.Vertices;
+        for (int i = command; i < commands.Length; i++)
+        {
+            var c = commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Triangles:
+                    int first = i == command ? vertex : c.FirstVertex;
+                    to.AddTriangles(c.Texture, vertices.Slice(first, c.FirstVertex + c.VertexCount - first), c.Material, c.Blend);
+                    break;
+                case DrawKind.PushClip:
+                    to.PushClip(c.Bounds);
+                    break;
+                case DrawKind.PopClip:
+                    to.PopClip();
+                    break;
+                default:
+                    to.Add(c);
+                    break;
+            }
+        }
+    }
+
+    // Triangle area in screens and the command count.
+    private static string Area(DrawList list)
+    {
+        double area = 0;
+        var v = list.Vertices;
+        for (int i = 0; i + 2 < v.Length; i += 3)
+            area += Math.Abs(((v[i + 1].Position.X - v[i].Position.X) * (v[i + 2].Position.Y - v[i].Position.Y))
+                - ((v[i + 2].Position.X - v[i].Position.X) * (v[i + 1].Position.Y - v[i].Position.Y))) * 0.5;
+        int texts = 0;
+        foreach (var c in list.Commands)
+            if (c.Kind == DrawKind.Text) texts++;
+        return F(area / Screen) + " screens of triangles, " + texts + " texts, " + list.CommandCount + " commands";
+    }
+
+    private static string F(double value) => value.ToString("0.000", CultureInfo.InvariantCulture);
+}
