@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bench;
 using Engine.Drawing;
 using Engine.RaylibHost;
 using Raylib_cs;
@@ -77,6 +78,17 @@ internal static class RewardCenterBench
                     times[c].Add(start, submitted, end);
                 }
 
+        var passTimes = new List<double>();
+        for (int i = 0; i < 500; i++)
+        {
+            Copy(over, 0, 0, work);
+            long start = Stopwatch.GetTimestamp();
+            pass.Apply(work);
+            passTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        passTimes.Sort();
+        Console.WriteLine();
+        Console.WriteLine("the pass alone over the shelter's list (median of " + passTimes.Count + "): " + F(passTimes[passTimes.Count / 2]) + " ms");
         Console.WriteLine();
         Console.WriteLine("| Reward Center | Frames | Median ms (pass, submit, rasterise, swap) | p99 ms | Median ms to the finish |");
         Console.WriteLine("|---|---:|---:|---:|---:|");

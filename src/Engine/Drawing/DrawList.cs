@@ -69,6 +69,12 @@ public struct DrawCommand
     /// frame to frame; null for text that has no lasting label.
     /// </summary>
     public object? Owner;
+    /// <summary>
+    /// Clip: the triangles up to the matching pop are drawn inside the enclosing clip but round
+    /// <see cref="Bounds"/>, which an opaque rectangle drawn later covers; only the pixels wholly inside
+    /// it are left out.
+    /// </summary>
+    public bool Excludes;
 }
 
 /// <summary>

@@ -12,12 +12,13 @@ namespace Engine.Drawing;
 /// An occluder inside a clip covers only what lies inside the clip. Only what is drawn before an
 /// occluder can be hidden by it.
 ///
-/// What is hidden goes without changing a visible pixel. An axis-aligned quad of one colour is cut to
-/// the strips the occluders leave: the strips' edges are the occluders' own coordinates, so the
-/// rasteriser's fill rule gives every pixel on such an edge to the same side as before, and the
-/// texture coordinates follow the position as they do across such a quad. Anything else (a turned
-/// quad, a lone triangle, a gradient, a material's triangles) is dropped only when wholly covered;
-/// text only when its whole extent is.
+/// What is hidden goes without changing a visible pixel. A flat axis-aligned quad of one colour is
+/// cut to the strips the occluders leave: the strips' edges are the occluders' own coordinates, so
+/// the rasteriser's fill rule gives every pixel on such an edge to the same side as before. Anything
+/// else (a textured quad, a turned one, a gradient, a material's triangles) is drawn whole, so its
+/// texture coordinates and colours are interpolated as before, inside a clip: the one strip left, or
+/// round the one occluder that cuts it; or left as it is when several cut it or little is saved.
+/// Wholly covered, anything drops; text only when its whole measured extent is covered.
 /// </summary>
 public sealed class Occlusion
 {
@@ -28,6 +29,8 @@ public sealed class Occlusion
     private const int MaxOccluders = 32;
     // A quad cut by many occluders is left whole rather than sent as a crowd of slivers.
     private const int MaxPieces = 32;
+    // Each clip flushes the batch: a primitive is clipped only when that saves a fair number of pixels.
+    private const float MinClippedSaving = 64f * 64f;
 
     private readonly Dictionary<string, List<Box>> _opaque = new(StringComparer.Ordinal);
     private readonly Occluder[] _occluders = new Occluder[MaxOccluders];
@@ -39,6 +42,7 @@ public sealed class Occlusion
     private DrawVertex[] _vertices = new DrawVertex[1024];
     private int _commandCount;
     private int _vertexCount;
+    private int _runStart;
 
     /// <summary>Off, the list is drawn as it was built (for measuring what the pass saves).</summary>
     public bool Enabled { get; set; } = true;
@@ -136,13 +140,10 @@ public sealed class Occlusion
             switch (c.Kind)
             {
                 case DrawKind.Triangles:
-                    int first = _vertexCount;
+                    _runStart = _vertexCount;
                     if (k == _count) CopyVertices(vertices, c.FirstVertex, End(c, vertices.Length) - c.FirstVertex);
                     else CutTriangles(c, i, k, vertices);
-                    if (_vertexCount == first) break;
-                    ref var cut = ref AppendCommand(c);
-                    cut.FirstVertex = first;
-                    cut.VertexCount = _vertexCount - first;
+                    EndRun(c);
                     break;
                 case DrawKind.Text:
                     if (k < _count && TextHidden(c, k)) break;
@@ -159,9 +160,7 @@ public sealed class Occlusion
     {
         int end = End(c, vertices.Length);
         int v = c.FirstVertex;
-        // A material's program may read the texture coordinates in ways of its own: its triangles
-        // go only when wholly covered (the vertex program is the plain one, so they are where they say).
-        bool cuttable = c.Material == null;
+        bool flat = c.Texture == null && c.Material == null;
         while (v < end)
         {
             bool isQuad = IsQuad(vertices, v, end);
@@ -176,11 +175,20 @@ public sealed class Occlusion
                 v += size;
                 continue;
             }
-            int pieces = Subtract(bounds, j, out bool touched);
+            int pieces = Subtract(bounds, j, out int cutters, out var cutter);
             if (pieces == 0) { /* wholly covered */ }
-            else if (touched && cuttable && isQuad && Quad.TryRead(vertices, v, out var quad) && quad.Uniform && (c.Texture == null || quad.Affine))
+            else if (cutters == 0) CopyVertices(vertices, v, size);
+            else if (flat && isQuad && Quad.TryRead(vertices, v, out var quad) && quad.Uniform)
             {
                 for (int p = 0; p < pieces; p++) EmitPiece(quad, _pieces[p]);
+            }
+            else if ((pieces == 1 || cutters == 1) && bounds.Area - Area(pieces) >= MinClippedSaving)
+            {
+                // Texture coordinates or colours found anew for a piece's corners would not round as the
+                // whole primitive's do: it goes whole, inside the one piece that shows or round the one
+                // occluder that cut it.
+                if (pieces == 1) Clipped(c, _pieces[0], excludes: false, vertices, v, size);
+                else Clipped(c, cutter, excludes: true, vertices, v, size);
             }
             else CopyVertices(vertices, v, size);
             v += size;
@@ -189,28 +197,33 @@ public sealed class Occlusion
 
     /// <summary>
     /// Cuts <paramref name="box"/> by the occluders from <paramref name="from"/> on into the pieces
-    /// left visible; a box that would fall into too many pieces is kept whole (one piece, untouched).
+    /// left visible, with how many occluders cut it and the last of them; a box that would fall into too
+    /// many pieces is kept whole (one piece, none cutting).
     /// </summary>
-    private int Subtract(Box box, int from, out bool touched)
+    private int Subtract(Box box, int from, out int cutters, out Box cutter)
     {
         _pieces[0] = box;
         int count = 1;
-        touched = false;
+        cutters = 0;
+        cutter = default;
         for (int m = from; m < _count && count > 0; m++)
         {
             var o = _occluders[m].Box;
             if (!o.Overlaps(box)) continue;
+            bool cut = false;
             for (int p = count - 1; p >= 0; p--)
             {
                 var piece = _pieces[p];
                 if (!o.Overlaps(piece)) continue;
-                touched = true;
+                if (!cut) cutters++;
+                cut = true;
+                cutter = o;
                 _pieces[p] = _pieces[--count];
                 float y0 = MathF.Max(piece.Y0, o.Y0), y1 = MathF.Min(piece.Y1, o.Y1);
                 if (count + 4 > MaxPieces)
                 {
                     _pieces[0] = box;
-                    touched = false;
+                    cutters = 0;
                     return 1;
                 }
                 if (o.Y0 > piece.Y0) _pieces[count++] = new Box(piece.X0, piece.Y0, piece.X1, o.Y0);
@@ -226,7 +239,7 @@ public sealed class Occlusion
     {
         if (c.Rotation != 0f || string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return false;
         var bounds = Box.Of(c.Bounds);
-        if (!_after[k].Overlaps(bounds) || Subtract(bounds, k, out _) > 0) return false;
+        if (!_after[k].Overlaps(bounds) || Subtract(bounds, k, out _, out _) > 0) return false;
         // The glyphs may run past the layout box: only the measured extent, with a margin for the
         // bold face and the measure's own rounding, is known to hold them.
         var size = TextMeasure.Current.Measure(c.Text, c.FontSize);
@@ -246,16 +259,50 @@ public sealed class Occlusion
             _ => c.Bounds.Y + h,
         };
         float m = c.FontSize;
-        return Subtract(new Box(x0 - m, y1 - h - m, x0 + w + m, y1 + m), k, out _) == 0;
+        return Subtract(new Box(x0 - m, y1 - h - m, x0 + w + m, y1 + m), k, out _, out _) == 0;
+    }
+
+    private float Area(int pieces)
+    {
+        float area = 0f;
+        for (int p = 0; p < pieces; p++) area += _pieces[p].Area;
+        return area;
+    }
+
+    /// <summary>Ends the run of vertices written since the last, as a command like <paramref name="c"/>.</summary>
+    private void EndRun(in DrawCommand c)
+    {
+        if (_vertexCount > _runStart)
+        {
+            ref var run = ref AppendCommand(c);
+            run.FirstVertex = _runStart;
+            run.VertexCount = _vertexCount - _runStart;
+        }
+        _runStart = _vertexCount;
+    }
+
+    // A clip keeps every pixel it touches, and an exclusion leaves out only pixels wholly inside its
+    // rectangle: either way a pixel the occluders might not fill is still drawn.
+    private void Clipped(in DrawCommand c, Box box, bool excludes, ReadOnlySpan<DrawVertex> vertices, int first, int count)
+    {
+        EndRun(c);
+        ref var push = ref AppendCommand(default);
+        push.Kind = DrawKind.PushClip;
+        push.Bounds = new RectF(box.X0, box.Y0, box.X1 - box.X0, box.Y1 - box.Y0);
+        push.Excludes = excludes;
+        CopyVertices(vertices, first, count);
+        EndRun(c);
+        AppendCommand(default).Kind = DrawKind.PopClip;
     }
 
     private void EmitPiece(in Quad quad, Box piece)
     {
         EnsureVertices(6);
-        var bl = new DrawVertex(new Vector2(piece.X0, piece.Y0), quad.UvAt(piece.X0, piece.Y0), quad.Color);
-        var br = new DrawVertex(new Vector2(piece.X1, piece.Y0), quad.UvAt(piece.X1, piece.Y0), quad.Color);
-        var tr = new DrawVertex(new Vector2(piece.X1, piece.Y1), quad.UvAt(piece.X1, piece.Y1), quad.Color);
-        var tl = new DrawVertex(new Vector2(piece.X0, piece.Y1), quad.UvAt(piece.X0, piece.Y1), quad.Color);
+        // Flat colour reads no texture coordinates.
+        var bl = new DrawVertex(new Vector2(piece.X0, piece.Y0), quad.UvBl, quad.Color);
+        var br = new DrawVertex(new Vector2(piece.X1, piece.Y0), quad.UvBl, quad.Color);
+        var tr = new DrawVertex(new Vector2(piece.X1, piece.Y1), quad.UvBl, quad.Color);
+        var tl = new DrawVertex(new Vector2(piece.X0, piece.Y1), quad.UvBl, quad.Color);
         _vertices[_vertexCount++] = bl;
         _vertices[_vertexCount++] = br;
         _vertices[_vertexCount++] = tr;
@@ -319,13 +366,8 @@ public sealed class Occlusion
         public readonly bool Opaque;
         /// <summary>One colour at every corner: pieces of it need no colour of their own.</summary>
         public readonly bool Uniform;
-        /// <summary>
-        /// The texture coordinates are affine in the position (opposite corners add up alike), so they
-        /// follow it alike across both triangles, and a piece's are found by interpolation.
-        /// </summary>
-        public readonly bool Affine;
 
-        private Quad(Box box, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Color color, bool opaque, bool uniform, bool affine)
+        private Quad(Box box, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Color color, bool opaque, bool uniform)
         {
             Box = box;
             UvBl = bl;
@@ -335,7 +377,6 @@ public sealed class Occlusion
             Color = color;
             Opaque = opaque;
             Uniform = uniform;
-            Affine = affine;
         }
 
         public Box UvBox => new(
@@ -370,25 +411,12 @@ public sealed class Occlusion
             var color = v[i].Color;
             bool uniform = v[i + 1].Color == color && v[i + 2].Color == color && v[i + 5].Color == color;
             bool opaque = IsOpaque(color) && IsOpaque(v[i + 1].Color) && IsOpaque(v[i + 2].Color) && IsOpaque(v[i + 5].Color);
-            quad = new Quad(box, bl, br, tr, tl, color, opaque, uniform, Near(bl + tr, br + tl));
+            quad = new Quad(box, bl, br, tr, tl, color, opaque, uniform);
             return true;
-        }
-
-        public Vector2 UvAt(float x, float y)
-        {
-            float tx = Fraction(x, Box.X0, Box.X1), ty = Fraction(y, Box.Y0, Box.Y1);
-            return Lerp(Lerp(UvBl, UvBr, tx), Lerp(UvTl, UvTr, tx), ty);
         }
 
         // The alpha as the host hands it on, a byte, where 255 replaces the pixel below exactly.
         private static bool IsOpaque(Color c) => c.A * 255f + 0.5f >= 255f;
-
-        private static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < 1e-6f && MathF.Abs(a.Y - b.Y) < 1e-6f;
-
-        // Exact at the ends, so a piece's corner that is one of the quad's keeps its coordinates.
-        private static float Fraction(float x, float x0, float x1) => x == x0 ? 0f : x == x1 ? 1f : (x - x0) / (x1 - x0);
-
-        private static Vector2 Lerp(Vector2 a, Vector2 b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
     }
 
     /// <summary>A rectangle by its edges: pieces must share edges exactly, which a width added to a corner does not promise.</summary>

@@ -5,7 +5,8 @@ using Engine.Rendering;
 namespace Engine.Tests.Drawing;
 
 /// <summary>
-/// What a later opaque rectangle covers leaves the frame's list; what shows keeps its pixels.
+/// What a later opaque rectangle covers leaves the frame's list; what shows keeps its pixels: flat
+/// quads are cut to the strips that show, anything else is drawn whole inside a clip.
 /// The fixture is a view's shape: a dimmed canvas, then an opaque card inset from its edges.
 /// </summary>
 public sealed class OcclusionTests
@@ -45,19 +46,25 @@ public sealed class OcclusionTests
     }
 
     [Fact]
-    public void A_textured_quad_cut_by_the_card_keeps_the_texture_coordinates_of_the_part_that_shows()
+    public void A_textured_quad_goes_whole_inside_the_one_strip_that_shows_or_round_the_one_card_that_cuts_it()
     {
-        // The picture's u runs 0.5..1 over x 0..720 and v (downwards) 0.75..0.25 over y 0..1280.
-        _list.AddRect("Packer/rooms", Canvas, new RectF(0.5f, 0.25f, 0.5f, 0.5f), Color.White);
-        _list.AddRect(null, new RectF(360, 0, 360, 1280), FullUv, Paper);
+        var uv = new RectF(0.5f, 0.25f, 0.5f, 0.5f);
+        _list.AddRect("Packer/rooms", Canvas, uv, Color.White);
+        _list.AddRect("Packer/rooms", new RectF(600, 300, 120, 60), uv, Color.White);
+        var quads = _list.Vertices.ToArray();
+        _list.AddRect(null, Card, FullUv, Paper);
 
         _pass.Apply(_list);
 
-        var left = Pieces()[0];
-        Assert.Equal("Packer/rooms", left.Texture);
-        Assert.Equal(new RectF(0, 0, 360, 1280), left.Rect);
-        Assert.Equal(new RectF(0.5f, 0.25f, 0.25f, 0.5f), left.Uv);
-        Assert.Equal(2, _list.CommandCount);
+        var commands = _list.Commands.ToArray();
+        Assert.Equal(
+            new[] { DrawKind.PushClip, DrawKind.Triangles, DrawKind.PopClip, DrawKind.PushClip, DrawKind.Triangles, DrawKind.PopClip, DrawKind.Triangles },
+            commands.Select(c => c.Kind));
+        Assert.Equal((true, Card), (commands[0].Excludes, commands[0].Bounds));
+        Assert.Equal((false, new RectF(700, 300, 20, 60)), (commands[3].Excludes, commands[3].Bounds));
+        Assert.Equal(quads[..6], _list.Vertices.Slice(commands[1].FirstVertex, commands[1].VertexCount).ToArray());
+        Assert.Equal(quads[6..], _list.Vertices.Slice(commands[4].FirstVertex, commands[4].VertexCount).ToArray());
+        Assert.Equal(new Piece(null, Card, FullUv, Paper), Pieces()[^1]);
     }
 
     [Fact]
@@ -87,7 +94,7 @@ public sealed class OcclusionTests
         _pass.Apply(_list);
 
         var pieces = Pieces();
-        Assert.Equal(new Piece(null, new RectF(0, 640, 720, 640), FullUv with { Height = 0.5f }, Dim), pieces[0]);
+        Assert.Equal((new RectF(0, 640, 720, 640), Dim), (pieces[0].Rect, pieces[0].Color));
         Assert.Equal(new Piece(null, Canvas, FullUv, Paper), pieces[1]);
         Assert.Equal(new[] { DrawKind.Triangles, DrawKind.PushClip, DrawKind.Triangles, DrawKind.PopClip }, _list.Commands.ToArray().Select(c => c.Kind));
     }
@@ -142,19 +149,23 @@ public sealed class OcclusionTests
         Assert.Equal(2, Pieces().Count);
     }
 
-    [Fact]
-    public void A_gradient_is_kept_whole_where_it_shows_and_dropped_where_it_is_covered()
+    [Theory]
+    [InlineData(100f, true)]
+    [InlineData(52f, false)]
+    public void A_gradient_goes_where_covered_and_shows_whole_inside_a_clip_or_as_it_was_where_little_is_covered(float height, bool clipped)
     {
-        _list.AddTriangles(null, QuadVertices(new RectF(0, 0, 720, 100), Color.Red, Color.Blue));
         _list.AddTriangles(null, QuadVertices(new RectF(100, 300, 200, 100), Color.Red, Color.Blue));
+        _list.AddTriangles(null, QuadVertices(new RectF(0, 0, 720, height), Color.Red, Color.Blue));
         _list.AddRect(null, new RectF(0, 50, 720, 1230), FullUv, Paper);
 
         _pass.Apply(_list);
 
+        var kinds = _list.Commands.ToArray().Select(c => c.Kind).ToArray();
+        Assert.Equal(clipped ? new[] { DrawKind.PushClip, DrawKind.Triangles, DrawKind.PopClip, DrawKind.Triangles } : new[] { DrawKind.Triangles }, kinds);
+        if (clipped) Assert.Equal(new RectF(0, 0, 720, 50), _list.Commands[0].Bounds);
         var pieces = Pieces();
-        Assert.Equal(2, pieces.Count);
-        Assert.Equal(new RectF(0, 0, 720, 100), pieces[0].Rect);
-        Assert.Equal(Paper, pieces[1].Color);
+        Assert.Equal(new[] { new RectF(0, 0, 720, height), new RectF(0, 50, 720, 1230) }, pieces.Select(p => p.Rect));
+        Assert.Equal(Color.Blue, _list.Vertices[2].Color);
     }
 
     [Fact]
