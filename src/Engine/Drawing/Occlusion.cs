@@ -29,8 +29,8 @@ public sealed class Occlusion
     private const int MaxOccluders = 32;
     // A quad cut by many occluders is left whole rather than sent as a crowd of slivers.
     private const int MaxPieces = 32;
-    // Each clip flushes the batch: a primitive is clipped only when that saves a fair number of pixels.
-    private const float MinClippedSaving = 64f * 64f;
+    /// <summary>Each clip flushes the batch: a primitive is clipped only when that saves this much area.</summary>
+    public const float MinClippedSaving = 64f * 64f;
 
     private readonly Dictionary<string, List<Box>> _opaque = new(StringComparer.Ordinal);
     private readonly Occluder[] _occluders = new Occluder[MaxOccluders];

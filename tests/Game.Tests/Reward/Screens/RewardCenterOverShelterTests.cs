@@ -34,15 +34,20 @@ public sealed class RewardCenterOverShelterTests
 
     /// <summary>
     /// What the shelter (everything before the view's dim backdrop) draws against the card: triangles
-    /// wholly inside it; texts sure to lie inside it; triangles of unturned plain quads that reach
-    /// into it (a turned quad or a material's may cross its edge, not being cut); triangles outside it.
+    /// wholly inside it; texts sure to lie inside it; triangles of unturned plain quads that reach into
+    /// it by more than a clip is worth, unless a clip keeps them out (one drawn round the card, or one
+    /// that ends at its edge); a turned quad or a material's may cross its edge, cut by none. And the
+    /// triangles outside it.
     /// </summary>
     private static (int Inside, int Texts, int UncutQuads, int Outside) UnderCard(DrawList list, RectF card)
     {
         var vertices = list.Vertices;
         int inside = 0, texts = 0, uncut = 0, outside = 0;
+        bool keptOut = false;
         foreach (var c in list.Commands)
         {
+            if (c.Kind == DrawKind.PushClip) keptOut = c.Excludes ? Within(c.Bounds, card) : !card.Overlaps(c.Bounds);
+            if (c.Kind == DrawKind.PopClip) keptOut = false;
             if (c.Kind == DrawKind.Text && Within(card, Inflate(c.Bounds, 2 * c.FontSize))) texts++;
             if (c.Kind != DrawKind.Triangles) continue;
             for (int v = c.FirstVertex; v + 3 <= c.FirstVertex + c.VertexCount; v += 3)
@@ -53,7 +58,7 @@ public sealed class RewardCenterOverShelterTests
                 var box = RectF.FromMinMax(min, max);
                 if (Within(card, box)) inside++;
                 else if (!card.Overlaps(box)) outside++;
-                else if (c.Material == null && Unturned(vertices.Slice(v, 3))) uncut++;
+                else if (!keptOut && c.Material == null && Unturned(vertices.Slice(v, 3)) && Area(box.Intersect(card)) >= Occlusion.MinClippedSaving) uncut++;
             }
         }
         throw new Xunit.Sdk.XunitException("the view's backdrop is not drawn");
@@ -63,6 +68,8 @@ public sealed class RewardCenterOverShelterTests
     private static bool Unturned(ReadOnlySpan<DrawVertex> t) =>
         (t[0].Position.X == t[1].Position.X || t[1].Position.X == t[2].Position.X || t[0].Position.X == t[2].Position.X)
         && (t[0].Position.Y == t[1].Position.Y || t[1].Position.Y == t[2].Position.Y || t[0].Position.Y == t[2].Position.Y);
+
+    private static float Area(RectF r) => Math.Max(0f, r.Width) * Math.Max(0f, r.Height);
 
     private static RectF Inflate(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
