@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Bench;
+using Engine;
 using Engine.Drawing;
 using Engine.RaylibHost;
 using Raylib_cs;
 using Testing;
+using Color = Raylib_cs.Color;
 
 namespace WindowBench;
 
@@ -154,7 +157,7 @@ internal static class RewardCenterBench
             var c = commands[i];
             if (c.Kind != DrawKind.Triangles || c.Texture != null) continue;
             for (vertex = c.FirstVertex; vertex + 6 <= c.FirstVertex + c.VertexCount; vertex += 6)
-                if (v[vertex].Color.A is > 0.55f and < 0.65f && v[vertex].Position == default && v[vertex + 2].Position == new System.Numerics.Vector2(720, 1280))
+                if (v[vertex].Color.A is > 0.55f and < 0.65f && v[vertex].Position == default && v[vertex + 2].Position == new Vector2(720, 1280))
                     return i;
         }
         vertex = -1;
@@ -190,18 +193,45 @@ internal static class RewardCenterBench
         }
     }
 
-    // Triangle area in screens and the command count.
+    // The area the triangles fill, in screens (a clip's share of a triangle taken as its share of
+    // the triangle's bounding box, exact for the unturned quads that clips are used on), the texts
+    // and the command count.
     private static string Area(DrawList list)
     {
         double area = 0;
         var v = list.Vertices;
-        for (int i = 0; i + 2 < v.Length; i += 3)
-            area += Math.Abs(((v[i + 1].Position.X - v[i].Position.X) * (v[i + 2].Position.Y - v[i].Position.Y))
-                - ((v[i + 2].Position.X - v[i].Position.X) * (v[i + 1].Position.Y - v[i].Position.Y))) * 0.5;
+        RectF? clip = null, excluded = null;
         int texts = 0;
         foreach (var c in list.Commands)
+        {
+            if (c.Kind == DrawKind.PushClip)
+            {
+                clip = c.Excludes ? null : c.Bounds;
+                excluded = c.Excludes ? c.Bounds : null;
+            }
+            if (c.Kind == DrawKind.PopClip) clip = excluded = null;
             if (c.Kind == DrawKind.Text) texts++;
+            if (c.Kind != DrawKind.Triangles) continue;
+            for (int i = c.FirstVertex; i + 2 < c.FirstVertex + c.VertexCount; i += 3)
+            {
+                var (a, b, d) = (v[i].Position, v[i + 1].Position, v[i + 2].Position);
+                double triangle = Math.Abs(((b.X - a.X) * (d.Y - a.Y)) - ((d.X - a.X) * (b.Y - a.Y))) * 0.5;
+                var box = RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), d), Vector2.Max(Vector2.Max(a, b), d));
+                double boxArea = (double)box.Width * box.Height;
+                if (boxArea <= 0) continue;
+                double share = 1;
+                if (clip is { } r) share = Overlap(box, r) / boxArea;
+                if (excluded is { } e) share = 1 - (Overlap(box, e) / boxArea);
+                area += triangle * share;
+            }
+        }
         return F(area / Screen) + " screens of triangles, " + texts + " texts, " + list.CommandCount + " commands";
+    }
+
+    private static double Overlap(RectF a, RectF b)
+    {
+        var o = a.Intersect(b);
+        return Math.Max(0.0, o.Width) * Math.Max(0.0, o.Height);
     }
 
     private static string F(double value) => value.ToString("0.000", CultureInfo.InvariantCulture);
