@@ -148,21 +148,8 @@ internal static class RewardCenterBench
     }
 
     /// <summary>The first command holding the view's backdrop: a flat dim quad over the whole canvas.</summary>
-    private static int Backdrop(DrawList list, out int vertex)
-    {
-        var commands = list.Commands;
-        var v = list.Vertices;
-        for (int i = 0; i < commands.Length; i++)
-        {
-            var c = commands[i];
-            if (c.Kind != DrawKind.Triangles || c.Texture != null) continue;
-            for (vertex = c.FirstVertex; vertex + 6 <= c.FirstVertex + c.VertexCount; vertex += 6)
-                if (v[vertex].Color.A is > 0.55f and < 0.65f && v[vertex].Position == default && v[vertex + 2].Position == new Vector2(720, 1280))
-                    return i;
-        }
-        vertex = -1;
-        return -1;
-    }
+    private static int Backdrop(DrawList list, out int vertex) =>
+        RewardCenterOverShelter.FirstFlatQuad(list, (bl, tr) => bl.Color.A is > 0.55f and < 0.65f && bl.Position == default && tr.Position == new Vector2(720, 1280), out vertex);
 
     /// <summary>Copies <paramref name="from"/>'s commands from one command (and, in it, one vertex) on into <paramref name="to"/>.</summary>
     private static void Copy(DrawList from, int command, int vertex, DrawList to)

@@ -28,22 +28,27 @@ public static class RewardCenterOverShelter
     /// <summary>Index of the command drawing the card (the first opaque flat quad of its size), or -1.</summary>
     public static int CardCommand(DrawList list, out RectF card)
     {
+        int command = FirstFlatQuad(list, (bl, tr) => bl.Color.A >= 1f && Vector2.Distance(tr.Position - bl.Position, CardSize) <= 0.5f, out int vertex);
+        card = command < 0 ? default : RectF.FromMinMax(list.Vertices[vertex].Position, list.Vertices[vertex + 2].Position);
+        return command;
+    }
+
+    /// <summary>
+    /// The first command holding a flat quad (as quads are added: bottom-left, bottom-right, top-right, ...)
+    /// whose bottom-left and top-right corners match, and the quad's first vertex; -1 when there is none.
+    /// </summary>
+    public static int FirstFlatQuad(DrawList list, Func<DrawVertex, DrawVertex, bool> match, out int vertex)
+    {
         var commands = list.Commands;
         var vertices = list.Vertices;
         for (int i = 0; i < commands.Length; i++)
         {
             var c = commands[i];
             if (c.Kind != DrawKind.Triangles || c.Texture != null) continue;
-            for (int v = c.FirstVertex; v + 6 <= c.FirstVertex + c.VertexCount; v += 6)
-            {
-                var min = Vector2.Min(vertices[v].Position, vertices[v + 2].Position);
-                var max = Vector2.Max(vertices[v].Position, vertices[v + 2].Position);
-                if (vertices[v].Color.A < 1f || Vector2.Distance(max - min, CardSize) > 0.5f) continue;
-                card = RectF.FromMinMax(min, max);
-                return i;
-            }
+            for (vertex = c.FirstVertex; vertex + 6 <= c.FirstVertex + c.VertexCount; vertex += 6)
+                if (match(vertices[vertex], vertices[vertex + 2])) return i;
         }
-        card = default;
+        vertex = -1;
         return -1;
     }
 }
