@@ -12,13 +12,13 @@ using Color = Raylib_cs.Color;
 namespace WindowBench;
 
 /// <summary>
-/// The Reward Center over the shelter (20 floors, 40 characters) against the Reward Center alone,
-/// each with and without the pass that leaves out what opaque rectangles cover. Every frame steps the
-/// one scene once and builds its list once, untimed; the four cases draw that frame's list (or, alone,
-/// its Reward Center part: the commands from the view's dim backdrop on, over the cleared canvas),
-/// in alternating blocks. A case's time runs from the pass (where it has one) through submitting,
-/// rasterising (a finish) and the swap. Before timing, the picture drawn with the pass is compared
-/// pixel by pixel with the one drawn without it, over the shelter and alone.
+/// The shelter (20 floors, 40 characters) with and without the pass that leaves out what opaque
+/// rectangles cover, then the Reward Center over it against the Reward Center alone, each with and
+/// without the pass. Every frame steps the one scene once and builds its list once, untimed; the
+/// cases draw that frame's list (or, alone, its Reward Center part: the commands from the view's dim
+/// backdrop on, over the cleared canvas), in alternating blocks. A case's time runs from the pass
+/// (where it has one) through submitting, rasterising (a finish) and the swap. Before timing, the
+/// picture drawn with the pass is compared pixel by pixel with the one drawn without it.
 /// </summary>
 internal static class RewardCenterBench
 {
@@ -27,7 +27,6 @@ internal static class RewardCenterBench
     public static void Run(TextureCache textures, HostFonts fonts, CanvasViewport viewport, int frames, int blocks)
     {
         using var scene = new ShelterBenchScene();
-        RewardCenterOverShelter.Open(scene);
         var loop = scene.Host.Loop;
         loop.Occlusion.Enabled = false;
         var pass = new Occlusion();
@@ -35,6 +34,28 @@ internal static class RewardCenterBench
         var work = new DrawList();
         var over = new DrawList();
         var alone = new DrawList();
+
+        // The shelter by itself first: the pass must not cost a frame with nothing over it.
+        void ShelterFrame()
+        {
+            loop.Frame(1f / 60f);
+            Copy(loop.Draw(), 0, 0, over);
+        }
+        var shelter = new (string Name, DrawList List, bool Pass)[]
+        {
+            ("the shelter, everything submitted (before)", over, false),
+            ("the shelter, covered parts left out (after)", over, true),
+        };
+        ShelterFrame();
+        Console.WriteLine();
+        Console.WriteLine("The shelter: " + scene.Describe());
+        Describe(shelter, pass, work);
+        Console.WriteLine("  pixels differing with the pass: " + Differing(renderer, viewport, over, pass, work));
+        var shelterTimes = Blocks(shelter, ShelterFrame, renderer, viewport, pass, work, frames, blocks);
+        Table("The shelter", shelterTimes);
+        Console.WriteLine("after / before: " + F(shelterTimes[1].Median / shelterTimes[0].Median) + "x");
+
+        RewardCenterOverShelter.Open(scene);
         void NextFrame()
         {
             loop.Frame(1f / 60f);
@@ -56,30 +77,11 @@ internal static class RewardCenterBench
         NextFrame();
         Console.WriteLine();
         Console.WriteLine("Reward Center over the shelter: " + scene.Describe());
-        foreach (var (name, list, withPass) in cases)
-        {
-            Copy(list, 0, 0, work);
-            if (withPass) pass.Apply(work);
-            Console.WriteLine("  " + name + ": " + Area(work) + (withPass ? ", " + pass.LastOccluders + " occluders" : ""));
-        }
+        Describe(cases, pass, work);
         Console.WriteLine("  pixels differing with the pass, over the shelter: " + Differing(renderer, viewport, over, pass, work)
             + "; alone: " + Differing(renderer, viewport, alone, pass, work));
 
-        var times = new FrameTimes[cases.Length];
-        for (int c = 0; c < cases.Length; c++) times[c] = new FrameTimes(cases[c].Name);
-        for (int i = 0; i < 120; i++)
-        {
-            NextFrame();
-            Draw(renderer, viewport, cases[i % cases.Length], pass, work);
-        }
-        for (int b = 0; b < blocks && !Raylib.WindowShouldClose(); b++)
-            for (int c = 0; c < cases.Length; c++)
-                for (int i = 0; i < frames; i++)
-                {
-                    NextFrame();
-                    var (start, submitted, end) = Draw(renderer, viewport, cases[c], pass, work);
-                    times[c].Add(start, submitted, end);
-                }
+        var times = Blocks(cases, NextFrame, renderer, viewport, pass, work, frames, blocks);
 
         var passTimes = new List<double>();
         for (int i = 0; i < 500; i++)
@@ -92,14 +94,51 @@ internal static class RewardCenterBench
         passTimes.Sort();
         Console.WriteLine();
         Console.WriteLine("the pass alone over the shelter's list (median of " + passTimes.Count + "): " + F(passTimes[passTimes.Count / 2]) + " ms");
+        Table("Reward Center", times);
+        Console.WriteLine("over the shelter / alone, both with the pass: " + F(times[1].Median / times[3].Median) + "x (goal: at most 1x); before: "
+            + F(times[0].Median / times[2].Median) + "x; after / before over the shelter: " + F(times[1].Median / times[0].Median) + "x");
+    }
+
+    private static void Describe((string Name, DrawList List, bool Pass)[] cases, Occlusion pass, DrawList work)
+    {
+        foreach (var (name, list, withPass) in cases)
+        {
+            Copy(list, 0, 0, work);
+            if (withPass) pass.Apply(work);
+            Console.WriteLine("  " + name + ": " + Area(work) + (withPass ? ", " + pass.LastOccluders + " occluders" : ""));
+        }
+    }
+
+    // A warm-up, then blocks of frames of each case in turn, every frame stepped and built anew.
+    private static FrameTimes[] Blocks((string Name, DrawList List, bool Pass)[] cases, Action nextFrame, DrawListRenderer renderer, CanvasViewport viewport,
+        Occlusion pass, DrawList work, int frames, int blocks)
+    {
+        var times = new FrameTimes[cases.Length];
+        for (int c = 0; c < cases.Length; c++) times[c] = new FrameTimes(cases[c].Name);
+        for (int i = 0; i < 120; i++)
+        {
+            nextFrame();
+            Draw(renderer, viewport, cases[i % cases.Length], pass, work);
+        }
+        for (int b = 0; b < blocks && !Raylib.WindowShouldClose(); b++)
+            for (int c = 0; c < cases.Length; c++)
+                for (int i = 0; i < frames; i++)
+                {
+                    nextFrame();
+                    var (start, submitted, end) = Draw(renderer, viewport, cases[c], pass, work);
+                    times[c].Add(start, submitted, end);
+                }
+        return times;
+    }
+
+    private static void Table(string title, FrameTimes[] times)
+    {
         Console.WriteLine();
-        Console.WriteLine("| Reward Center | Frames | Median ms (pass, submit, rasterise, swap) | p99 ms | Median ms to the finish |");
+        Console.WriteLine("| " + title + " | Frames | Median ms (pass, submit, rasterise, swap) | p99 ms | Median ms to the finish |");
         Console.WriteLine("|---|---:|---:|---:|---:|");
         foreach (var t in times)
             Console.WriteLine("| " + t.Name + " | " + t.Count + " | " + F(t.Median) + " | " + F(t.P99) + " | " + F(t.SubmitMedian) + " |");
         Console.WriteLine();
-        Console.WriteLine("over the shelter / alone, both with the pass: " + F(times[1].Median / times[3].Median) + "x (goal: at most 1x); before: "
-            + F(times[0].Median / times[2].Median) + "x; after / before over the shelter: " + F(times[1].Median / times[0].Median) + "x");
     }
 
     private static (long Start, long Submitted, long End) Draw(DrawListRenderer renderer, CanvasViewport viewport, (string Name, DrawList List, bool Pass) c, Occlusion pass, DrawList work)
