@@ -19,7 +19,7 @@ internal static partial class RasterSplit
     private const double Screen = 720.0 * 1280.0;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static partial void Finish();
+    internal static partial void Finish();
 
     public static void Run(TextureCache textures, HostFonts fonts, CanvasViewport viewport, int floors, int perFloor, int frames)
     {

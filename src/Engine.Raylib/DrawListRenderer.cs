@@ -26,6 +26,7 @@ public sealed class DrawListRenderer
     private Color _sentColor;
     private bool _colorSent;
     private bool _flipV;
+    private RectF? _excluded;
     // Keyed weakly on the label that drew the text, so a destroyed label takes its glyphs with it.
     private readonly ConditionalWeakTable<object, LabelGlyphs> _labels = new();
     private readonly LabelGlyphs _unowned = new();
@@ -91,21 +92,26 @@ public sealed class DrawListRenderer
 
     private void DrawCommands(DrawList list)
     {
+        _excluded = null;
         var vertices = list.Vertices;
         foreach (ref readonly var command in list.Commands)
         {
             switch (command.Kind)
             {
                 case DrawKind.Triangles:
-                    DrawTriangles(command, vertices);
+                    if (_excluded is { } hidden) DrawAround(command, vertices, hidden);
+                    else DrawTriangles(command, vertices);
                     break;
                 case DrawKind.Text:
                     DrawText(command);
                     break;
                 case DrawKind.PushClip:
-                    PushClip(command.Bounds);
+                    // An exclusion keeps the enclosing clip; what follows it is drawn round its rectangle.
+                    _excluded = command.Excludes ? command.Bounds : null;
+                    PushClip(command.Excludes ? _clips[_clipDepth - 1] : command.Bounds);
                     break;
                 case DrawKind.PopClip:
+                    _excluded = null;
                     // The canvas clip at the bottom stays; an unmatched pop must not uncover the letterbox.
                     if (_clipDepth > 1) ApplyClip(_clips[--_clipDepth - 1]);
                     break;
@@ -253,6 +259,41 @@ public sealed class DrawListRenderer
         int x = (int)MathF.Floor(tl.X), y = (int)MathF.Floor(tl.Y);
         int w = Math.Max(0, (int)MathF.Ceiling(br.X) - x), h = Math.Max(0, (int)MathF.Ceiling(br.Y) - y);
         Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    /// <summary>
+    /// Draws the triangles inside the current clip but round <paramref name="hidden"/>, in up to four
+    /// bands that share no pixel. Only pixels wholly inside it are left out: the opaque rectangle drawn
+    /// later paints over what else of it is its own, so how the rasteriser settles a pixel on its
+    /// edge does not matter.
+    /// </summary>
+    private void DrawAround(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices, RectF hidden)
+    {
+        var clip = _clips[_clipDepth - 1];
+        var ctl = _viewport.ToScreen(new Vector2(clip.X, clip.YMax));
+        var cbr = _viewport.ToScreen(new Vector2(clip.XMax, clip.Y));
+        int x0 = (int)MathF.Floor(ctl.X), y0 = (int)MathF.Floor(ctl.Y), x1 = (int)MathF.Ceiling(cbr.X), y1 = (int)MathF.Ceiling(cbr.Y);
+        var htl = _viewport.ToScreen(new Vector2(hidden.X, hidden.YMax));
+        var hbr = _viewport.ToScreen(new Vector2(hidden.XMax, hidden.Y));
+        int hx0 = Math.Max(x0, (int)MathF.Ceiling(htl.X)), hy0 = Math.Max(y0, (int)MathF.Ceiling(htl.Y));
+        int hx1 = Math.Min(x1, (int)MathF.Floor(hbr.X)), hy1 = Math.Min(y1, (int)MathF.Floor(hbr.Y));
+        if (hx0 >= hx1 || hy0 >= hy1)
+        {
+            DrawTriangles(command, vertices);
+            return;
+        }
+        Band(command, vertices, x0, y0, x1, hy0);
+        Band(command, vertices, x0, hy1, x1, y1);
+        Band(command, vertices, x0, hy0, hx0, hy1);
+        Band(command, vertices, hx1, hy0, x1, hy1);
+        ApplyClip(clip);
+    }
+
+    private void Band(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices, int x0, int y0, int x1, int y1)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+        DrawTriangles(command, vertices);
     }
 
     private unsafe void SetColor(Color c)

@@ -51,10 +51,10 @@ public sealed class FlatColourWindowTests
             var viewport = CanvasViewport.Fit(Width, Height);
             var renderer = new DrawListRenderer(textures, null);
             var list = Scene();
-            Pixels(() => renderer.Render(list, viewport)); // the first frame compiles the programs
-            byte[] drawn = Pixels(() => renderer.Render(list, viewport));
-            byte[] plain = Pixels(() => Plain(textures, viewport));
-            int first = FirstDifference(drawn, plain);
+            WindowPixels.Read(() => renderer.Render(list, viewport)); // the first frame compiles the programs
+            byte[] drawn = WindowPixels.Read(() => renderer.Render(list, viewport));
+            byte[] plain = WindowPixels.Read(() => Plain(textures, viewport));
+            int first = WindowPixels.FirstDifference(drawn, plain);
             Assert.True(first < 0, first < 0 ? "" : "pixel " + (first / 4 % Width) + ", " + (first / 4 / Width) + " differs from the plain program's");
         }
         finally
@@ -121,22 +121,4 @@ public sealed class FlatColourWindowTests
     private static Raylib_cs.Color ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
-
-    private static int FirstDifference(byte[] a, byte[] b)
-    {
-        if (a.Length != b.Length) return 0;
-        int i = a.AsSpan().CommonPrefixLength(b);
-        return i == a.Length ? -1 : i;
-    }
-
-    private static unsafe byte[] Pixels(Action draw)
-    {
-        Raylib.BeginDrawing();
-        draw();
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        try { return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray(); }
-        finally { Raylib.UnloadImage(image); }
-    }
 }

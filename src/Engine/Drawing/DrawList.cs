@@ -69,6 +69,12 @@ public struct DrawCommand
     /// frame to frame; null for text that has no lasting label.
     /// </summary>
     public object? Owner;
+    /// <summary>
+    /// Clip: the triangles up to the matching pop are drawn inside the enclosing clip but round
+    /// <see cref="Bounds"/>, which an opaque rectangle drawn later covers; only the pixels wholly inside
+    /// it are left out.
+    /// </summary>
+    public bool Excludes;
 }
 
 /// <summary>
@@ -108,6 +114,15 @@ public sealed class DrawList
         CommandCount = 0;
         VertexCount = 0;
         return true;
+    }
+
+    /// <summary>Takes rewritten contents in place of its own, handing its arrays back for the next rewrite.</summary>
+    internal void Exchange(ref DrawCommand[] commands, int commandCount, ref DrawVertex[] vertices, int vertexCount)
+    {
+        (_commands, commands) = (commands, _commands);
+        (_vertices, vertices) = (vertices, _vertices);
+        CommandCount = commandCount;
+        VertexCount = vertexCount;
     }
 
     public void Add(in DrawCommand command) => Append() = command;

@@ -164,6 +164,9 @@ public sealed class EngineLoop : IHostedGame
 
     private const int MaxStartedLoads = 4;
 
+    /// <summary>Takes what opaque rectangles cover out of each finished frame.</summary>
+    public Occlusion Occlusion { get; } = new();
+
     public DrawList Draw()
     {
         _drawList.Clear();
@@ -172,6 +175,7 @@ public sealed class EngineLoop : IHostedGame
             try { _systems[i].Draw(_drawList); }
             catch (Exception e) { Log.Exception(e, _systems[i].GetType().Name + " Draw"); }
         }
+        Occlusion.Apply(_drawList);
         return _drawList;
     }
 

@@ -6,7 +6,10 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-/// <summary>An opaque flat layer over the whole canvas hides what is drawn before it, and only that.</summary>
+/// <summary>
+/// An opaque flat layer hides what is drawn before it where it covers it, a mask's layer only
+/// inside the mask, and a layer that may show what is under it hides nothing.
+/// </summary>
 public sealed class OpaqueLayerTests : IDisposable
 {
     private static readonly Color Red = new(1f, 0f, 0f);
@@ -20,11 +23,11 @@ public sealed class OpaqueLayerTests : IDisposable
     [InlineData(Layer.Opaque, true)]
     [InlineData(Layer.HalfSeen, false)]
     [InlineData(Layer.Faded, false)]
-    [InlineData(Layer.Small, false)]
+    [InlineData(Layer.Small, true)]
     [InlineData(Layer.Sprite, false)]
     [InlineData(Layer.Turned, false)]
-    [InlineData(Layer.Masked, false)]
-    public void Only_an_opaque_flat_layer_over_the_whole_canvas_hides_what_is_under_it(Layer kind, bool hides)
+    [InlineData(Layer.Masked, true)]
+    public void Only_an_opaque_flat_layer_hides_what_is_under_it(Layer kind, bool hides)
     {
         var below = UiFactory.CreateCanvas("below");
         UiFactory.CreateText(below.Transform, "under", "under the layer", 30);
