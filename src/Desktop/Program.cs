@@ -38,6 +38,7 @@ public static class Program
         // Then the tables and the sprite list are read and parsed on workers while the window opens.
         Game.Shelter.Config.ShelterConfig.Prefetch();
         Game.Shelter.Framework.ResourceManager.Prefetch();
+        StartupWarmUp.Start();
         try
         {
             PersistentData.AppName = ProgramHost.AppName;
@@ -63,7 +64,8 @@ public static class Program
             EngineLoop.Current = loop;
             LocalScoreCenterHost.StartUnlessRealServer(boundAccounts: commandLine.Open != null);
             GameScenes.Register(loop.Scenes);
-            return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile, () => BuildFirstScene(loop, commandLine.Open), openingWindow, openingAudio)) ? 0 : 1;
+            return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile, () => BuildFirstScene(loop, commandLine.Open), openingWindow, openingAudio,
+                LocalScoreCenterHost.LaunchPending)) ? 0 : 1;
         }
         catch (Exception e)
         {

@@ -11,7 +11,7 @@ public static class ProgramHost
     public const string Title = "Shelter";
 
     public static HostOptions Options(CommandLine commandLine, Func<string, string> resourceFile, Action? windowOpened = null,
-        WindowHandOver? openingWindow = null, Task<RaylibAudioBackend?>? openingAudio = null)
+        WindowHandOver? openingWindow = null, Task<RaylibAudioBackend?>? openingAudio = null, Action? afterFirstFrame = null)
     {
         return new HostOptions
         {
@@ -25,6 +25,7 @@ public static class ProgramHost
             WindowOpened = windowOpened,
             OpeningWindow = openingWindow,
             OpeningAudio = openingAudio,
+            AfterFirstFrame = afterFirstFrame,
         };
     }
 }

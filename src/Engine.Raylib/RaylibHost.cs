@@ -178,7 +178,11 @@ public static class RaylibHost
                 shot = true;
             }
             Raylib.EndDrawing();
-            if (frame == 1) Log.Info(FirstFrameShown);
+            if (frame == 1)
+            {
+                Log.Info(FirstFrameShown);
+                options.AfterFirstFrame?.Invoke();
+            }
             if (complete && !completeShown && !window.IsMinimised)
             {
                 completeShown = true;

@@ -36,6 +36,53 @@ public sealed class ResourcePrefetchTests : ServiceState
         Assert.False(ResourcePrefetch.TryTake("Config/Table", out List<int> _));
     }
 
+    [Fact]
+    public void A_read_no_worker_has_taken_yet_is_done_by_the_thread_that_asks_for_it()
+    {
+        using var release = new ManualResetEventSlim();
+        using var busy = new CountdownEvent(ResourcePrefetch.Workers);
+        for (int i = 0; i < ResourcePrefetch.Workers; i++)
+        {
+            WriteResource("Config/Slow" + i + ".json", "{}");
+            ResourcePrefetch.Start("Config/Slow" + i, text => { busy.Signal(); release.Wait(); return text; });
+        }
+        WriteResource("Config/Asked.json", "asked");
+        int? readOn = null;
+        ResourcePrefetch.Start("Config/Asked", text => { readOn = Environment.CurrentManagedThreadId; return text; });
+        busy.Wait();
+
+        // Every worker is held by the reads queued first, so the asked one cannot wait behind them.
+        string asked;
+        try { Assert.True(ResourcePrefetch.TryTake("Config/Asked", out asked)); }
+        finally { release.Set(); }
+
+        Assert.Equal("asked", asked);
+        Assert.Equal(Environment.CurrentManagedThreadId, readOn);
+    }
+
+    [Fact]
+    public void A_thread_that_waits_for_a_worker_reads_what_is_queued_behind_meanwhile()
+    {
+        using var release = new ManualResetEventSlim();
+        using var busy = new CountdownEvent(ResourcePrefetch.Workers);
+        for (int i = 0; i < ResourcePrefetch.Workers; i++)
+        {
+            WriteResource("Config/Held" + i + ".json", "held");
+            ResourcePrefetch.Start("Config/Held" + i, text => { busy.Signal(); release.Wait(); return text; });
+        }
+        busy.Wait();
+        WriteResource("Config/Behind.json", "behind");
+        int? readOn = null;
+        // The read queued behind lets the held ones go: the wait for the first ends only if this thread read it.
+        ResourcePrefetch.Start("Config/Behind", text => { readOn = Environment.CurrentManagedThreadId; release.Set(); return text; });
+
+        Assert.True(ResourcePrefetch.TryTake("Config/Held0", out string held));
+        Assert.Equal("held", held);
+        Assert.Equal(Environment.CurrentManagedThreadId, readOn);
+        Assert.True(ResourcePrefetch.TryTake("Config/Behind", out string behind));
+        Assert.Equal("behind", behind);
+    }
+
     public override void Dispose()
     {
         ResourcePrefetch.Clear();
