@@ -51,6 +51,7 @@ public static class Program
             }
             // After the log file is open: the device search says in one line of it whether there is sound.
             var openingAudio = openingWindow == null ? null : RaylibAudioBackend.OpenOnWorker(ResourceFile);
+            var openingFonts = openingWindow == null ? null : ProgramHost.OpenFonts(ResourceFile);
             Settings.Load();
             // Before anything is loaded: without a display the game cannot run, and it must not touch the saves.
             string? noDisplay = DisplayCheck.Missing();
@@ -65,7 +66,7 @@ public static class Program
             LocalScoreCenterHost.StartUnlessRealServer(boundAccounts: commandLine.Open != null);
             GameScenes.Register(loop.Scenes);
             return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile, () => BuildFirstScene(loop, commandLine.Open), openingWindow, openingAudio,
-                LocalScoreCenterHost.LaunchPending)) ? 0 : 1;
+                LocalScoreCenterHost.LaunchPending, openingFonts)) ? 0 : 1;
         }
         catch (Exception e)
         {
