@@ -35,10 +35,8 @@ public static class Program
         // scene are made here; the window and the sound device are taken over before the first frame.
         // It is started first: opening it is the longest step of a start.
         var openingWindow = DisplayCheck.Missing() == null ? WindowHandOver.Start(ProgramHost.Title) : null;
-        // Then the tables and the sprite list are read and parsed on workers while the window opens.
-        Game.Shelter.Config.ShelterConfig.Prefetch();
-        Game.Shelter.Framework.ResourceManager.Prefetch();
-        StartupWarmUp.Start();
+        // Then the sprite list and the tables are read and parsed on workers while the window opens.
+        StartupWorker.Start();
         try
         {
             PersistentData.AppName = ProgramHost.AppName;
