@@ -35,8 +35,8 @@ public static class Program
         // scene are made here; the window and the sound device are taken over before the first frame.
         // It is started first: opening it is the longest step of a start.
         var openingWindow = DisplayCheck.Missing() == null ? WindowHandOver.Start(ProgramHost.Title) : null;
-        // Then the sprite list and the tables are read and parsed on workers while the window opens.
-        StartupWorker.Start();
+        // Then the sprite list, the tables, the sound device and the faces are read and opened on workers meanwhile.
+        var worker = StartupWorker.Start(ResourceFile, window: openingWindow != null);
         try
         {
             PersistentData.AppName = ProgramHost.AppName;
@@ -48,8 +48,9 @@ public static class Program
                 Log.Error("the data folder \"" + PersistentData.Path + "\" cannot be written: the saves there are read, but progress cannot be saved");
             }
             // After the log file is open: the device search says in one line of it whether there is sound.
-            var openingAudio = openingWindow == null ? null : RaylibAudioBackend.OpenOnWorker(ResourceFile);
-            var openingFonts = openingWindow == null ? null : ProgramHost.OpenFonts(ResourceFile);
+            worker.LogIsOpen();
+            var openingAudio = openingWindow == null ? null : worker.Audio;
+            var openingFonts = openingWindow == null ? null : worker.Fonts;
             Settings.Load();
             // Before anything is loaded: without a display the game cannot run, and it must not touch the saves.
             string? noDisplay = DisplayCheck.Missing();

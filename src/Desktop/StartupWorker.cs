@@ -1,27 +1,63 @@
 using System.Security.Cryptography;
 using System.Xml.Linq;
+using Engine.RaylibHost;
 
 namespace Desktop;
 
 /// <summary>
-/// The start-up's work that needs no game state, on one worker started at the very start: it starts
-/// the reads of the sprite list and the tables (their own workers are started from here, since a
-/// thread's start costs the starting thread milliseconds on a busy machine), then meets the
-/// framework's parts that the main thread's start-up meets first and that cost most the first time
-/// (their native libraries loaded, their tables built, their code compiled): the address parser the
-/// score-center settings use, the cipher of the save files and the XML tree their records go
-/// through. The main thread then finds them ready; a read it asks for before it was started is
-/// read there the usual way, and a first use that fails here is only paid again where it is used.
+/// The start-up's work that needs no game state, on one worker started at the very start. A thread's
+/// start costs the starting thread milliseconds on a busy machine, so the other workers of the
+/// start-up are started from here, not from the main thread: the readers of the sprite list and the
+/// tables first (the list before the tables: the shelter's template asks for it before the start-up
+/// asks for any table), then, once the main thread has opened the log file, the sound device's and
+/// the text faces' workers (each says in the log what it found). Last it meets the framework's
+/// parts that the main thread's start-up meets first and that cost most the first time (their
+/// native libraries loaded, their tables built, their code compiled): the address parser of the
+/// score-center settings, the cipher of the save files and the XML tree of their records. A read the
+/// main thread asks for before it was started is read there the usual way, and a first use that
+/// fails here is only paid again where it is used.
 /// </summary>
-public static class StartupWorker
+public sealed class StartupWorker
 {
-    public static void Start() => new Thread(Run) { IsBackground = true, Name = "start-up worker" }.Start();
+    private readonly TaskCompletionSource _logOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<Task<RaylibAudioBackend?>> _audio = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<Task<HostFonts?>> _fonts = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly Func<string, string> _resourceFile;
 
-    private static void Run()
+    private StartupWorker(Func<string, string> resourceFile) => _resourceFile = resourceFile;
+
+    /// <summary>Starts the worker; <paramref name="window"/> false leaves the sound device and the faces to the host.</summary>
+    public static StartupWorker Start(Func<string, string> resourceFile, bool window)
     {
-        // The sprite list first: the shelter's template asks for it before the start-up asks for any table.
+        var worker = new StartupWorker(resourceFile);
+        new Thread(() => worker.Run(window)) { IsBackground = true, Name = "start-up worker" }.Start();
+        return worker;
+    }
+
+    /// <summary>The sound device being opened; the host waits for it.</summary>
+    public Task<RaylibAudioBackend?> Audio => _audio.Task.Unwrap();
+
+    /// <summary>The text faces being loaded; the host waits for them.</summary>
+    public Task<HostFonts?> Fonts => _fonts.Task.Unwrap();
+
+    /// <summary>Called once the log file is open (or could not be): the workers that log may start.</summary>
+    public void LogIsOpen() => _logOpen.TrySetResult();
+
+    private void Run(bool window)
+    {
         Game.Shelter.Framework.ResourceManager.Prefetch();
         Game.Shelter.Config.ShelterConfig.Prefetch();
+        if (window)
+        {
+            _logOpen.Task.Wait();
+            _audio.SetResult(RaylibAudioBackend.OpenOnWorker(_resourceFile));
+            _fonts.SetResult(ProgramHost.OpenFonts(_resourceFile));
+        }
+        WarmUp();
+    }
+
+    private static void WarmUp()
+    {
         try
         {
             Uri.TryCreate("http://127.0.0.1/usercenter/getserverlist.php", UriKind.Absolute, out _);

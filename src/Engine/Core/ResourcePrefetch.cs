@@ -18,8 +18,8 @@ namespace Engine;
 /// </remarks>
 public static class ResourcePrefetch
 {
-    /// <summary>A few: the first reads are parsed side by side, and the parsers do not queue up behind one compiler.</summary>
-    public const int Workers = 3;
+    /// <summary>A few: the first reads are parsed side by side, and the parsers do not all wait for one another's first compilations.</summary>
+    public const int Workers = 5;
 
     private static readonly ConcurrentDictionary<string, Read> Reads = new(StringComparer.Ordinal);
     private static readonly BlockingCollection<Read> Queue = new(new ConcurrentQueue<Read>());
