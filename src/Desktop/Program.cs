@@ -40,6 +40,8 @@ public static class Program
         try
         {
             PersistentData.AppName = ProgramHost.AppName;
+            // The records a first start writes afresh are flushed off the main thread (see SafeFile.WriteInBackground).
+            SafeFile.BackgroundWrites = true;
             if (commandLine.DataDirectory != null) PersistentData.UseCommandLineFolder(commandLine.DataDirectory);
             if (!Log.OpenFile(PersistentData.FilePath("game.log")))
             {
@@ -75,6 +77,7 @@ public static class Program
         finally
         {
             LocalScoreCenterHost.Stop();
+            SafeFile.FinishBackgroundWrites();
             Log.CloseFile();
         }
     }
