@@ -40,16 +40,10 @@ public sealed class ResourcePrefetchTests : ServiceState
     public void A_read_no_worker_has_taken_yet_is_done_by_the_thread_that_asks_for_it()
     {
         using var release = new ManualResetEventSlim();
-        using var busy = new CountdownEvent(ResourcePrefetch.Workers);
-        for (int i = 0; i < ResourcePrefetch.Workers; i++)
-        {
-            WriteResource("Config/Slow" + i + ".json", "{}");
-            ResourcePrefetch.Start("Config/Slow" + i, text => { busy.Signal(); release.Wait(); return text; });
-        }
+        HoldEveryWorker("Config/Slow", release);
         WriteResource("Config/Asked.json", "asked");
         int? readOn = null;
         ResourcePrefetch.Start("Config/Asked", text => { readOn = Environment.CurrentManagedThreadId; return text; });
-        busy.Wait();
 
         // Every worker is held by the reads queued first, so the asked one cannot wait behind them.
         string asked;
@@ -64,13 +58,7 @@ public sealed class ResourcePrefetchTests : ServiceState
     public void A_thread_that_waits_for_a_worker_reads_what_is_queued_behind_meanwhile()
     {
         using var release = new ManualResetEventSlim();
-        using var busy = new CountdownEvent(ResourcePrefetch.Workers);
-        for (int i = 0; i < ResourcePrefetch.Workers; i++)
-        {
-            WriteResource("Config/Held" + i + ".json", "held");
-            ResourcePrefetch.Start("Config/Held" + i, text => { busy.Signal(); release.Wait(); return text; });
-        }
-        busy.Wait();
+        HoldEveryWorker("Config/Held", release);
         WriteResource("Config/Behind.json", "behind");
         int? readOn = null;
         // The read queued behind lets the held ones go: the wait for the first ends only if this thread read it.
@@ -81,6 +69,19 @@ public sealed class ResourcePrefetchTests : ServiceState
         Assert.Equal(Environment.CurrentManagedThreadId, readOn);
         Assert.True(ResourcePrefetch.TryTake("Config/Behind", out string behind));
         Assert.Equal("behind", behind);
+    }
+
+    // Starts one read per worker that holds it until released, and waits until every worker holds one.
+    private void HoldEveryWorker(string path, ManualResetEventSlim release)
+    {
+        // Not disposed: the last worker may still be inside its signal when the wait returns.
+        var busy = new CountdownEvent(ResourcePrefetch.Workers);
+        for (int i = 0; i < ResourcePrefetch.Workers; i++)
+        {
+            WriteResource(path + i + ".json", "held");
+            ResourcePrefetch.Start(path + i, text => { busy.Signal(); release.Wait(); return text; });
+        }
+        busy.Wait();
     }
 
     public override void Dispose()
