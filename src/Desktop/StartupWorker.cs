@@ -10,8 +10,8 @@ namespace Desktop;
 /// start-up are started from here, not from the main thread: the readers of the sprite list and the
 /// tables first (the list before the tables: the shelter's template asks for it before the start-up
 /// asks for any table), then, once the main thread has opened the log file, the sound device's and
-/// the text faces' workers (each says in the log what it found). Last it meets the framework's
-/// parts that the main thread's start-up meets first and that cost most the first time (their
+/// the text faces' workers (each says in the log what it found). Beside them a warm-up meets the
+/// framework's parts that the main thread's start-up meets first and that cost most the first time (their
 /// native libraries loaded, their tables built, their code compiled): the address parser of the
 /// score-center settings, the cipher of the save files and the XML tree of their records. A read the
 /// main thread asks for before it was started is read there the usual way, and a first use that
@@ -47,13 +47,14 @@ public sealed class StartupWorker
     {
         Game.Shelter.Framework.ResourceManager.Prefetch();
         Game.Shelter.Config.ShelterConfig.Prefetch();
+        // On a thread of its own: the main thread meets the first of these soon after the log is open.
+        new Thread(WarmUp) { IsBackground = true, Name = "start-up warm-up" }.Start();
         if (window)
         {
             _logOpen.Task.Wait();
             _audio.SetResult(RaylibAudioBackend.OpenOnWorker(_resourceFile));
             _fonts.SetResult(ProgramHost.OpenFonts(_resourceFile));
         }
-        WarmUp();
     }
 
     private static void WarmUp()
