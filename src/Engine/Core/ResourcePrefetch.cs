@@ -69,8 +69,6 @@ public static class ResourcePrefetch
         public object? Result()
         {
             TryRun();
-            // While a worker finishes this one, the waiting thread reads those queued after it.
-            while (!_done.Task.IsCompleted && Queue.TryTake(out var next)) next.TryRun();
             var r = _done.Task.GetAwaiter().GetResult();
             return r;
         }

@@ -54,23 +54,6 @@ public sealed class ResourcePrefetchTests : ServiceState
         Assert.Equal(Environment.CurrentManagedThreadId, readOn);
     }
 
-    [Fact]
-    public void A_thread_that_waits_for_a_worker_reads_what_is_queued_behind_meanwhile()
-    {
-        using var release = new ManualResetEventSlim();
-        HoldEveryWorker("Config/Held", release);
-        WriteResource("Config/Behind.json", "behind");
-        int? readOn = null;
-        // The read queued behind lets the held ones go: the wait for the first ends only if this thread read it.
-        ResourcePrefetch.Start("Config/Behind", text => { readOn = Environment.CurrentManagedThreadId; release.Set(); return text; });
-
-        Assert.True(ResourcePrefetch.TryTake("Config/Held0", out string held));
-        Assert.Equal("held", held);
-        Assert.Equal(Environment.CurrentManagedThreadId, readOn);
-        Assert.True(ResourcePrefetch.TryTake("Config/Behind", out string behind));
-        Assert.Equal("behind", behind);
-    }
-
     // Starts one read per worker that holds it until released, and waits until every worker holds one.
     private void HoldEveryWorker(string path, ManualResetEventSlim release)
     {
