@@ -35,12 +35,13 @@ public static class Program
         // scene are made here; the window and the sound device are taken over before the first frame.
         // It is started first: opening it is the longest step of a start.
         var openingWindow = DisplayCheck.Missing() == null ? WindowHandOver.Start(ProgramHost.Title) : null;
-        // Then the tables and the sprite list are read and parsed on workers while the window opens.
-        Game.Shelter.Config.ShelterConfig.Prefetch();
-        Game.Shelter.Framework.ResourceManager.Prefetch();
+        // Then the sprite list, the tables, the sound device and the faces are read and opened on workers meanwhile.
+        var worker = StartupWorker.Start(ResourceFile, window: openingWindow != null);
         try
         {
             PersistentData.AppName = ProgramHost.AppName;
+            // The records a first start writes afresh are flushed off the main thread (see SafeFile.WriteInBackground).
+            SafeFile.BackgroundWrites = true;
             if (commandLine.DataDirectory != null) PersistentData.UseCommandLineFolder(commandLine.DataDirectory);
             if (!Log.OpenFile(PersistentData.FilePath("game.log")))
             {
@@ -49,7 +50,9 @@ public static class Program
                 Log.Error("the data folder \"" + PersistentData.Path + "\" cannot be written: the saves there are read, but progress cannot be saved");
             }
             // After the log file is open: the device search says in one line of it whether there is sound.
-            var openingAudio = openingWindow == null ? null : RaylibAudioBackend.OpenOnWorker(ResourceFile);
+            worker.LogIsOpen();
+            var openingAudio = openingWindow == null ? null : worker.Audio;
+            var openingFonts = openingWindow == null ? null : worker.Fonts;
             Settings.Load();
             // Before anything is loaded: without a display the game cannot run, and it must not touch the saves.
             string? noDisplay = DisplayCheck.Missing();
@@ -63,7 +66,8 @@ public static class Program
             EngineLoop.Current = loop;
             LocalScoreCenterHost.StartUnlessRealServer(boundAccounts: commandLine.Open != null);
             GameScenes.Register(loop.Scenes);
-            return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile, () => BuildFirstScene(loop, commandLine.Open), openingWindow, openingAudio)) ? 0 : 1;
+            return RaylibHost.Run(loop, ProgramHost.Options(commandLine, ResourceFile, () => BuildFirstScene(loop, commandLine.Open), openingWindow, openingAudio,
+                LocalScoreCenterHost.LaunchPending, openingFonts)) ? 0 : 1;
         }
         catch (Exception e)
         {
@@ -73,6 +77,7 @@ public static class Program
         finally
         {
             LocalScoreCenterHost.Stop();
+            SafeFile.FinishBackgroundWrites();
             Log.CloseFile();
         }
     }

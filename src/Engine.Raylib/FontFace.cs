@@ -102,6 +102,19 @@ public sealed class FontFace : IGlyphAdvances, IDisposable
             if (_preparing[i] == null && _fonts[i] == null && !_rasterFailed) _preparing[i] = FontRaster.Start(_path, PixelSizes[i], _codepoints);
     }
 
+    /// <summary>Uploads the sizes <see cref="PrepareSmallestSizes"/> started, waiting for their workers; call where the GL context is current.</summary>
+    public void UploadPrepared()
+    {
+        for (int i = 0; i < _preparing.Length; i++)
+            if (_preparing[i] != null && _fonts[i] == null) Rasterise(i);
+    }
+
+    /// <summary>
+    /// Forgets the uploaded sizes without freeing them: their context is gone (a window opened
+    /// again), so each is rasterised again when first drawn.
+    /// </summary>
+    public void ForgetUploaded() => Array.Clear(_fonts);
+
     private Font Rasterise(int i)
     {
         if (_rasterFailed) return Raylib.GetFontDefault();

@@ -38,10 +38,33 @@ public sealed class HostFonts : IDisposable
     }
 
     /// <summary>
+    /// Loads the faces on a worker and starts rasterising the first atlases from there, so that a
+    /// start-up that builds its first scene meanwhile finds them read. Start it once the log file is
+    /// open: a face that cannot be read is logged from the worker.
+    /// </summary>
+    public static Task<HostFonts?> LoadOnWorker(string regularPath, string boldPath, string? widePath = null, string? textFolder = null) =>
+        Task.Run(() =>
+        {
+            var fonts = Load(regularPath, boldPath, widePath, textFolder);
+            fonts?.PrepareFirstAtlases();
+            return fonts;
+        });
+
+    /// <summary>
     /// Starts rasterising the regular face's two smallest sizes on workers, the ones a first screen
     /// of labels and counters draws at; see <see cref="FontFace.PrepareSmallestSizes"/>.
     /// </summary>
     public void PrepareFirstAtlases() => Regular.PrepareSmallestSizes(2);
+
+    /// <summary>Uploads the first atlases once rasterised; see <see cref="FontFace.UploadPrepared"/>.</summary>
+    public void UploadFirstAtlases() => Regular.UploadPrepared();
+
+    /// <summary>The uploaded atlases belonged to a context that is gone; see <see cref="FontFace.ForgetUploaded"/>.</summary>
+    public void ForgetAtlases()
+    {
+        Regular.ForgetUploaded();
+        Bold.ForgetUploaded();
+    }
 
     public void Dispose()
     {

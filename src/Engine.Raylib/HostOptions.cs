@@ -28,8 +28,17 @@ public sealed class HostOptions
     /// </summary>
     public Action? WindowOpened { get; init; }
 
+    /// <summary>
+    /// Run on the main thread once, right after the first frame is on screen: work the game needs
+    /// soon but no first frame needs starts here, so it does not compete with the first frame.
+    /// </summary>
+    public Action? AfterFirstFrame { get; init; }
+
     /// <summary>The window, already opening on a worker; taken over after <see cref="WindowOpened"/>. Null opens it on the main thread first.</summary>
     public WindowHandOver? OpeningWindow { get; init; }
+
+    /// <summary>The text faces, already loading on a worker (<see cref="HostFonts.LoadOnWorker"/>); null loads them on the main thread.</summary>
+    public Task<HostFonts?>? OpeningFonts { get; init; }
 
     /// <summary>The sound device, already opening on a worker; null opens it on the main thread.</summary>
     public Task<RaylibAudioBackend?>? OpeningAudio { get; init; }

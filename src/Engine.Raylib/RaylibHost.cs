@@ -59,11 +59,13 @@ public static class RaylibHost
             if (windowOpen) ShowWindow();
             // Neither the faces (their advances come from the font files; atlases are rasterised when
             // first drawn) nor the sound device need the window, so both are ready before the game starts.
-            fonts = HostFonts.Load(options.ResourceFile(options.RegularFont), options.ResourceFile(options.BoldFont),
+            fonts = options.OpeningFonts != null ? options.OpeningFonts.Result : HostFonts.Load(options.ResourceFile(options.RegularFont), options.ResourceFile(options.BoldFont),
                 options.WideFont == null ? null : options.ResourceFile(options.WideFont), options.ResourceFile(""));
             if (fonts != null) TextMeasure.Current = new FontTextMeasurer(fonts.Regular, fonts.Regular.Metrics);
             // Rasterised while the game builds its first scene (and the window opens): the first draw only uploads them.
             fonts?.PrepareFirstAtlases();
+            // The window's worker uploads them while the game builds its first scene.
+            if (fonts != null) handOver?.WhileOpen(fonts.UploadFirstAtlases);
             audio = options.OpeningAudio != null ? options.OpeningAudio.Result : RaylibAudioBackend.TryOpen(options.ResourceFile);
             if (audio != null) AudioDevice.Current = audio;
 
@@ -78,6 +80,7 @@ public static class RaylibHost
             {
                 var outcome = handOver.Take();
                 if (outcome == WindowHandOver.Outcome.Failed) Log.Error(NoWindow);
+                if (outcome == WindowHandOver.Outcome.OpenHere) fonts?.ForgetAtlases();
                 if (outcome == WindowHandOver.Outcome.Failed || (outcome == WindowHandOver.Outcome.OpenHere && !OpenHere(options.Title))) return false;
                 windowOpen = true;
                 ShowWindow();
@@ -178,7 +181,11 @@ public static class RaylibHost
                 shot = true;
             }
             Raylib.EndDrawing();
-            if (frame == 1) Log.Info(FirstFrameShown);
+            if (frame == 1)
+            {
+                Log.Info(FirstFrameShown);
+                options.AfterFirstFrame?.Invoke();
+            }
             if (complete && !completeShown && !window.IsMinimised)
             {
                 completeShown = true;

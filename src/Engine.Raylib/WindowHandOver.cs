@@ -32,6 +32,8 @@ public sealed unsafe class WindowHandOver
     private bool _opened;
     private string? _unreachable;
     private readonly TaskCompletionSource _probed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly Queue<Action> _whileOpen = new();
+    private bool _taking;
     private nint _display, _drawable, _context;
 
     private WindowHandOver(GlX? glx, string? unavailable, string title)
@@ -69,11 +71,56 @@ public sealed unsafe class WindowHandOver
         if (_display != 0 && _context != 0 && _glx.MakeCurrent(_display, 0, 0))
         {
             _opened = true;
+            // The context has shown it can let go; it is taken back for the GL work sent meanwhile.
+            if (_glx.MakeCurrent(_display, _drawable, _context))
+            {
+                RunWhileOpen();
+                _glx.MakeCurrent(_display, 0, 0);
+            }
             return;
         }
         // The context is not a glX one (or would not let go): the window cannot leave this thread.
         _fallback = "the window's GL context could not be handed over from its opening thread";
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Has <paramref name="work"/> done on the worker, with the window's context current, once the
+    /// window is open and until <see cref="Take"/>: the worker waits idle there while the main
+    /// thread builds the first scene, so GL work sent here (atlases to upload) is off the first
+    /// frame's path. Work runs in the order sent, and what was sent has run when Take returns;
+    /// where the window is not opened on the worker, nothing sent runs, and the host does it later
+    /// the usual way.
+    /// </summary>
+    public void WhileOpen(Action work)
+    {
+        lock (_whileOpen)
+        {
+            if (_taking) return;
+            _whileOpen.Enqueue(work);
+            Monitor.Pulse(_whileOpen);
+        }
+    }
+
+    // Null once the main thread is taking the window and nothing is left to do.
+    private Action? NextWhileOpen()
+    {
+        lock (_whileOpen)
+        {
+            while (_whileOpen.Count == 0 && !_taking) Monitor.Wait(_whileOpen);
+            return _whileOpen.Count > 0 ? _whileOpen.Dequeue() : null;
+        }
+    }
+
+    private void RunWhileOpen()
+    {
+        while (NextWhileOpen() is { } work)
+        {
+            try { work(); }
+#pragma warning disable CA1031 // one piece of work that fails leaves the rest, and the window, as they were
+            catch (Exception e) { Log.Exception(e, "the work done while the window opened"); }
+#pragma warning restore CA1031
+        }
     }
 
     /// <summary>
@@ -92,6 +139,11 @@ public sealed unsafe class WindowHandOver
     /// </summary>
     public Outcome Take()
     {
+        lock (_whileOpen)
+        {
+            _taking = true;
+            Monitor.Pulse(_whileOpen);
+        }
         if (_glx != null) _worker.Join();
         if (_opened)
         {

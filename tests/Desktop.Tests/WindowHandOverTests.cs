@@ -3,6 +3,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.RaylibHost;
 using Engine.UI;
+using Rl = Raylib_cs.Raylib;
 
 namespace Desktop.Tests;
 
@@ -34,6 +35,46 @@ public sealed class WindowHandOverTests
         Assert.True(ok, string.Join("\n", lines));
         Assert.True(IsOrange(centre), "the centre of the window is " + centre.ToString("X8"));
         Assert.Single(lines, l => l.Contains(Fallback, StringComparison.Ordinal));
+    }
+
+    [NeedsDisplayFact]
+    public void Gl_work_sent_while_the_window_opens_runs_on_its_worker_and_what_it_made_is_the_main_thread_s_after_the_take()
+    {
+        var handOver = WindowHandOver.Start("hand-over");
+        int? ranOn = null;
+        Raylib_cs.Texture2D texture = default;
+        handOver.WhileOpen(() =>
+        {
+            ranOn = Environment.CurrentManagedThreadId;
+            var image = Rl.GenImageColor(4, 4, new Raylib_cs.Color(10, 200, 30, 255));
+            texture = Rl.LoadTextureFromImage(image);
+            Rl.UnloadImage(image);
+        });
+
+        Assert.Equal(WindowHandOver.Outcome.Taken, handOver.Take());
+        try
+        {
+            Assert.NotNull(ranOn);
+            Assert.NotEqual(Environment.CurrentManagedThreadId, ranOn);
+            // Read back through the context now current here: the texture came over with it.
+            var back = Rl.LoadImageFromTexture(texture);
+            var pixel = Rl.GetImageColor(back, 1, 1);
+            Rl.UnloadImage(back);
+            Assert.Equal((10, 200, 30), ((int)pixel.R, (int)pixel.G, (int)pixel.B));
+            Rl.UnloadTexture(texture);
+        }
+        finally { Rl.CloseWindow(); }
+    }
+
+    [NeedsDisplayFact]
+    public void Gl_work_sent_when_the_window_cannot_open_on_the_worker_is_left_for_the_host()
+    {
+        var handOver = WindowHandOver.Start("hand-over", "libno-such-gl.so.1");
+        bool ran = false;
+        handOver.WhileOpen(() => ran = true);
+
+        Assert.Equal(WindowHandOver.Outcome.OpenHere, handOver.Take());
+        Assert.False(ran);
     }
 
     private static (bool Ok, uint Centre, List<string> Lines) RunWithScene(string glLibrary)

@@ -22,8 +22,19 @@ public static class SafeFile
     public static IFileSystem FileSystem
     {
         get => _fileSystem;
-        set => _fileSystem = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            SafeFileBackground.Finish();
+            _fileSystem = value;
+        }
     }
+
+    /// <summary>
+    /// When true, <see cref="WriteInBackground"/> hands its writes to a pool thread; when false (the
+    /// default, and what tests see) it writes at once. The desktop program turns it on.
+    /// </summary>
+    public static bool BackgroundWrites { get; set; }
 
     /// <summary>True when the file system refuses every write (a data folder that cannot be written).</summary>
     public static bool IsReadOnly => _fileSystem is ReadOnlyFileSystem;
@@ -71,6 +82,29 @@ public static class SafeFile
             throw;
         }
     }
+
+    /// <summary>
+    /// Writes the file as <see cref="Write(string, byte[])"/> does, for a write nothing waits on; with
+    /// <see cref="BackgroundWrites"/> on a pool thread, in the order handed over, while a read or write
+    /// of the same file here waits until it is done (see <see cref="FinishBackgroundWrites"/>). A write
+    /// that fails calls <paramref name="failed"/>, on the thread that wrote, and leaves the previous version.
+    /// </summary>
+    public static void WriteInBackground(string path, byte[] bytes, Action<Exception> failed)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(bytes);
+        ArgumentNullException.ThrowIfNull(failed);
+        if (BackgroundWrites && SafeFileBatch.Open == null)
+        {
+            SafeFileBackground.Add(Path.GetFullPath(path), bytes, failed);
+            return;
+        }
+        try { Write(path, bytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { failed(e); }
+    }
+
+    /// <summary>Waits until the writes handed to <see cref="WriteInBackground"/> are done; the program calls it before it exits.</summary>
+    public static void FinishBackgroundWrites() => SafeFileBackground.Finish();
 
     /// <summary>Reads the current file, or the backup when the current one is missing or cannot be read.</summary>
     public static SafeReadResult TryRead(string path)
@@ -142,6 +176,7 @@ public static class SafeFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         path = Path.GetFullPath(path);
+        SafeFileBackground.Finish(path);
         if (!_fileSystem.FileExists(path)) return null;
         string stamp = WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = path + BadSuffix + stamp;
@@ -170,10 +205,16 @@ public static class SafeFile
 
     static SafeFile() => EngineSeams.Register(ResetForTests);
 
-    internal static void ResetForTests() => _fileSystem = DiskFileSystem.Instance;
+    internal static void ResetForTests()
+    {
+        SafeFileBackground.Finish();
+        _fileSystem = DiskFileSystem.Instance;
+        BackgroundWrites = false;
+    }
 
     private static void FinishInterruptedBatch(string fullPath)
     {
+        SafeFileBackground.Finish(fullPath);
         string? folder = Path.GetDirectoryName(fullPath);
         if (folder != null) SafeFileJournal.Finish(folder, interrupted: true);
     }

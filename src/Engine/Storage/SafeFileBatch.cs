@@ -26,6 +26,7 @@ public sealed class SafeFileBatch : IDisposable
     public static SafeFileBatch Begin()
     {
         if (_open != null) throw new InvalidOperationException("a batch of safe writes is already open");
+        SafeFileBackground.Finish();
         return _open = new SafeFileBatch();
     }
 

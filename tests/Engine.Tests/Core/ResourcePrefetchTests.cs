@@ -36,6 +36,37 @@ public sealed class ResourcePrefetchTests : ServiceState
         Assert.False(ResourcePrefetch.TryTake("Config/Table", out List<int> _));
     }
 
+    [Fact]
+    public void A_read_no_worker_has_taken_yet_is_done_by_the_thread_that_asks_for_it()
+    {
+        using var release = new ManualResetEventSlim();
+        HoldEveryWorker("Config/Slow", release);
+        WriteResource("Config/Asked.json", "asked");
+        int? readOn = null;
+        ResourcePrefetch.Start("Config/Asked", text => { readOn = Environment.CurrentManagedThreadId; return text; });
+
+        // Every worker is held by the reads queued first, so the asked one cannot wait behind them.
+        string asked;
+        try { Assert.True(ResourcePrefetch.TryTake("Config/Asked", out asked)); }
+        finally { release.Set(); }
+
+        Assert.Equal("asked", asked);
+        Assert.Equal(Environment.CurrentManagedThreadId, readOn);
+    }
+
+    // Starts one read per worker that holds it until released, and waits until every worker holds one.
+    private void HoldEveryWorker(string path, ManualResetEventSlim release)
+    {
+        // Not disposed: the last worker may still be inside its signal when the wait returns.
+        var busy = new CountdownEvent(ResourcePrefetch.Workers);
+        for (int i = 0; i < ResourcePrefetch.Workers; i++)
+        {
+            WriteResource(path + i + ".json", "held");
+            ResourcePrefetch.Start(path + i, text => { busy.Signal(); release.Wait(); return text; });
+        }
+        busy.Wait();
+    }
+
     public override void Dispose()
     {
         ResourcePrefetch.Clear();

@@ -176,7 +176,9 @@ public static class XmlManager
     private static XElement WriteAfresh(string path, object record)
     {
         var root = ParseElement(XmlUtil.Serializer(record.GetType(), record));
-        TryWrite(path, Encoding.UTF8.GetBytes(Encrypt(Text(root))));
+        // Nothing waits for a record written afresh (its values are the caller's): its flush to disk
+        // leaves the start-up's way, and the next read or write of any save waits for it.
+        SafeFile.WriteInBackground(path, Encoding.UTF8.GetBytes(Encrypt(Text(root))), e => LogWriteFailure(path, e));
         return root;
     }
 
@@ -191,10 +193,13 @@ public static class XmlManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("file \"" + Path.GetFileName(path) + "\" could not be written (" + e.Message + "); the previous version is kept");
+            LogWriteFailure(path, e);
             return false;
         }
     }
+
+    private static void LogWriteFailure(string path, Exception e) =>
+        Log.Error("file \"" + Path.GetFileName(path) + "\" could not be written (" + e.Message + "); the previous version is kept");
 
     private static byte[] ReadKey()
     {
