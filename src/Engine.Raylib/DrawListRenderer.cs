@@ -34,6 +34,7 @@ public sealed class DrawListRenderer
     // OpenGL's blend factors and equation, as the batch's custom blending takes them.
     private const int GlZero = 0;
     private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
@@ -119,13 +120,16 @@ public sealed class DrawListRenderer
         // A render target's texture holds its rows bottom up: its pictures are read with v turned over.
         bool target = RenderTargets.IsTargetKey(command.Texture);
         uint texture = command.Texture == null ? 0 : target ? _targets?.Get(command.Texture) ?? 0 : _textures.Get(command.Texture);
+        // A target without a texture draws as nothing, not as a flat white quad in its place.
+        if (target && texture == 0) return;
         bool textured = texture != 0;
         _flipV = target;
         // Starting a shader flushes the batch, so only triangles that ask for one pay for it.
         Shader shader = default;
         bool shaded = command.Material?.Shader is { } program && _shaders != null && _shaders.TryGet(program.ResourcePath, out shader);
         bool erase = command.Blend == DrawBlend.Erase;
-        if (textured || shaded || erase) _flat.Plain();
+        bool cover = command.Blend == DrawBlend.Coverage;
+        if (textured || shaded || erase || cover) _flat.Plain();
         else
         {
             FlatBatch.Measure(vertices.Slice(command.FirstVertex, command.VertexCount), out float area, out bool opaque);
@@ -136,6 +140,11 @@ public sealed class DrawListRenderer
         {
             // Colour stays as it is below; alpha goes by the triangles' own.
             Rlgl.SetBlendFactorsSeparate(GlZero, GlOne, GlZero, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        }
+        else if (cover)
+        {
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         }
         // Everything goes through the batch in quad mode: the batch forgets the bound texture whenever
@@ -168,7 +177,7 @@ public sealed class DrawListRenderer
             }
         }
         Rlgl.End();
-        if (erase) Raylib.EndBlendMode();
+        if (erase || cover) Raylib.EndBlendMode();
         if (shaded) Raylib.EndShaderMode();
         Rlgl.SetTexture(0);
     }

@@ -17,10 +17,15 @@ public sealed class RenderTargetTextures : IDisposable
     /// <summary>The GL id of the target's texture, or 0 while it has none.</summary>
     public uint Get(string key) => _loaded.TryGetValue(key, out var texture) ? texture.Texture.Id : 0;
 
-    /// <summary>Draws every target's waiting work into its texture; outside BeginDrawing and EndDrawing.</summary>
-    public void Apply(RenderTargets? targets, DrawListRenderer renderer)
+    /// <summary>
+    /// Draws every target's waiting work into its texture; outside BeginDrawing and EndDrawing. The
+    /// viewport the frame will be shown in tells the game whether canvas units are window pixels.
+    /// </summary>
+    public void Apply(RenderTargets? targets, DrawListRenderer renderer, CanvasViewport? viewport = null)
     {
         if (targets == null) return;
+        if (viewport is { } v)
+            targets.CanvasOnPixels = v.Scale == 1f && v.OffsetX == MathF.Floor(v.OffsetX) && v.OffsetY == MathF.Floor(v.OffsetY);
         var all = targets.All;
         for (int i = 0; i < all.Count; i++)
         {

@@ -22,6 +22,12 @@ public sealed class RenderTargets
 
     public int Count => _order.Count;
 
+    /// <summary>
+    /// Whether the host shows one canvas unit as one pixel, on whole pixels (as a headless host
+    /// counts it): a target of the canvas's size, drawn over the canvas, then shows texel for pixel.
+    /// </summary>
+    public bool CanvasOnPixels { get; set; } = true;
+
     /// <summary>The targets in the order they were made.</summary>
     public IReadOnlyList<RenderTarget> All => _order;
 

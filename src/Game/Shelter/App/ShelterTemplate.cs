@@ -81,6 +81,8 @@ public static class ShelterTemplate
         var cam = camObj.AddComponent<Camera>();
         cam.OrthographicSize = CameraSize;
         cam.BackgroundColor = new Color(0.36f, 0.27f, 0.2f);
+        // The rooms and shaft come from their cache, drawn in their place.
+        cam.CullingMask = ~(1 << RoomsCache.Layer);
 
         var uiCamera = ShelterUiCamera.Create(parent);
 
@@ -116,6 +118,7 @@ public static class ShelterTemplate
         roles.qualities = new[] { Quality.White, Quality.Green, Quality.Blue, Quality.Purple, Quality.Orange, Quality.Red };
 
         new SceneObject("BuffManager", parent).AddComponent<BuffManager>();
+        new SceneObject("RoomsCache", parent) { Layer = CameraController.LAYER_FLOOR }.AddComponent<RoomsCache>();
     }
 
     private static void BuildCanvas(Transform parent, Camera uiCamera)

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Engine;
+using Engine.Drawing;
+
+namespace Game.Shelter;
+
+/// <summary>
+/// Draws the shelter's rooms and shaft, which stand still while everything in front of them moves,
+/// from a render target instead of as their own quads: stacked on each other they cover more than
+/// a screen and a half of pixels every frame, the target one. The parts live on <see cref="Layer"/>,
+/// which the shelter's camera leaves to this renderer.
+/// <para>
+/// Each frame the parts are laid out as they would be drawn into the target; the target is used
+/// only when that comes out the same as what it holds, so no change (a floor built, upgraded,
+/// unlocked or moved, another zoom) can show a stale room. A view scrolled by whole canvas units
+/// within <see cref="Margin"/> uses the same picture shifted; any other view starts over. A changed
+/// picture is drawn live until it has held for a frame (a drag or a fling changes it every frame),
+/// then drawn into the target, which the host fills before the next frame shows it. Where the host
+/// scales the canvas, the target's texels would be resampled, so the parts are drawn live there.
+/// </para>
+/// </summary>
+public sealed class RoomsCache : Component, IWorldRenderer
+{
+    /// <summary>The scene-object layer of the parts this renderer draws in place of the camera.</summary>
+    public const int Layer = 10;
+    public const string TargetKey = "target:shelter-rooms";
+    /// <summary>Canvas units kept above and below the view.</summary>
+    public const int Margin = 256;
+    public const int TargetWidth = Screen.Width;
+    public const int TargetHeight = Screen.Height + 2 * Margin;
+    // A camera moved by whole canvas units lands this close to them after the float sums.
+    private const float WholeUnit = 2e-3f;
+
+    private readonly List<IWorldRenderer> _parts = new();
+    private readonly List<int> _partOrders = new();
+    private WorldRenderers? _partsFrom;
+    private int _partsVersion = -1;
+    private DrawList _laidOut = new();
+    private DrawList _previous = new();
+    private readonly DrawList _held = new();
+    private bool _previousValid;
+    private bool _heldValid;
+    private bool _hasReference;
+    private Vector2 _referenceCamera;
+    private float _referenceScale;
+    private Vector2 _referenceCanvasCenter;
+
+    /// <summary>False draws the parts live every frame, as the camera would.</summary>
+    public bool Cached { get; set; } = true;
+
+    /// <summary>Under everything else the camera draws, as the shaft is.</summary>
+    public int SortingOrder => FloorTemplates.ShaftSortingOrder;
+
+    /// <summary>Frames whose parts were drawn from the target.</summary>
+    public int FramesFromTarget { get; private set; }
+
+    public void DrawWorld(DrawList list, in WorldView view)
+    {
+        CollectParts();
+        var targets = RenderTargets.Current;
+        if (!Cached || view.CameraRotation != 0 || !targets.CanvasOnPixels)
+        {
+            Forget();
+            DrawParts(list, view);
+            return;
+        }
+        float shift = 0;
+        bool kept = _hasReference && Shift(view, out shift);
+        if (!kept)
+        {
+            Forget();
+            _hasReference = true;
+            _referenceCamera = view.CameraCenter;
+            _referenceScale = view.UnitsToCanvas;
+            _referenceCanvasCenter = view.CanvasCenter;
+        }
+        var targetView = new WorldView(_referenceCamera, _referenceScale, _referenceCanvasCenter + new Vector2(0, Margin), 0f,
+            new RectF(0, 0, TargetWidth, TargetHeight));
+        _laidOut.Clear();
+        DrawParts(_laidOut, targetView);
+        if (_laidOut.CommandCount == 0) return;
+
+        var target = targets.GetOrCreate(TargetKey, TargetWidth, TargetHeight);
+        if (_heldValid && !target.HasWork && DrawListContent.Same(_laidOut, _held))
+        {
+            DrawTarget(list, shift);
+            FramesFromTarget++;
+            return;
+        }
+        DrawParts(list, view);
+        bool steady = _previousValid && DrawListContent.Same(_laidOut, _previous);
+        (_previous, _laidOut) = (_laidOut, _previous);
+        _previousValid = true;
+        if (!steady || (_heldValid && DrawListContent.Same(_previous, _held))) return;
+        _held.Clear();
+        DrawListContent.AppendTo(_previous, _held, DrawBlend.Normal);
+        _heldValid = true;
+        target.Clear(Color.Clear);
+        DrawListContent.AppendTo(_previous, target.Pending, DrawBlend.Coverage);
+    }
+
+    // The canvas units the view has moved up from the reference, when it can show the target shifted.
+    private bool Shift(in WorldView view, out float shift)
+    {
+        shift = 0;
+        if (view.UnitsToCanvas != _referenceScale || view.CanvasCenter != _referenceCanvasCenter) return false;
+        var moved = (view.CameraCenter - _referenceCamera) * _referenceScale;
+        float whole = MathF.Round(moved.Y);
+        if (MathF.Abs(moved.X) > WholeUnit || MathF.Abs(moved.Y - whole) > WholeUnit || MathF.Abs(whole) > Margin) return false;
+        shift = whole;
+        return true;
+    }
+
+    private void Forget()
+    {
+        _hasReference = false;
+        _previousValid = false;
+        _heldValid = false;
+    }
+
+    // The target's rows from the view's bottom edge up, over the whole canvas.
+    private static void DrawTarget(DrawList list, float shift)
+    {
+        float bottom = Margin + shift;
+        var uv = new RectF(0, 1f - (bottom + Screen.Height) / TargetHeight, 1, (float)Screen.Height / TargetHeight);
+        list.AddRect(TargetKey, new RectF(0, 0, TargetWidth, Screen.Height), uv, Color.White);
+    }
+
+    private void DrawParts(DrawList list, in WorldView view)
+    {
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            var part = _parts[i];
+            if (!part.SceneObject.ActiveInHierarchy) continue;
+            try { part.DrawWorld(list, view); }
+            catch (Exception e) { Log.Exception(e, part.SceneObject.Name + " DrawWorld"); }
+        }
+    }
+
+    // The parts in the camera's order: by sorting order, then as they were enabled.
+    private void CollectParts()
+    {
+        var all = WorldRenderers.Current;
+        if (ReferenceEquals(all, _partsFrom) && all.Version == _partsVersion && OrdersUnchanged()) return;
+        _partsFrom = all;
+        _partsVersion = all.Version;
+        _parts.Clear();
+        var renderers = all.All;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.SceneObject.Layer != Layer) continue;
+            int at = _parts.Count;
+            while (at > 0 && _parts[at - 1].SortingOrder > r.SortingOrder) at--;
+            _parts.Insert(at, r);
+        }
+        _partOrders.Clear();
+        for (int i = 0; i < _parts.Count; i++) _partOrders.Add(_parts[i].SortingOrder);
+    }
+
+    private bool OrdersUnchanged()
+    {
+        for (int i = 0; i < _parts.Count; i++)
+            if (_parts[i].SortingOrder != _partOrders[i]) return false;
+        return true;
+    }
+
+    protected override void OnEnable() => WorldRenderers.Current.Add(this);
+
+    protected override void OnDisable() => WorldRenderers.Current.Remove(this);
+}
