@@ -90,8 +90,11 @@ public static class Program
                 + " ms, draw list " + F(TicksMedian(engine.DrawTicks)) + " ms");
             engine.Dispose();
             if (args.Contains("--engine")) return 0;
-            RunShelter(textures, fonts, viewport, ShelterBenchScene.Floors, ShelterBenchScene.PerFloor, ShelterFrames.Frames);
-            RunShelter(textures, fonts, viewport, 100, 2, 3000);
+            // Live and cached in turn, twice, so a change of the machine's load shows as a difference between the pairs.
+            for (int pass = 0; pass < 2; pass++)
+                foreach (bool cached in RoomsCacheSwitch.BothWays)
+                    RunShelter(textures, fonts, viewport, ShelterBenchScene.Floors, ShelterBenchScene.PerFloor, ShelterFrames.Frames / 2, cached);
+            foreach (bool cached in RoomsCacheSwitch.BothWays) RunShelter(textures, fonts, viewport, 100, 2, 3000, cached);
             return 0;
         }
         finally
@@ -104,14 +107,17 @@ public static class Program
     }
 
     // The full shelter drawn into the window by the engine's renderer.
-    private static void RunShelter(TextureCache textures, HostFonts fonts, CanvasViewport viewport, int floors, int perFloor, int frames)
+    private static void RunShelter(TextureCache textures, HostFonts fonts, CanvasViewport viewport, int floors, int perFloor, int frames, bool cached)
     {
         using var scene = new ShelterBenchScene(floors, perFloor);
-        var renderer = new DrawListRenderer(textures, fonts);
+        RoomsCacheSwitch.Set(scene, cached);
+        using var targets = new RenderTargetTextures();
+        var renderer = new DrawListRenderer(textures, fonts, targets: targets);
         var loop = scene.Host.Loop;
-        ShelterFrames.Run("under Xvfb", scene, start =>
+        ShelterFrames.Run("under Xvfb, " + RoomsCacheSwitch.Name(cached), scene, start =>
         {
             loop.Frame(1f / 60f);
+            targets.Apply(loop.RenderTargets, renderer, viewport);
             var list = loop.Draw();
             Raylib.BeginDrawing();
             renderer.Render(list, viewport);

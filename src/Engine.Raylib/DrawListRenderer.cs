@@ -34,7 +34,6 @@ public sealed class DrawListRenderer
     // OpenGL's blend factors and equation, as the batch's custom blending takes them.
     private const int GlZero = 0;
     private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
@@ -128,8 +127,8 @@ public sealed class DrawListRenderer
         Shader shader = default;
         bool shaded = command.Material?.Shader is { } program && _shaders != null && _shaders.TryGet(program.ResourcePath, out shader);
         bool erase = command.Blend == DrawBlend.Erase;
-        bool cover = command.Blend == DrawBlend.Coverage;
-        if (textured || shaded || erase || cover) _flat.Plain();
+        bool replace = command.Blend == DrawBlend.Replace;
+        if (textured || shaded || erase || replace) _flat.Plain();
         else
         {
             FlatBatch.Measure(vertices.Slice(command.FirstVertex, command.VertexCount), out float area, out bool opaque);
@@ -142,10 +141,11 @@ public sealed class DrawListRenderer
             Rlgl.SetBlendFactorsSeparate(GlZero, GlOne, GlZero, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         }
-        else if (cover)
+        else if (replace)
         {
-            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            // Switching blending off does not flush the batch by itself.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
         }
         // Everything goes through the batch in quad mode: the batch forgets the bound texture whenever
         // the primitive mode changes, and quads are what its own sprite and text drawing uses.
@@ -177,7 +177,12 @@ public sealed class DrawListRenderer
             }
         }
         Rlgl.End();
-        if (erase || cover) Raylib.EndBlendMode();
+        if (erase) Raylib.EndBlendMode();
+        if (replace)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         if (shaded) Raylib.EndShaderMode();
         Rlgl.SetTexture(0);
     }

@@ -46,7 +46,7 @@ public sealed class RenderTargetTextures : IDisposable
                     target.MarkApplied();
                     continue;
                 }
-                Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+                Raylib.SetTextureFilter(texture.Texture, target.TexelForPixel ? TextureFilter.Point : TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
                 _loaded[target.Key] = texture;
             }

@@ -11,9 +11,8 @@ public enum DrawBlend
     /// </summary>
     Erase,
     /// <summary>
-    /// Over what is there like <see cref="Normal"/>, with alpha adding up as cover (its own plus
-    /// what it leaves of the alpha below): a render target drawn this way, then drawn over a ground,
-    /// shows what drawing the same triangles straight onto that ground would.
+    /// Replaces what is there, colour and alpha alike: a render target that holds a whole opaque
+    /// picture is copied onto the canvas without reading what lies under it.
     /// </summary>
-    Coverage,
+    Replace,
 }

@@ -28,6 +28,12 @@ public sealed class RenderTarget
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>
+    /// The game shows this target only texel for pixel, so the host may read it without filtering
+    /// (the same picture, for less work per pixel). Set before the host first applies the target.
+    /// </summary>
+    public bool TexelForPixel { get; set; }
+
     /// <summary>Drawing not yet applied to the texture.</summary>
     public DrawList Pending { get; } = new();
 

@@ -84,6 +84,8 @@ public static class ShelterTemplate
         // The rooms and shaft come from their cache, drawn in their place.
         cam.CullingMask = ~(1 << RoomsCache.Layer);
 
+        new SceneObject("RoomsCache", parent) { Layer = CameraController.LAYER_FLOOR }.AddComponent<RoomsCache>().Camera = cam;
+
         var uiCamera = ShelterUiCamera.Create(parent);
 
         var rig = new SceneObject("CameraController", parent).AddComponent<CameraController>();
@@ -118,7 +120,6 @@ public static class ShelterTemplate
         roles.qualities = new[] { Quality.White, Quality.Green, Quality.Blue, Quality.Purple, Quality.Orange, Quality.Red };
 
         new SceneObject("BuffManager", parent).AddComponent<BuffManager>();
-        new SceneObject("RoomsCache", parent) { Layer = CameraController.LAYER_FLOOR }.AddComponent<RoomsCache>();
     }
 
     private static void BuildCanvas(Transform parent, Camera uiCamera)

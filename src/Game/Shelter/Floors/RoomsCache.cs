@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Drawing;
+using Engine.Rendering;
 
 namespace Game.Shelter;
 
@@ -15,8 +16,13 @@ namespace Game.Shelter;
 /// unlocked or moved, another zoom) can show a stale room. A view scrolled by whole canvas units
 /// within <see cref="Margin"/> uses the same picture shifted; any other view starts over. A changed
 /// picture is drawn live until it has held for a frame (a drag or a fling changes it every frame),
-/// then drawn into the target, which the host fills before the next frame shows it. Where the host
-/// scales the canvas, the target's texels would be resampled, so the parts are drawn live there.
+/// then drawn into the target, which the host fills before the next frame shows it.
+/// </para>
+/// <para>
+/// The target starts from the camera's clear colour and the parts are drawn into it as they would
+/// be onto the canvas, so it holds the canvas's very pixels and is copied over the whole canvas
+/// without blending. Where the host scales the canvas, or the camera does not clear the whole
+/// canvas to one colour, that copy would not be the same picture, and the parts are drawn live.
 /// </para>
 /// </summary>
 public sealed class RoomsCache : Component, IWorldRenderer
@@ -38,12 +44,17 @@ public sealed class RoomsCache : Component, IWorldRenderer
     private DrawList _laidOut = new();
     private DrawList _previous = new();
     private readonly DrawList _held = new();
+    private readonly DrawVertex[] _quad = new DrawVertex[6];
     private bool _previousValid;
     private bool _heldValid;
     private bool _hasReference;
     private Vector2 _referenceCamera;
     private float _referenceScale;
     private Vector2 _referenceCanvasCenter;
+    private Color _heldGround;
+
+    /// <summary>The camera that leaves the parts to this renderer: its clear colour is the target's ground.</summary>
+    public Camera? Camera { get; set; }
 
     /// <summary>False draws the parts live every frame, as the camera would.</summary>
     public bool Cached { get; set; } = true;
@@ -58,7 +69,8 @@ public sealed class RoomsCache : Component, IWorldRenderer
     {
         CollectParts();
         var targets = RenderTargets.Current;
-        if (!Cached || view.CameraRotation != 0 || !targets.CanvasOnPixels)
+        var camera = Camera;
+        if (!Cached || camera == null || !ClearsCanvas(camera) || view.CameraRotation != 0 || !targets.CanvasOnPixels)
         {
             Forget();
             DrawParts(list, view);
@@ -81,7 +93,9 @@ public sealed class RoomsCache : Component, IWorldRenderer
         if (_laidOut.CommandCount == 0) return;
 
         var target = targets.GetOrCreate(TargetKey, TargetWidth, TargetHeight);
-        if (_heldValid && !target.HasWork && DrawListContent.Same(_laidOut, _held))
+        target.TexelForPixel = true;
+        var ground = camera.BackgroundColor;
+        if (_heldValid && !target.HasWork && ground == _heldGround && DrawListContent.Same(_laidOut, _held))
         {
             DrawTarget(list, shift);
             FramesFromTarget++;
@@ -91,12 +105,27 @@ public sealed class RoomsCache : Component, IWorldRenderer
         bool steady = _previousValid && DrawListContent.Same(_laidOut, _previous);
         (_previous, _laidOut) = (_laidOut, _previous);
         _previousValid = true;
-        if (!steady || (_heldValid && DrawListContent.Same(_previous, _held))) return;
+        if (!steady || (_heldValid && ground == _heldGround && DrawListContent.Same(_previous, _held))) return;
         _held.Clear();
         DrawListContent.AppendTo(_previous, _held, DrawBlend.Normal);
         _heldValid = true;
-        target.Clear(Color.Clear);
-        DrawListContent.AppendTo(_previous, target.Pending, DrawBlend.Coverage);
+        _heldGround = ground;
+        target.Clear(ground);
+        DrawListContent.AppendTo(_previous, target.Pending, DrawBlend.Normal);
+    }
+
+    // The first camera, clearing all of the canvas: the frame's own ground is then its clear colour.
+    private static bool ClearsCanvas(Camera camera) =>
+        camera.ClearFlags == CameraClearFlags.SolidColor && camera.BackgroundColor.A >= 1f && camera.Rect == new RectF(0, 0, 1, 1)
+        && Camera.AllCameras.Count > 0 && ReferenceEquals(FirstByDepth(), camera);
+
+    private static Camera? FirstByDepth()
+    {
+        Camera? first = null;
+        var all = Camera.AllCameras;
+        for (int i = 0; i < all.Count; i++)
+            if (first == null || all[i].Depth < first.Depth) first = all[i];
+        return first;
     }
 
     // The canvas units the view has moved up from the reference, when it can show the target shifted.
@@ -119,11 +148,22 @@ public sealed class RoomsCache : Component, IWorldRenderer
     }
 
     // The target's rows from the view's bottom edge up, over the whole canvas.
-    private static void DrawTarget(DrawList list, float shift)
+    private void DrawTarget(DrawList list, float shift)
     {
         float bottom = Margin + shift;
-        var uv = new RectF(0, 1f - (bottom + Screen.Height) / TargetHeight, 1, (float)Screen.Height / TargetHeight);
-        list.AddRect(TargetKey, new RectF(0, 0, TargetWidth, Screen.Height), uv, Color.White);
+        float vTop = 1f - (bottom + Screen.Height) / TargetHeight, vBottom = 1f - bottom / TargetHeight;
+        var white = Color.White;
+        var bl = new DrawVertex(new Vector2(0, 0), new Vector2(0, vBottom), white);
+        var br = new DrawVertex(new Vector2(Screen.Width, 0), new Vector2(1, vBottom), white);
+        var tr = new DrawVertex(new Vector2(Screen.Width, Screen.Height), new Vector2(1, vTop), white);
+        var tl = new DrawVertex(new Vector2(0, Screen.Height), new Vector2(0, vTop), white);
+        _quad[0] = bl;
+        _quad[1] = br;
+        _quad[2] = tr;
+        _quad[3] = bl;
+        _quad[4] = tr;
+        _quad[5] = tl;
+        list.AddTriangles(TargetKey, _quad, blend: DrawBlend.Replace);
     }
 
     private void DrawParts(DrawList list, in WorldView view)

@@ -35,7 +35,7 @@ public sealed class RoomsCacheTests : IDisposable
         Frames(Settle);
     }
 
-    public enum Change { Nothing, ScrollWholeUnits, ScrollHalfUnit, Zoom, UnlockFloor, Fling }
+    public enum Change { Nothing, ScrollWholeUnits, ScrollHalfUnit, Zoom, UnlockFloor, Fling, Ground }
 
     [Theory]
     [InlineData(Change.Nothing, 0)]
@@ -44,6 +44,7 @@ public sealed class RoomsCacheTests : IDisposable
     [InlineData(Change.Zoom, 1)]
     [InlineData(Change.UnlockFloor, 1)]
     [InlineData(Change.Fling, 1)]
+    [InlineData(Change.Ground, 1)]
     public void The_target_is_drawn_again_only_when_its_picture_changes_and_shows_what_live_drawing_would(Change change, int redraws)
     {
         Assert.True(_cache.FramesFromTarget > 0, "a still shelter is drawn from its target");
@@ -59,6 +60,9 @@ public sealed class RoomsCacheTests : IDisposable
                 break;
             case Change.Zoom:
                 Camera.Main!.OrthographicSize = 5f;
+                break;
+            case Change.Ground:
+                Camera.Main!.BackgroundColor = new Color(0.3f, 0.3f, 0.3f);
                 break;
             case Change.UnlockFloor:
                 FloorManager.Instance!.UnlockFloor(FloorManager.Instance.floorObjs.Count - 1); // the locked floor, which opens the next below it
