@@ -13,7 +13,8 @@ namespace WindowBench;
 /// when there is no display). Options: --frames N (frames per block, default 60), --blocks N
 /// (alternating blocks per half in each repetition, default 10); --repeats N (repetitions of the
 /// engine-against-direct comparison, default 3); short blocks keep a busy machine's drift out of the ratio;
-/// --engine runs only the engine-against-direct comparison; --split [N] runs only the shelter's split into submitting, rasterising and presenting (N frames, default 1500).
+/// --engine runs only the engine-against-direct comparison; --split [N] runs only the shelter's split into submitting, rasterising and presenting (N frames, default 1500);
+/// --compare [folder] compares the shelter's pixels with its rooms cached and live (saving both pictures in the folder).
 /// </summary>
 public static class Program
 {
@@ -45,6 +46,12 @@ public static class Program
         {
             var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Console.WriteLine("window " + Raylib.GetScreenWidth() + " x " + Raylib.GetScreenHeight() + ", GL renderer: " + Renderer());
+            if (args.Contains("--compare"))
+            {
+                int at = Array.IndexOf(args, "--compare");
+                RoomsCacheCompare.Run(textures, fonts, viewport, at + 1 < args.Length ? args[at + 1] : null);
+                return 0;
+            }
             if (args.Contains("--split"))
             {
                 int split = Option(args, "--split", 1500);
