@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Engine.RaylibHost;
 
 /// <summary>
-/// The window's textures of the game's render targets, made on first use and kept for the life
-/// of the window. Each frame, before the canvas is drawn, the waiting clear and drawing of every
+/// The window's textures of the game's render targets, made on first use (and again when a
+/// target changes its size) and kept for the life of the window. Each frame, before the canvas is drawn, the waiting clear and drawing of every
 /// target goes into its texture, so a picture that is rubbed away stays rubbed away. A target
 /// whose texture cannot be made is drawn as nothing (one warning).
 /// </summary>
@@ -19,18 +19,26 @@ public sealed class RenderTargetTextures : IDisposable
 
     /// <summary>
     /// Draws every target's waiting work into its texture; outside BeginDrawing and EndDrawing. The
-    /// viewport the frame will be shown in tells the game whether canvas units are window pixels.
+    /// viewport the frame will be shown in tells the game where the canvas's units land among the window's pixels.
     /// </summary>
     public void Apply(RenderTargets? targets, DrawListRenderer renderer, CanvasViewport? viewport = null)
     {
         if (targets == null) return;
         if (viewport is { } v)
-            targets.CanvasOnPixels = v.Scale == 1f && v.OffsetX == MathF.Floor(v.OffsetX) && v.OffsetY == MathF.Floor(v.OffsetY);
+        {
+            targets.PixelScale = v.Scale;
+            targets.PixelOrigin = new System.Numerics.Vector2(v.OffsetX, Raylib.GetScreenHeight() - v.OffsetY - CanvasViewport.CanvasHeight * v.Scale);
+        }
         var all = targets.All;
         for (int i = 0; i < all.Count; i++)
         {
             var target = all[i];
             if (!target.HasWork) continue;
+            if (_loaded.TryGetValue(target.Key, out var old) && (old.Texture.Width != target.Width || old.Texture.Height != target.Height))
+            {
+                Raylib.UnloadRenderTexture(old);
+                _loaded.Remove(target.Key);
+            }
             if (!_loaded.TryGetValue(target.Key, out var texture))
             {
                 if (_failed.Contains(target.Key))

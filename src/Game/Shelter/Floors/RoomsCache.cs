@@ -13,16 +13,18 @@ namespace Game.Shelter;
 /// <para>
 /// Each frame the parts are laid out as they would be drawn into the target; the target is used
 /// only when that comes out the same as what it holds, so no change (a floor built, upgraded,
-/// unlocked or moved, another zoom) can show a stale room. A view scrolled by whole canvas units
-/// within <see cref="Margin"/> uses the same picture shifted; any other view starts over. A changed
+/// unlocked or moved, another zoom) can show a stale room. The target holds the window's pixels of
+/// the canvas, one texel each, and <see cref="Margin"/> rows above and below: a view scrolled by
+/// whole pixels within them uses the same picture shifted; any other view starts over. A changed
 /// picture is drawn live until it has held for a frame (a drag or a fling changes it every frame),
 /// then drawn into the target, which the host fills before the next frame shows it.
 /// </para>
 /// <para>
 /// The target starts from the camera's clear colour and the parts are drawn into it as they would
-/// be onto the canvas, so it holds the canvas's very pixels and is copied over the whole canvas
-/// without blending. Where the host scales the canvas, or the camera does not clear the whole
-/// canvas to one colour, that copy would not be the same picture, and the parts are drawn live.
+/// be into the window, on the same pixel grid, so it holds the window's very pixels and is copied
+/// over the whole canvas without blending or filtering. Where the camera does not clear the whole
+/// canvas to one colour (or turns), that copy would not be the same picture, and the parts are
+/// drawn live.
 /// </para>
 /// </summary>
 public sealed class RoomsCache : Component, IWorldRenderer
@@ -30,12 +32,10 @@ public sealed class RoomsCache : Component, IWorldRenderer
     /// <summary>The scene-object layer of the parts this renderer draws in place of the camera.</summary>
     public const int Layer = 10;
     public const string TargetKey = "target:shelter-rooms";
-    /// <summary>Canvas units kept above and below the view.</summary>
+    /// <summary>Window pixels kept above and below the view.</summary>
     public const int Margin = 256;
-    public const int TargetWidth = Screen.Width;
-    public const int TargetHeight = Screen.Height + 2 * Margin;
-    // A camera moved by whole canvas units lands this close to them after the float sums.
-    private const float WholeUnit = 2e-3f;
+    // A camera moved by whole pixels lands this close to them after the float sums.
+    private const float WholePixel = 2e-3f;
 
     private readonly List<IWorldRenderer> _parts = new();
     private readonly List<int> _partOrders = new();
@@ -51,6 +51,13 @@ public sealed class RoomsCache : Component, IWorldRenderer
     private Vector2 _referenceCamera;
     private float _referenceScale;
     private Vector2 _referenceCanvasCenter;
+    private float _referencePixelScale;
+    private Vector2 _referencePixelOrigin;
+    // The window pixel of the target's texel at its left edge, Margin rows up: the canvas's corner pixel.
+    private int _cornerX;
+    private int _cornerY;
+    private int _width;
+    private int _height;
     private Color _heldGround;
 
     /// <summary>The camera that leaves the parts to this renderer: its clear colour is the target's ground.</summary>
@@ -70,30 +77,38 @@ public sealed class RoomsCache : Component, IWorldRenderer
         CollectParts();
         var targets = RenderTargets.Current;
         var camera = Camera;
-        if (!Cached || camera == null || !ClearsCanvas(camera) || view.CameraRotation != 0 || !targets.CanvasOnPixels)
+        if (!Cached || camera == null || !ClearsCanvas(camera) || view.CameraRotation != 0)
         {
             Forget();
             DrawParts(list, view);
             return;
         }
         float shift = 0;
-        bool kept = _hasReference && Shift(view, out shift);
+        bool kept = _hasReference && Shift(view, targets, out shift);
         if (!kept)
         {
             Forget();
-            _hasReference = true;
-            _referenceCamera = view.CameraCenter;
-            _referenceScale = view.UnitsToCanvas;
-            _referenceCanvasCenter = view.CanvasCenter;
+            if (!Reference(view, targets))
+            {
+                DrawParts(list, view);
+                return;
+            }
         }
-        var targetView = new WorldView(_referenceCamera, _referenceScale, _referenceCanvasCenter + new Vector2(0, Margin), 0f,
-            new RectF(0, 0, TargetWidth, TargetHeight));
+        float scale = _referencePixelScale;
+        var targetView = new WorldView(_referenceCamera, _referenceScale * scale,
+            _referenceCanvasCenter * scale + _referencePixelOrigin - new Vector2(_cornerX, _cornerY - Margin), 0f,
+            new RectF(0, 0, _width, _height));
         _laidOut.Clear();
         DrawParts(_laidOut, targetView);
         if (_laidOut.CommandCount == 0) return;
 
-        var target = targets.GetOrCreate(TargetKey, TargetWidth, TargetHeight);
+        var target = targets.GetOrCreate(TargetKey, _width, _height);
         target.TexelForPixel = true;
+        if (target.Width != _width || target.Height != _height)
+        {
+            target.Resize(_width, _height);
+            _heldValid = false;
+        }
         var ground = camera.BackgroundColor;
         if (_heldValid && !target.HasWork && ground == _heldGround && DrawListContent.Same(_laidOut, _held))
         {
@@ -128,14 +143,38 @@ public sealed class RoomsCache : Component, IWorldRenderer
         return first;
     }
 
-    // The canvas units the view has moved up from the reference, when it can show the target shifted.
-    private bool Shift(in WorldView view, out float shift)
+    // Takes the view as the one the target is laid out for; false when the target would be too large.
+    private bool Reference(in WorldView view, RenderTargets targets)
+    {
+        float scale = targets.PixelScale;
+        var origin = targets.PixelOrigin;
+        if (!(scale > 0f) || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y)) return false;
+        int cornerX = (int)MathF.Floor(origin.X), cornerY = (int)MathF.Floor(origin.Y);
+        int width = (int)MathF.Ceiling(origin.X + Screen.Width * scale) - cornerX;
+        int height = (int)MathF.Ceiling(origin.Y + Screen.Height * scale) - cornerY + 2 * Margin;
+        if (width < 1 || width > RenderTargets.MaxSide || height > RenderTargets.MaxSide) return false;
+        _hasReference = true;
+        _referenceCamera = view.CameraCenter;
+        _referenceScale = view.UnitsToCanvas;
+        _referenceCanvasCenter = view.CanvasCenter;
+        _referencePixelScale = scale;
+        _referencePixelOrigin = origin;
+        _cornerX = cornerX;
+        _cornerY = cornerY;
+        _width = width;
+        _height = height;
+        return true;
+    }
+
+    // The window pixels the view has moved up from the reference, when it can show the target shifted.
+    private bool Shift(in WorldView view, RenderTargets targets, out float shift)
     {
         shift = 0;
-        if (view.UnitsToCanvas != _referenceScale || view.CanvasCenter != _referenceCanvasCenter) return false;
-        var moved = (view.CameraCenter - _referenceCamera) * _referenceScale;
+        if (view.UnitsToCanvas != _referenceScale || view.CanvasCenter != _referenceCanvasCenter
+            || targets.PixelScale != _referencePixelScale || targets.PixelOrigin != _referencePixelOrigin) return false;
+        var moved = (view.CameraCenter - _referenceCamera) * (_referenceScale * _referencePixelScale);
         float whole = MathF.Round(moved.Y);
-        if (MathF.Abs(moved.X) > WholeUnit || MathF.Abs(moved.Y - whole) > WholeUnit || MathF.Abs(whole) > Margin) return false;
+        if (MathF.Abs(moved.X) > WholePixel || MathF.Abs(moved.Y - whole) > WholePixel || MathF.Abs(whole) > Margin) return false;
         shift = whole;
         return true;
     }
@@ -147,16 +186,19 @@ public sealed class RoomsCache : Component, IWorldRenderer
         _heldValid = false;
     }
 
-    // The target's rows from the view's bottom edge up, over the whole canvas.
+    // The whole canvas, each of its pixels showing the target's texel of that pixel, the view's shift up.
     private void DrawTarget(DrawList list, float shift)
     {
-        float bottom = Margin + shift;
-        float vTop = 1f - (bottom + Screen.Height) / TargetHeight, vBottom = 1f - bottom / TargetHeight;
+        var origin = _referencePixelOrigin;
+        float scale = _referencePixelScale;
+        float left = (origin.X - _cornerX) / _width, right = (origin.X + Screen.Width * scale - _cornerX) / _width;
+        float bottomRow = origin.Y - _cornerY + Margin + shift;
+        float vBottom = 1f - bottomRow / _height, vTop = 1f - (bottomRow + Screen.Height * scale) / _height;
         var white = Color.White;
-        var bl = new DrawVertex(new Vector2(0, 0), new Vector2(0, vBottom), white);
-        var br = new DrawVertex(new Vector2(Screen.Width, 0), new Vector2(1, vBottom), white);
-        var tr = new DrawVertex(new Vector2(Screen.Width, Screen.Height), new Vector2(1, vTop), white);
-        var tl = new DrawVertex(new Vector2(0, Screen.Height), new Vector2(0, vTop), white);
+        var bl = new DrawVertex(new Vector2(0, 0), new Vector2(left, vBottom), white);
+        var br = new DrawVertex(new Vector2(Screen.Width, 0), new Vector2(right, vBottom), white);
+        var tr = new DrawVertex(new Vector2(Screen.Width, Screen.Height), new Vector2(right, vTop), white);
+        var tl = new DrawVertex(new Vector2(0, Screen.Height), new Vector2(left, vTop), white);
         _quad[0] = bl;
         _quad[1] = br;
         _quad[2] = tr;

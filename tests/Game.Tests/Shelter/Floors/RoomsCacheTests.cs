@@ -37,23 +37,35 @@ public sealed class RoomsCacheTests : IDisposable
 
     public enum Change { Nothing, ScrollWholeUnits, ScrollHalfUnit, Zoom, UnlockFloor, Fling, Ground }
 
+    // A window of 546 x 972 pixels (a 1080-pixel screen) shows the canvas at 546/720, 2/3 of a pixel up from its bottom edge.
+    private const float SmallWindow = 546f / 720f;
+    private const float SmallWindowBottom = (972f - 1280f * SmallWindow) / 2f;
+
     [Theory]
-    [InlineData(Change.Nothing, 0)]
-    [InlineData(Change.ScrollWholeUnits, 0)]
-    [InlineData(Change.ScrollHalfUnit, 1)]
-    [InlineData(Change.Zoom, 1)]
-    [InlineData(Change.UnlockFloor, 1)]
-    [InlineData(Change.Fling, 1)]
-    [InlineData(Change.Ground, 1)]
-    public void The_target_is_drawn_again_only_when_its_picture_changes_and_shows_what_live_drawing_would(Change change, int redraws)
+    [InlineData(Change.Nothing, 0, 1f, 0f)]
+    [InlineData(Change.ScrollWholeUnits, 0, 1f, 0f)]
+    [InlineData(Change.ScrollHalfUnit, 1, 1f, 0f)]
+    [InlineData(Change.Zoom, 1, 1f, 0f)]
+    [InlineData(Change.UnlockFloor, 1, 1f, 0f)]
+    [InlineData(Change.Fling, 1, 1f, 0f)]
+    [InlineData(Change.Ground, 1, 1f, 0f)]
+    [InlineData(Change.Nothing, 0, SmallWindow, SmallWindowBottom)]
+    [InlineData(Change.ScrollWholeUnits, 0, SmallWindow, SmallWindowBottom)]
+    [InlineData(Change.ScrollHalfUnit, 1, SmallWindow, SmallWindowBottom)]
+    [InlineData(Change.UnlockFloor, 1, SmallWindow, SmallWindowBottom)]
+    public void The_target_is_drawn_again_only_when_its_picture_changes_and_shows_what_live_drawing_would(Change change, int redraws, float pixelScale, float pixelBottom)
     {
+        _loop.RenderTargets.PixelScale = pixelScale;
+        _loop.RenderTargets.PixelOrigin = new Vector2(0, pixelBottom);
+        Frames(Settle);
         Assert.True(_cache.FramesFromTarget > 0, "a still shelter is drawn from its target");
         _redraws = 0;
         var offset = CameraController.Instance!.ItemOffset!;
         switch (change)
         {
             case Change.ScrollWholeUnits:
-                offset.LocalPosition += new Vector3(0, -0.37f, 0); // 37 canvas units, within the margin
+                // 120 canvas units: whole pixels in both windows (120 and 91), within the margin.
+                offset.LocalPosition += new Vector3(0, -1.2f, 0);
                 break;
             case Change.ScrollHalfUnit:
                 offset.LocalPosition += new Vector3(0, -0.005f, 0);
@@ -89,9 +101,9 @@ public sealed class RoomsCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_window_that_scales_the_canvas_gets_the_rooms_drawn_live()
+    public void Under_a_camera_that_leaves_the_canvas_uncleared_the_rooms_are_drawn_live()
     {
-        _loop.RenderTargets.CanvasOnPixels = false;
+        Camera.Main!.ClearFlags = CameraClearFlags.Depth;
         int fromTarget = _cache.FramesFromTarget;
         Frames(Settle);
         Assert.Equal(fromTarget, _cache.FramesFromTarget);
@@ -110,9 +122,13 @@ public sealed class RoomsCacheTests : IDisposable
         Assert.True(parts > 0);
         Assert.Equal(rest, live.Skip(parts).ToList());
 
-        // The quad's bottom-left corner shows the target's row at v = uv.YMax (v runs down).
-        float bottomRow = (1f - blit.Corners[0].Uv.Y) * RoomsCache.TargetHeight;
-        var shown = Flatten(_drawn).Select(q => q.Moved(new Vector2(0, -bottomRow)))
+        // The quad's corners say which texel lands where: v runs down the target, one texel a window pixel.
+        Assert.True(_loop.RenderTargets.TryGet(RoomsCache.TargetKey, out var target));
+        var (bl, tr) = (blit.Corners[0], blit.Corners[2]);
+        var texelAtBl = new Vector2(bl.Uv.X * target.Width, (1f - bl.Uv.Y) * target.Height);
+        float perUnit = (tr.Uv.X - bl.Uv.X) * target.Width / (tr.Position.X - bl.Position.X);
+        Assert.Equal(_loop.RenderTargets.PixelScale, perUnit, 3);
+        var shown = Flatten(_drawn).Select(q => q.Mapped(t => bl.Position + (t - texelAtBl) / perUnit))
             .Where(q => q.Reaches(Screen.Rect)).ToList();
         Assert.Equal(parts, shown.Count);
         for (int i = 0; i < parts; i++) Assert.True(shown[i].Near(live[i]), "quad " + i + ": " + shown[i] + " against " + live[i]);
@@ -151,8 +167,8 @@ public sealed class RoomsCacheTests : IDisposable
 
     private sealed record Quad(string? Texture, DrawVertex[] Corners)
     {
-        public Quad Moved(Vector2 by) =>
-            this with { Corners = Corners.Select(c => new DrawVertex(c.Position + by, c.Uv, c.Color)).ToArray() };
+        public Quad Mapped(Func<Vector2, Vector2> map) =>
+            this with { Corners = Corners.Select(c => new DrawVertex(map(c.Position), c.Uv, c.Color)).ToArray() };
 
         public bool Reaches(RectF rect)
         {
