@@ -113,6 +113,7 @@ public sealed class RoomsCache : Component, IWorldRenderer
         if (_heldValid && !target.HasWork && ground == _heldGround && DrawListContent.Same(_laidOut, _held))
         {
             DrawTarget(list, shift);
+            DrawEdges(list, view);
             FramesFromTarget++;
             return;
         }
@@ -206,6 +207,29 @@ public sealed class RoomsCache : Component, IWorldRenderer
         _quad[4] = tr;
         _quad[5] = tl;
         list.AddTriangles(TargetKey, _quad, blend: DrawBlend.Replace);
+    }
+
+    // Where a canvas edge falls inside a pixel, the window clips to that whole pixel and the parts
+    // reach into it, where the target's copy (the canvas's own pixels) does not: that row or column
+    // of pixels gets the parts live.
+    private void DrawEdges(DrawList list, in WorldView view)
+    {
+        var origin = _referencePixelOrigin;
+        float scale = _referencePixelScale;
+        float left = (_cornerX - origin.X) / scale, right = (_cornerX + _width - origin.X) / scale;
+        float bottom = (_cornerY - origin.Y) / scale, top = (_cornerY + _height - 2 * Margin - origin.Y) / scale;
+        const float Inside = 1e-3f;
+        if (left < -Inside) DrawClipped(list, view, new RectF(left, bottom, -left, top - bottom));
+        if (right > Screen.Width + Inside) DrawClipped(list, view, new RectF(Screen.Width, bottom, right - Screen.Width, top - bottom));
+        if (bottom < -Inside) DrawClipped(list, view, new RectF(left, bottom, right - left, -bottom));
+        if (top > Screen.Height + Inside) DrawClipped(list, view, new RectF(left, Screen.Height, right - left, top - Screen.Height));
+    }
+
+    private void DrawClipped(DrawList list, in WorldView view, RectF clip)
+    {
+        list.PushClip(clip);
+        DrawParts(list, view);
+        list.PopClip();
     }
 
     private void DrawParts(DrawList list, in WorldView view)

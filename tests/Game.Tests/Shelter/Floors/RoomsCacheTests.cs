@@ -117,10 +117,21 @@ public sealed class RoomsCacheTests : IDisposable
     {
         var blit = cached[0];
         Assert.Equal(RoomsCache.TargetKey, blit.Texture);
-        var rest = cached.Skip(1).ToList();
+        // A canvas edge inside a pixel gets the parts live, clipped to that row or column.
+        var edges = new List<List<Quad>>();
+        int at = 1;
+        while (cached[at].Texture == Clip)
+        {
+            int end = cached.FindIndex(at, q => q.Texture == Unclip);
+            edges.Add(cached.GetRange(at + 1, end - at - 1));
+            at = end + 1;
+        }
+        var rest = cached.Skip(at).ToList();
         int parts = live.Count - rest.Count;
         Assert.True(parts > 0);
         Assert.Equal(rest, live.Skip(parts).ToList());
+        Assert.All(edges, edge => Assert.Equal(live.Take(parts), edge));
+        Assert.Equal(_loop.RenderTargets.PixelOrigin == Vector2.Zero, edges.Count == 0);
 
         // The quad's corners say which texel lands where: v runs down the target, one texel a window pixel.
         Assert.True(_loop.RenderTargets.TryGet(RoomsCache.TargetKey, out var target));
@@ -150,6 +161,9 @@ public sealed class RoomsCacheTests : IDisposable
         }
     }
 
+    private const string Clip = "clip";
+    private const string Unclip = "end of clip";
+
     private static List<Quad> Flatten(DrawList list)
     {
         var quads = new List<Quad>();
@@ -158,6 +172,8 @@ public sealed class RoomsCacheTests : IDisposable
         {
             // A text stands as its string and box: neither comes from the target.
             if (c.Kind == DrawKind.Text) quads.Add(new Quad("text " + c.Text + " " + c.Bounds, Array.Empty<DrawVertex>()));
+            if (c.Kind == DrawKind.PushClip) quads.Add(new Quad(Clip, Array.Empty<DrawVertex>()));
+            if (c.Kind == DrawKind.PopClip) quads.Add(new Quad(Unclip, Array.Empty<DrawVertex>()));
             if (c.Kind != DrawKind.Triangles) continue;
             for (int k = c.FirstVertex; k + 6 <= c.FirstVertex + c.VertexCount; k += 6)
                 quads.Add(new Quad(c.Texture, v.Slice(k, 6).ToArray()));
