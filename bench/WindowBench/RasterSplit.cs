@@ -93,7 +93,6 @@ internal static partial class RasterSplit
                 var p2 = v[k + 2].Position;
                 area += Math.Abs(((p1.X - p0.X) * (p2.Y - p0.Y)) - ((p2.X - p0.X) * (p1.Y - p0.Y))) / 2;
             }
-            if (System.Environment.GetEnvironmentVariable("SPLIT_DEBUG") != null && area > 2000) Console.WriteLine("    " + (c.Texture ?? "flat") + " " + c.VertexCount + " v " + F(area / Screen) + " col " + v[c.FirstVertex].Color + " at " + v[c.FirstVertex].Position);
             if (c.Texture == null) flat += area;
             else textured += area;
         }
