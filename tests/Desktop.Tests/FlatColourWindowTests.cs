@@ -51,9 +51,9 @@ public sealed class FlatColourWindowTests
             var viewport = CanvasViewport.Fit(Width, Height);
             var renderer = new DrawListRenderer(textures, null);
             var list = Scene();
-            Pixels(() => renderer.Render(list, viewport)); // the first frame compiles the programs
-            byte[] drawn = Pixels(() => renderer.Render(list, viewport));
-            byte[] plain = Pixels(() => Plain(textures, viewport));
+            WindowPixels.Of(() => renderer.Render(list, viewport)); // the first frame compiles the programs
+            byte[] drawn = WindowPixels.Of(() => renderer.Render(list, viewport));
+            byte[] plain = WindowPixels.Of(() => Plain(textures, viewport));
             int first = FirstDifference(drawn, plain);
             Assert.True(first < 0, first < 0 ? "" : "pixel " + (first / 4 % Width) + ", " + (first / 4 / Width) + " differs from the plain program's");
         }
@@ -127,16 +127,5 @@ public sealed class FlatColourWindowTests
         if (a.Length != b.Length) return 0;
         int i = a.AsSpan().CommonPrefixLength(b);
         return i == a.Length ? -1 : i;
-    }
-
-    private static unsafe byte[] Pixels(Action draw)
-    {
-        Raylib.BeginDrawing();
-        draw();
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        try { return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray(); }
-        finally { Raylib.UnloadImage(image); }
     }
 }

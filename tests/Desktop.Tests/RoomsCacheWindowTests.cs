@@ -43,12 +43,12 @@ public sealed class RoomsCacheWindowTests
                 host.Loop.Frame(HeadlessHost.DefaultFrame);
                 targets.Apply(host.Loop.RenderTargets, renderer, viewport);
                 var list = host.Loop.Draw();
-                cached = Pixels(() => renderer.Render(list, viewport));
+                cached = WindowPixels.Of(() => renderer.Render(list, viewport));
             }
             Assert.True(cache.FramesFromTarget > 0, "the last frame was drawn from the target");
             cache.Cached = false;
             var live = host.Loop.Draw();
-            byte[] drawn = Pixels(() => renderer.Render(live, viewport));
+            byte[] drawn = WindowPixels.Of(() => renderer.Render(live, viewport));
 
             Assert.Equal(drawn.Length, cached.Length);
             int differing = 0;
@@ -112,16 +112,5 @@ public sealed class RoomsCacheWindowTests
         r.SortingOrder = order;
         r.Sprite = sprite;
         return r;
-    }
-
-    private static unsafe byte[] Pixels(Action draw)
-    {
-        Raylib.BeginDrawing();
-        draw();
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        try { return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray(); }
-        finally { Raylib.UnloadImage(image); }
     }
 }
