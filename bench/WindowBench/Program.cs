@@ -13,7 +13,8 @@ namespace WindowBench;
 /// when there is no display). Options: --frames N (frames per block, default 60), --blocks N
 /// (alternating blocks per half in each repetition, default 10); --repeats N (repetitions of the
 /// engine-against-direct comparison, default 3); short blocks keep a busy machine's drift out of the ratio;
-/// --engine runs only the engine-against-direct comparison; --reward only the Reward Center over the shelter against it alone; --split [N] runs only the shelter's split into submitting, rasterising and presenting (N frames, default 1500).
+/// --engine runs only the engine-against-direct comparison; --reward only the Reward Center over the shelter against it alone; --split [N] runs only the shelter's split into submitting, rasterising and presenting (N frames, default 1500);
+/// --compare [folder] compares the shelter's pixels with its rooms cached and live (saving both pictures in the folder).
 /// </summary>
 public static class Program
 {
@@ -46,6 +47,12 @@ public static class Program
             var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Console.WriteLine("window " + Raylib.GetScreenWidth() + " x " + Raylib.GetScreenHeight() + ", GL renderer: " + Renderer());
             if (args.Contains("--reward")) { RewardCenterBench.Run(textures, fonts, viewport, frames, blocks); return 0; }
+            if (args.Contains("--compare"))
+            {
+                int at = Array.IndexOf(args, "--compare");
+                RoomsCacheCompare.Run(textures, fonts, viewport, at + 1 < args.Length ? args[at + 1] : null);
+                return 0;
+            }
             if (args.Contains("--split"))
             {
                 int split = Option(args, "--split", 1500);
@@ -91,8 +98,11 @@ public static class Program
                 + " ms, draw list " + F(TicksMedian(engine.DrawTicks)) + " ms");
             engine.Dispose();
             if (args.Contains("--engine")) return 0;
-            RunShelter(textures, fonts, viewport, ShelterBenchScene.Floors, ShelterBenchScene.PerFloor, ShelterFrames.Frames);
-            RunShelter(textures, fonts, viewport, 100, 2, 3000);
+            // Live and cached in turn, twice, so a change of the machine's load shows as a difference between the pairs.
+            for (int pass = 0; pass < 2; pass++)
+                foreach (bool cached in RoomsCacheSwitch.BothWays)
+                    RunShelter(textures, fonts, viewport, ShelterBenchScene.Floors, ShelterBenchScene.PerFloor, ShelterFrames.Frames / 2, cached);
+            foreach (bool cached in RoomsCacheSwitch.BothWays) RunShelter(textures, fonts, viewport, 100, 2, 3000, cached);
             return 0;
         }
         finally
@@ -105,14 +115,17 @@ public static class Program
     }
 
     // The full shelter drawn into the window by the engine's renderer.
-    private static void RunShelter(TextureCache textures, HostFonts fonts, CanvasViewport viewport, int floors, int perFloor, int frames)
+    private static void RunShelter(TextureCache textures, HostFonts fonts, CanvasViewport viewport, int floors, int perFloor, int frames, bool cached)
     {
         using var scene = new ShelterBenchScene(floors, perFloor);
-        var renderer = new DrawListRenderer(textures, fonts);
+        RoomsCacheSwitch.Set(scene, cached);
+        using var targets = new RenderTargetTextures();
+        var renderer = new DrawListRenderer(textures, fonts, targets: targets);
         var loop = scene.Host.Loop;
-        ShelterFrames.Run("under Xvfb", scene, start =>
+        ShelterFrames.Run("under Xvfb, " + RoomsCacheSwitch.Name(cached), scene, start =>
         {
             loop.Frame(1f / 60f);
+            targets.Apply(loop.RenderTargets, renderer, viewport);
             var list = loop.Draw();
             Raylib.BeginDrawing();
             renderer.Render(list, viewport);

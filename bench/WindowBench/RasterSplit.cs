@@ -21,21 +21,32 @@ internal static partial class RasterSplit
     [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
     internal static partial void Finish();
 
+    // Frames of each way in turn; the first few of a turn change over and are not counted.
+    private const int Turn = 50;
+    private const int ChangeOver = 5;
+
+    /// <summary>
+    /// One scene, its rooms live and cached in alternating turns of <see cref="Turn"/> frames, so a
+    /// busy machine weighs on both alike; <paramref name="frames"/> counted frames each.
+    /// </summary>
     public static void Run(TextureCache textures, HostFonts fonts, CanvasViewport viewport, int floors, int perFloor, int frames)
     {
         using var scene = new ShelterBenchScene(floors, perFloor);
         scene.OpenDialog();
-        var renderer = new DrawListRenderer(textures, fonts);
+        using var targets = new RenderTargetTextures();
+        var renderer = new DrawListRenderer(textures, fonts, targets: targets);
         var loop = scene.Host.Loop;
-        loop.Frame(1f / 60f);
-        Console.WriteLine("shelter, " + scene.Describe() + ": " + Area(loop.Draw()));
-        var submit = new List<double>();
-        var raster = new List<double>();
-        var present = new List<double>();
-        for (int i = -300; i < frames; i++)
+        var times = new Dictionary<bool, List<double>[]>();
+        var areas = new Dictionary<bool, string>();
+        foreach (bool way in RoomsCacheSwitch.BothWays) times[way] = new[] { new List<double>(), new List<double>(), new List<double>(), new List<double>() };
+        int warmUp = 6 * Turn;
+        for (int i = 0; times[true][0].Count < frames; i++)
         {
+            bool cached = (i / Turn) % 2 == 1;
+            if (i % Turn == 0) RoomsCacheSwitch.Set(scene, cached);
             long a = Stopwatch.GetTimestamp();
             loop.Frame(1f / 60f);
+            targets.Apply(loop.RenderTargets, renderer, viewport);
             var list = loop.Draw();
             Raylib.BeginDrawing();
             renderer.Render(list, viewport);
@@ -45,12 +56,24 @@ internal static partial class RasterSplit
             long c = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             long d = Stopwatch.GetTimestamp();
-            if (i < 0) continue; // warm-up
-            submit.Add(Stopwatch.GetElapsedTime(a, b).TotalMilliseconds);
-            raster.Add(Stopwatch.GetElapsedTime(b, c).TotalMilliseconds);
-            present.Add(Stopwatch.GetElapsedTime(c, d).TotalMilliseconds);
+            if (i % Turn != Turn - 1 && i % Turn < ChangeOver) continue;
+            if (!areas.ContainsKey(cached) && i % Turn == Turn - 1) areas[cached] = Area(list);
+            if (i < warmUp) continue;
+            var t = times[cached];
+            t[0].Add(Stopwatch.GetElapsedTime(a, b).TotalMilliseconds);
+            t[1].Add(Stopwatch.GetElapsedTime(b, c).TotalMilliseconds);
+            t[2].Add(Stopwatch.GetElapsedTime(c, d).TotalMilliseconds);
+            t[3].Add(Stopwatch.GetElapsedTime(a, d).TotalMilliseconds);
         }
-        Console.WriteLine("  median ms: submit " + F(Median(submit)) + ", rasterise " + F(Median(raster)) + ", present " + F(Median(present)));
+        Console.WriteLine("shelter, " + scene.Describe() + ", turns of " + Turn + " frames:");
+        foreach (bool way in RoomsCacheSwitch.BothWays)
+        {
+            var t = times[way];
+            Console.WriteLine("  " + RoomsCacheSwitch.Name(way) + ": " + areas[way]);
+            Console.WriteLine("    median ms: submit " + F(Median(t[0])) + ", rasterise " + F(Median(t[1])) + ", present " + F(Median(t[2]))
+                + ", whole frame " + F(Median(t[3])) + " (" + t[3].Count + " frames)");
+        }
+        Console.WriteLine("  cached / live, whole frame: " + F(Median(times[true][3]) / Median(times[false][3])) + "x (goal: at most 0.7x)");
     }
 
     // Triangle area in screens (flat and textured apart), the text boxes' area, and the command count.

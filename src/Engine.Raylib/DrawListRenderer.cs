@@ -125,13 +125,16 @@ public sealed class DrawListRenderer
         // A render target's texture holds its rows bottom up: its pictures are read with v turned over.
         bool target = RenderTargets.IsTargetKey(command.Texture);
         uint texture = command.Texture == null ? 0 : target ? _targets?.Get(command.Texture) ?? 0 : _textures.Get(command.Texture);
+        // A target without a texture draws as nothing, not as a flat white quad in its place.
+        if (target && texture == 0) return;
         bool textured = texture != 0;
         _flipV = target;
         // Starting a shader flushes the batch, so only triangles that ask for one pay for it.
         Shader shader = default;
         bool shaded = command.Material?.Shader is { } program && _shaders != null && _shaders.TryGet(program.ResourcePath, out shader);
         bool erase = command.Blend == DrawBlend.Erase;
-        if (textured || shaded || erase) _flat.Plain();
+        bool replace = command.Blend == DrawBlend.Replace;
+        if (textured || shaded || erase || replace) _flat.Plain();
         else
         {
             FlatBatch.Measure(vertices.Slice(command.FirstVertex, command.VertexCount), out float area, out bool opaque);
@@ -143,6 +146,12 @@ public sealed class DrawListRenderer
             // Colour stays as it is below; alpha goes by the triangles' own.
             Rlgl.SetBlendFactorsSeparate(GlZero, GlOne, GlZero, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        }
+        else if (replace)
+        {
+            // Switching blending off does not flush the batch by itself.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
         }
         // Everything goes through the batch in quad mode: the batch forgets the bound texture whenever
         // the primitive mode changes, and quads are what its own sprite and text drawing uses.
@@ -175,6 +184,11 @@ public sealed class DrawListRenderer
         }
         Rlgl.End();
         if (erase) Raylib.EndBlendMode();
+        if (replace)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         if (shaded) Raylib.EndShaderMode();
         Rlgl.SetTexture(0);
     }

@@ -167,7 +167,7 @@ public static class RaylibHost
             frame++;
             bool done = options.Frames > 0 && frame >= options.Frames;
             // What the frame drew into its render targets goes into their textures before the canvas shows them.
-            targets.Apply(game.RenderTargets, renderer);
+            targets.Apply(game.RenderTargets, renderer, viewport);
             // A minimised window shows nothing; an empty frame still waits out the frame time and polls events.
             Raylib.BeginDrawing();
             if (!window.IsMinimised || (done && !shot))

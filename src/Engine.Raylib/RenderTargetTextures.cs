@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Engine.RaylibHost;
 
 /// <summary>
-/// The window's textures of the game's render targets, made on first use and kept for the life
-/// of the window. Each frame, before the canvas is drawn, the waiting clear and drawing of every
+/// The window's textures of the game's render targets, made on first use (and again when a
+/// target changes its size) and kept for the life of the window. Each frame, before the canvas is drawn, the waiting clear and drawing of every
 /// target goes into its texture, so a picture that is rubbed away stays rubbed away. A target
 /// whose texture cannot be made is drawn as nothing (one warning).
 /// </summary>
@@ -17,15 +17,28 @@ public sealed class RenderTargetTextures : IDisposable
     /// <summary>The GL id of the target's texture, or 0 while it has none.</summary>
     public uint Get(string key) => _loaded.TryGetValue(key, out var texture) ? texture.Texture.Id : 0;
 
-    /// <summary>Draws every target's waiting work into its texture; outside BeginDrawing and EndDrawing.</summary>
-    public void Apply(RenderTargets? targets, DrawListRenderer renderer)
+    /// <summary>
+    /// Draws every target's waiting work into its texture; outside BeginDrawing and EndDrawing. The
+    /// viewport the frame will be shown in tells the game where the canvas's units land among the window's pixels.
+    /// </summary>
+    public void Apply(RenderTargets? targets, DrawListRenderer renderer, CanvasViewport? viewport = null)
     {
         if (targets == null) return;
+        if (viewport is { } v)
+        {
+            targets.PixelScale = v.Scale;
+            targets.PixelOrigin = new System.Numerics.Vector2(v.OffsetX, Raylib.GetScreenHeight() - v.OffsetY - CanvasViewport.CanvasHeight * v.Scale);
+        }
         var all = targets.All;
         for (int i = 0; i < all.Count; i++)
         {
             var target = all[i];
             if (!target.HasWork) continue;
+            if (_loaded.TryGetValue(target.Key, out var old) && (old.Texture.Width != target.Width || old.Texture.Height != target.Height))
+            {
+                Raylib.UnloadRenderTexture(old);
+                _loaded.Remove(target.Key);
+            }
             if (!_loaded.TryGetValue(target.Key, out var texture))
             {
                 if (_failed.Contains(target.Key))
@@ -41,7 +54,7 @@ public sealed class RenderTargetTextures : IDisposable
                     target.MarkApplied();
                     continue;
                 }
-                Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+                Raylib.SetTextureFilter(texture.Texture, target.TexelForPixel ? TextureFilter.Point : TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
                 _loaded[target.Key] = texture;
             }

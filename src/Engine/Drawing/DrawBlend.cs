@@ -10,4 +10,9 @@ public enum DrawBlend
     /// it was: drawn into a render target, it cuts a hole that shows what lies under the target.
     /// </summary>
     Erase,
+    /// <summary>
+    /// Replaces what is there, colour and alpha alike: a render target that holds a whole opaque
+    /// picture is copied onto the canvas without reading what lies under it.
+    /// </summary>
+    Replace,
 }

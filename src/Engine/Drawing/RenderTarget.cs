@@ -25,8 +25,23 @@ public sealed class RenderTarget
     }
 
     public string Key { get; }
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>Gives the target another size; what it held is gone, and it starts again transparent.</summary>
+    public void Resize(int width, int height)
+    {
+        RenderTargets.CheckSize(width, height);
+        Width = width;
+        Height = height;
+        Clear(Color.Clear);
+    }
+
+    /// <summary>
+    /// The game shows this target only texel for pixel, so the host may read it without filtering
+    /// (the same picture, for less work per pixel). Set before the host first applies the target.
+    /// </summary>
+    public bool TexelForPixel { get; set; }
 
     /// <summary>Drawing not yet applied to the texture.</summary>
     public DrawList Pending { get; } = new();

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 
 namespace Engine.Drawing;
 
@@ -22,6 +23,12 @@ public sealed class RenderTargets
 
     public int Count => _order.Count;
 
+    /// <summary>Window pixels per canvas unit, as the host shows the canvas (a headless host: 1).</summary>
+    public float PixelScale { get; set; } = 1f;
+
+    /// <summary>Where the canvas's bottom-left corner lies, in window pixels from the window's bottom-left corner.</summary>
+    public Vector2 PixelOrigin { get; set; }
+
     /// <summary>The targets in the order they were made.</summary>
     public IReadOnlyList<RenderTarget> All => _order;
 
@@ -33,14 +40,19 @@ public sealed class RenderTargets
     {
         if (!IsTargetKey(key) || key.Length == KeyPrefix.Length)
             throw new ArgumentException("a render target key starts with \"" + KeyPrefix + "\" and names something", nameof(key));
-        if (width < 1 || height < 1 || width > MaxSide || height > MaxSide)
-            throw new ArgumentOutOfRangeException(nameof(width), "a render target is 1 to " + MaxSide + " texels on each side");
+        CheckSize(width, height);
         if (_targets.TryGetValue(key, out var target)) return target;
         target = new RenderTarget(key, width, height);
         target.Clear(Color.Clear);
         _targets[key] = target;
         _order.Add(target);
         return target;
+    }
+
+    internal static void CheckSize(int width, int height)
+    {
+        if (width < 1 || height < 1 || width > MaxSide || height > MaxSide)
+            throw new ArgumentOutOfRangeException(nameof(width), "a render target is 1 to " + MaxSide + " texels on each side");
     }
 
     public bool TryGet(string? key, [NotNullWhen(true)] out RenderTarget? target)

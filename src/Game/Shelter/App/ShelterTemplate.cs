@@ -81,6 +81,10 @@ public static class ShelterTemplate
         var cam = camObj.AddComponent<Camera>();
         cam.OrthographicSize = CameraSize;
         cam.BackgroundColor = new Color(0.36f, 0.27f, 0.2f);
+        // The rooms and shaft come from their cache, drawn in their place.
+        cam.CullingMask = ~(1 << RoomsCache.Layer);
+
+        new SceneObject("RoomsCache", parent) { Layer = CameraController.LAYER_FLOOR }.AddComponent<RoomsCache>().Camera = cam;
 
         var uiCamera = ShelterUiCamera.Create(parent);
 

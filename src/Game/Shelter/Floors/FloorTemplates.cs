@@ -25,6 +25,8 @@ public static class FloorTemplates
     public const float ShaftX = -2.9f;
     public const float ShaftWidth = 1.2f;
     public const float FloorLine = -1.15f;
+    /// <summary>The shaft draws under every other part of the shelter.</summary>
+    public const int ShaftSortingOrder = -1;
     /// <summary>Distance between neighbouring work points.</summary>
     public const float WorkPosStep = 0.8f;
 
@@ -74,9 +76,11 @@ public static class FloorTemplates
         root.AddComponent<BoxCollider2D>().Size = new Vector2(RoomWidth + ShaftWidth, Height);
         var t = root.Transform;
 
-        Quad(t, "Shaft", new Vector3(ShaftX, 0, 0), new Vector2(ShaftWidth, Height), new Color(0.16f, 0.17f, 0.2f), -1);
-        Quad(t, "Wall", new Vector3(RoomX, 0, 0), new Vector2(RoomWidth, Height - 0.1f), new Color(0.22f, 0.2f, 0.19f), 0);
+        // What never moves is drawn from one picture of all the floors.
+        Quad(t, "Shaft", new Vector3(ShaftX, 0, 0), new Vector2(ShaftWidth, Height), new Color(0.16f, 0.17f, 0.2f), ShaftSortingOrder).SceneObject.Layer = RoomsCache.Layer;
+        Quad(t, "Wall", new Vector3(RoomX, 0, 0), new Vector2(RoomWidth, Height - 0.1f), new Color(0.22f, 0.2f, 0.19f), 0).SceneObject.Layer = RoomsCache.Layer;
         var room = Quad(t, "Room", new Vector3(RoomX, 0.05f, 0), new Vector2(RoomWidth - 0.2f, Height - 0.4f), Color.White, 1);
+        room.SceneObject.Layer = RoomsCache.Layer;
         room.Sprite = Sprites.Find("floor_" + cate);
         if (room.Sprite == null) room.Color = tint;
 
