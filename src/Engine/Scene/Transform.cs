@@ -24,21 +24,42 @@ public class Transform
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (_localPosition != value) Changed();
+            _localPosition = value;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (_localScale != value) Changed();
+            _localScale = value;
+        }
     }
 
     /// <summary>Rotation about the axis facing the viewer, in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            if (_localRotation != value) Changed();
+            _localRotation = value;
+        }
     }
+
+    /// <summary>
+    /// The <see cref="ChangeStamp"/> of the last change to this transform's own placement (or of its
+    /// move to another parent): where it sits in the world changed no later than the latest of these
+    /// along its parents.
+    /// </summary>
+    internal long ChangedAt { get; private set; }
+
+    protected void Changed() => ChangedAt = ChangeStamp.Next();
 
     /// <summary>Position in world space (for widgets: canvas space).</summary>
     public Vector3 Position
@@ -225,6 +246,7 @@ public class Transform
         Parent = parent;
         if (parent != null) parent._children.Add(this);
         else EngineLoop.Current.AddRoot(SceneObject);
+        Changed();
         if (worldPositionStays)
         {
             Position = world;

@@ -14,7 +14,15 @@ internal static class WidgetDrawer
         if (!obj.ActiveInHierarchy) return;
         float alpha = InheritedAlpha(obj.Parent);
         if (alpha <= 0) return;
-        DrawNode(obj, list, alpha, true);
+        DrawNode(obj, list, alpha, PlacedAt(obj.Transform.Parent), true);
+    }
+
+    /// <summary>The latest change of placement along a transform and its parents.</summary>
+    internal static long PlacedAt(Transform? from)
+    {
+        long at = 0;
+        for (var t = from; t != null; t = t.Parent) at = Math.Max(at, t.ChangedAt);
+        return at;
     }
 
     /// <summary>The alpha of canvas groups above an object (the object itself not included).</summary>
@@ -30,7 +38,7 @@ internal static class WidgetDrawer
         return alpha;
     }
 
-    private static void DrawNode(SceneObject obj, DrawList list, float alpha, bool isRoot)
+    private static void DrawNode(SceneObject obj, DrawList list, float alpha, long placedAt, bool isRoot)
     {
         Graphic? graphic = null;
         bool clips = false, hideGraphic = false;
@@ -59,12 +67,13 @@ internal static class WidgetDrawer
             }
         }
         if (alpha <= 0) return;
+        var t = obj.Transform;
+        placedAt = Math.Max(placedAt, t.ChangedAt);
         if (graphic != null && !hideGraphic)
         {
-            try { graphic.DrawTo(list, alpha); }
+            try { graphic.DrawTo(list, alpha, placedAt); }
             catch (Exception e) { Log.Exception(e, graphic + " draw"); }
         }
-        var t = obj.Transform;
         int n = t.ChildCount;
         if (n == 0) return;
         bool pushed = false;
@@ -76,7 +85,7 @@ internal static class WidgetDrawer
         for (int i = 0; i < n; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (child.ActiveInHierarchy) DrawNode(child, list, alpha, false);
+            if (child.ActiveInHierarchy) DrawNode(child, list, alpha, placedAt, false);
         }
         if (pushed) list.PopClip();
     }
