@@ -235,11 +235,12 @@ public sealed class Text : Graphic
 
     public override string ToString() => base.ToString() + " \"" + _value + "\"";
 
-    /// <summary>A copy lays out its own text: the parsed runs and the layout are buffers of one label, never shared.</summary>
+    /// <summary>A copy lays out its own text: the parsed runs, the layout and the kept line are one label's, never shared.</summary>
     protected override void OnCloned(Component original)
     {
         _runs = new List<TextRun>();
         _layout = new TextLayout();
+        _kept = new KeptLine { MadeAt = -1 };
         MarkDirty();
     }
 }
