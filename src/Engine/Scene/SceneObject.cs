@@ -85,7 +85,11 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException("Cannot add a component to a destroyed object: " + Name);
         c.Bind(this);
         _components.Add(c);
-        if (c.LaysOut) LayoutComponents++;
+        if (c.LaysOut)
+        {
+            LayoutComponents++;
+            CountLayoutsBelow(1);
+        }
         if (IsLive && ActiveInHierarchy) EngineLoop.Current.Lifecycle.Activate(c);
     }
 
@@ -286,7 +290,23 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component c)
     {
-        if (_components.Remove(c) && c.LaysOut) LayoutComponents--;
+        if (_components.Remove(c) && c.LaysOut)
+        {
+            LayoutComponents--;
+            CountLayoutsBelow(-1);
+        }
+    }
+
+    /// <summary>
+    /// The layout components on this object and on every object below it: a layout pass leaves out
+    /// a subtree without any, where it walked every widget of every canvas each frame.
+    /// </summary>
+    internal int LayoutsBelow { get; private set; }
+
+    /// <summary>Adds to the count of this object and of every one above it.</summary>
+    internal void CountLayoutsBelow(int delta)
+    {
+        for (var o = this; o != null; o = o.Parent) o.LayoutsBelow += delta;
     }
 
     public override string ToString() => Name;

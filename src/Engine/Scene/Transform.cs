@@ -241,10 +241,19 @@ public class Transform
         if (parent != null && parent.IsChildOf(this)) throw new InvalidOperationException("A transform cannot be parented under its own child.");
         var world = Position;
         float worldRotation = Rotation;
-        if (Parent != null) Parent._children.Remove(this);
+        int layouts = SceneObject.LayoutsBelow;
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            if (layouts != 0) Parent.SceneObject.CountLayoutsBelow(-layouts);
+        }
         else EngineLoop.Current.RemoveRoot(SceneObject);
         Parent = parent;
-        if (parent != null) parent._children.Add(this);
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            if (layouts != 0) parent.SceneObject.CountLayoutsBelow(layouts);
+        }
         else EngineLoop.Current.AddRoot(SceneObject);
         Changed();
         if (worldPositionStays)
@@ -260,7 +269,12 @@ public class Transform
 
     internal void DetachForDestroy()
     {
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            int layouts = SceneObject.LayoutsBelow;
+            if (layouts != 0) Parent.SceneObject.CountLayoutsBelow(-layouts);
+        }
         else EngineLoop.Current.RemoveRoot(SceneObject);
         Parent = null;
     }

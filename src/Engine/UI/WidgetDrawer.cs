@@ -42,7 +42,7 @@ internal static class WidgetDrawer
     {
         Graphic? graphic = null;
         bool clips = false, hideGraphic = false;
-        var comps = obj.Components;
+        var comps = obj.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
