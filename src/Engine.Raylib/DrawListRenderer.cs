@@ -30,6 +30,9 @@ public sealed class DrawListRenderer
     private readonly ConditionalWeakTable<object, LabelGlyphs> _labels = new();
     private readonly LabelGlyphs _unowned = new();
     private readonly FlatBatch _flat = new();
+    // Labels one after the other go on in one batch run while their glyphs share an atlas page: the
+    // batch would join the runs anyway, and ending and starting each cost four calls into the library.
+    private uint _textPage;
 
     // OpenGL's blend factors and equation, as the batch's custom blending takes them.
     private const int GlZero = 0;
@@ -94,6 +97,7 @@ public sealed class DrawListRenderer
         var vertices = list.Vertices;
         foreach (ref readonly var command in list.Commands)
         {
+            if (command.Kind != DrawKind.Text) LabelGlyphs.Close(ref _textPage);
             switch (command.Kind)
             {
                 case DrawKind.Triangles:
@@ -111,6 +115,7 @@ public sealed class DrawListRenderer
                     break;
             }
         }
+        LabelGlyphs.Close(ref _textPage);
     }
 
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices)
@@ -216,14 +221,19 @@ public sealed class DrawListRenderer
         bool rotated = command.Rotation != 0f;
         if (rotated)
         {
+            LabelGlyphs.Close(ref _textPage);
             var c = _viewport.ToScreen(command.Bounds.Center);
             Rlgl.PushMatrix();
             Rlgl.Translatef(c.X, c.Y, 0);
             Rlgl.Rotatef(-command.Rotation, 0, 0, 1); // counter-clockwise on a y-down screen
             Rlgl.Translatef(-c.X, -c.Y, 0);
         }
-        glyphs.Draw(ToRaylib(command.Color));
-        if (rotated) Rlgl.PopMatrix();
+        glyphs.Draw(ToRaylib(command.Color), ref _textPage);
+        if (rotated)
+        {
+            LabelGlyphs.Close(ref _textPage);
+            Rlgl.PopMatrix();
+        }
     }
 
     // Text without a label to key on is laid out afresh each time it is drawn.
