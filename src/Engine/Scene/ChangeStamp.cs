@@ -16,4 +16,16 @@ internal static class ChangeStamp
 
     /// <summary>A stamp later than every one handed out or read before (tests run engines on several threads).</summary>
     public static long Next() => Interlocked.Increment(ref s_last);
+
+    private static long s_structure;
+
+    /// <summary>
+    /// Changes, counted, to which widgets are drawn and in what order: objects shown, hidden,
+    /// destroyed or moved among their siblings or parents, components added, removed, enabled or
+    /// disabled, and the group, mask and canvas settings that decide what a canvas draws. While it
+    /// stays the same a canvas draws the same widgets as before.
+    /// </summary>
+    public static long Structure => Volatile.Read(ref s_structure);
+
+    public static void StructureChanged() => Interlocked.Increment(ref s_structure);
 }

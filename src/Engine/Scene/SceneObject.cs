@@ -85,6 +85,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException("Cannot add a component to a destroyed object: " + Name);
         c.Bind(this);
         _components.Add(c);
+        ChangeStamp.StructureChanged();
         if (c.LaysOut)
         {
             LayoutComponents++;
@@ -223,6 +224,7 @@ public sealed class SceneObject
             return;
         }
         _activeInHierarchy = should;
+        ChangeStamp.StructureChanged();
         if (should)
         {
             ActivateComponents(true);
@@ -275,6 +277,7 @@ public sealed class SceneObject
     {
         IsLive = true;
         _activeInHierarchy = false;
+        ChangeStamp.StructureChanged();
         foreach (var child in Transform.Children) child.SceneObject.MakeLiveQuiet();
         RefreshActive();
     }
@@ -283,13 +286,19 @@ public sealed class SceneObject
     {
         IsLive = true;
         _activeInHierarchy = false;
+        ChangeStamp.StructureChanged();
         foreach (var child in Transform.Children) child.SceneObject.MakeLiveQuiet();
     }
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        ChangeStamp.StructureChanged();
+    }
 
     internal void RemoveComponent(Component c)
     {
+        ChangeStamp.StructureChanged();
         if (_components.Remove(c) && c.LaysOut)
         {
             LayoutComponents--;

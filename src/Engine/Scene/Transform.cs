@@ -219,6 +219,7 @@ public class Transform
         if (Parent == null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        ChangeStamp.StructureChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -256,6 +257,7 @@ public class Transform
         }
         else EngineLoop.Current.AddRoot(SceneObject);
         Changed();
+        ChangeStamp.StructureChanged();
         if (worldPositionStays)
         {
             Position = world;
@@ -277,5 +279,6 @@ public class Transform
         }
         else EngineLoop.Current.RemoveRoot(SceneObject);
         Parent = null;
+        ChangeStamp.StructureChanged();
     }
 }

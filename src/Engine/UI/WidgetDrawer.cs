@@ -14,7 +14,27 @@ internal static class WidgetDrawer
         if (!obj.ActiveInHierarchy) return;
         float alpha = InheritedAlpha(obj.Parent);
         if (alpha <= 0) return;
-        DrawNode(obj, list, alpha, PlacedAt(obj.Transform.Parent), true);
+        long placedAbove = PlacedAt(obj.Transform.Parent);
+        var plan = canvas.Plan ??= new WidgetPlan();
+        long structure = ChangeStamp.Structure;
+        if (plan.Holds(structure, alpha))
+        {
+            plan.DrawTo(list, placedAbove);
+            return;
+        }
+        plan.Begin(structure, alpha);
+        try { DrawNode(obj, list, alpha, placedAbove, -1, plan, true); }
+        catch
+        {
+            plan.Abandon();
+            throw;
+        }
+    }
+
+    internal static void DrawGraphic(Graphic graphic, DrawList list, float alpha, long placedAt)
+    {
+        try { graphic.DrawTo(list, alpha, placedAt); }
+        catch (Exception e) { Log.Exception(e, graphic + " draw"); }
     }
 
     /// <summary>The latest change of placement along a transform and its parents.</summary>
@@ -38,7 +58,7 @@ internal static class WidgetDrawer
         return alpha;
     }
 
-    private static void DrawNode(SceneObject obj, DrawList list, float alpha, long placedAt, bool isRoot)
+    private static void DrawNode(SceneObject obj, DrawList list, float alpha, long placedAt, int parentNode, WidgetPlan plan, bool isRoot)
     {
         Graphic? graphic = null;
         bool clips = false, hideGraphic = false;
@@ -69,24 +89,30 @@ internal static class WidgetDrawer
         if (alpha <= 0) return;
         var t = obj.Transform;
         placedAt = Math.Max(placedAt, t.ChangedAt);
+        int node = plan.AddNode(t, parentNode);
         if (graphic != null && !hideGraphic)
         {
-            try { graphic.DrawTo(list, alpha, placedAt); }
-            catch (Exception e) { Log.Exception(e, graphic + " draw"); }
+            plan.AddDraw(graphic, alpha, node);
+            DrawGraphic(graphic, list, alpha, placedAt);
         }
         int n = t.ChildCount;
         if (n == 0) return;
         bool pushed = false;
         if (clips && obj.RectTransform is { } rt)
         {
+            plan.AddClip(rt);
             list.PushClip(rt.WorldRect);
             pushed = true;
         }
         for (int i = 0; i < n; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (child.ActiveInHierarchy) DrawNode(child, list, alpha, placedAt, false);
+            if (child.ActiveInHierarchy) DrawNode(child, list, alpha, placedAt, node, plan, false);
         }
-        if (pushed) list.PopClip();
+        if (pushed)
+        {
+            plan.AddEndClip();
+            list.PopClip();
+        }
     }
 }

@@ -65,8 +65,10 @@ public class RetainedDrawingTests : IDisposable
                     line += " | " + v.Position.X.ToString("R") + "," + v.Position.Y.ToString("R") + " " + v.Uv.X.ToString("R") + "," + v.Uv.Y.ToString("R") + " " + v.Color;
             lines.Add(line);
         }
-        return lines.ToArray();
+        return _lastPicture = lines.ToArray();
     }
+
+    private string[] _lastPicture = [];
 
     /// <summary>The same screen drawn by a copy of it, whose widgets have kept nothing yet.</summary>
     private string[] FreshPicture()
@@ -85,6 +87,7 @@ public class RetainedDrawingTests : IDisposable
         "move the panel", "scale the panel", "turn the panel", "resize the clip", "stretch the icon", "move the canvas's parentless neighbour under the panel",
         "colour", "sprite", "override sprite", "fill amount", "fill method", "slicing off", "preserve aspect", "material", "material's texture",
         "text", "font size", "alignment", "bold", "vertical overflow", "text colour", "group alpha", "selection tint", "icon disabled", "clip disabled",
+        "icon hidden", "widget added", "widget destroyed", "sibling order", "clip added", "mask graphic hidden", "group disabled", "sorted on its own",
     };
 
     private void Apply(string change)
@@ -120,6 +123,24 @@ public class RetainedDrawingTests : IDisposable
             case "selection tint": _icon.TransitionTint = new Color(0.5f, 0.5f, 0.5f, 1); break;
             case "icon disabled": _icon.Enabled = false; break;
             case "clip disabled": _clip.SceneObject.GetComponent<RectMask2D>()!.Enabled = false; break;
+            case "icon hidden": _icon.SceneObject.SetActive(false); break;
+            case "widget added": UiFactory.CreateImage(_clip, "Added", new Vector2(20, 20), sprite: OtherIcon); break;
+            case "widget destroyed": SceneObject.Destroy(_framed.SceneObject); _host.Step(); break;
+            case "sibling order": _icon.Transform.SetAsFirstSibling(); break;
+            case "clip added": _panel.SceneObject.AddComponent<RectMask2D>(); break;
+            case "mask graphic hidden":
+                var mask = _framed.SceneObject.AddComponent<Mask>();
+                UiFactory.CreateImage(_framed.Transform, "Inside", new Vector2(200, 20), sprite: Icon);
+                Picture();
+                mask.ShowMaskGraphic = false;
+                break;
+            case "group disabled": _group.Alpha = 0.4f; Picture(); _group.Enabled = false; break;
+            case "sorted on its own":
+                var nested = _clip.SceneObject.AddComponent<Canvas>();
+                Picture();
+                nested.OverrideSorting = true;
+                nested.SortingOrder = 5;
+                break;
             default: throw new ArgumentException(change);
         }
     }
@@ -128,9 +149,10 @@ public class RetainedDrawingTests : IDisposable
     [MemberData(nameof(Changes))]
     public void A_change_shows_in_the_next_frame_as_a_fresh_build_draws_it(string change)
     {
-        var before = Picture();
-        Assert.Equal(before, Picture());
+        Assert.Equal(Picture(), Picture());
         Apply(change);
+        // Some changes are made in steps, with frames drawn between: the last step must show.
+        var before = _lastPicture;
         var after = Picture();
         Assert.NotEqual(before, after);
         Assert.Equal(FreshPicture(), after);
