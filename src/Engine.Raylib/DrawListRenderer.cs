@@ -33,6 +33,10 @@ public sealed class DrawListRenderer
     // Labels one after the other go on in one batch run while their glyphs share an atlas page: the
     // batch would join the runs anyway, and ending and starting each cost four calls into the library.
     private uint _textPage;
+    // The labels drawn last frame by their order among the frame's labels, and their glyphs.
+    private object?[] _slotOwners = new object?[64];
+    private LabelGlyphs?[] _slotGlyphs = new LabelGlyphs?[64];
+    private int _textSlot, _slotUsed;
 
     // OpenGL's blend factors and equation, as the batch's custom blending takes them.
     private const int GlZero = 0;
@@ -116,6 +120,7 @@ public sealed class DrawListRenderer
             }
         }
         LabelGlyphs.Close(ref _textPage);
+        ForgetUnusedSlots();
     }
 
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices)
@@ -240,12 +245,35 @@ public sealed class DrawListRenderer
     private LabelGlyphs GlyphsFor(object? owner)
     {
         if (owner == null) return _unowned;
+        // A screen draws its labels in the same order frame after frame: the label drawn at this
+        // place last frame is found without a look-up in the weak table.
+        int slot = _textSlot++;
+        if (slot < _slotOwners.Length && ReferenceEquals(_slotOwners[slot], owner)) return _slotGlyphs[slot]!;
         if (!_labels.TryGetValue(owner, out var glyphs))
         {
             glyphs = new LabelGlyphs();
             _labels.Add(owner, glyphs);
         }
+        if (slot >= _slotOwners.Length)
+        {
+            Array.Resize(ref _slotOwners, Math.Max(slot + 1, _slotOwners.Length * 2));
+            Array.Resize(ref _slotGlyphs, _slotOwners.Length);
+        }
+        _slotOwners[slot] = owner;
+        _slotGlyphs[slot] = glyphs;
         return glyphs;
+    }
+
+    // Only what this frame drew stays held: a label destroyed since lets go of its glyphs.
+    private void ForgetUnusedSlots()
+    {
+        if (_textSlot < _slotUsed)
+        {
+            Array.Clear(_slotOwners, _textSlot, _slotUsed - _textSlot);
+            Array.Clear(_slotGlyphs, _textSlot, _slotUsed - _textSlot);
+        }
+        _slotUsed = _textSlot;
+        _textSlot = 0;
     }
 
     private void PushClip(RectF rect)

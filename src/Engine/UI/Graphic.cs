@@ -57,10 +57,10 @@ public abstract class Graphic : Component
     protected void Changed() => ChangedAt = ChangeStamp.Next();
 
     /// <summary>
-    /// True when the mesh depends on nothing but what marks a change (the rectangle and placement,
-    /// the colour, the material and the graphic's own properties), so the triangles of an
-    /// unchanged graphic can be drawn again as they were. A mesh built from outside state is
-    /// built at every draw.
+    /// True when the mesh, and the texture while there is no material, depend on nothing but what
+    /// marks a change (the rectangle and placement, the colour, the material and the graphic's own
+    /// properties), so the triangles of an unchanged graphic can be drawn again as they were. A
+    /// mesh built from outside state is built at every draw.
     /// </summary>
     internal virtual bool MeshFollowsChanges => false;
 
@@ -103,10 +103,16 @@ public abstract class Graphic : Component
     {
         var t = TransitionTint;
         var tint = new Color(t.R, t.G, t.B, t.A * groupAlpha);
-        var texture = MainTexture;
         var material = Material;
         bool retain = MeshFollowsChanges;
         long changedAt = Math.Max(placedAt, ChangedAt);
+        // Without a material the texture is the sprite's, which a change marks.
+        if (retain && material == null && _retained != null && _retained.Holds(changedAt, tint))
+        {
+            _retained.DrawTo(list);
+            return;
+        }
+        var texture = MainTexture;
         if (retain && _retained != null && _retained.Holds(changedAt, tint, texture, material))
         {
             _retained.DrawTo(list);

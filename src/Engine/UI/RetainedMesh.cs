@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Drawing;
 using Engine.Rendering;
 
@@ -9,7 +10,16 @@ namespace Engine.UI;
 /// </summary>
 internal sealed class RetainedMesh : ICopiedWithObject
 {
-    private DrawVertex[] _vertices = new DrawVertex[6];
+    // Most graphics are one quad: its two triangles are kept in the object itself, so drawing it
+    // again reads one block of memory instead of chasing an array.
+    [InlineArray(6)]
+    private struct Quad
+    {
+        private DrawVertex _first;
+    }
+
+    private Quad _quad;
+    private DrawVertex[]? _more;
     private int _count;
     private long _madeAt = -1;
     private Color _tint;
@@ -22,7 +32,13 @@ internal sealed class RetainedMesh : ICopiedWithObject
     /// widget's parents and of its own state), and the tint, texture and material are the same.
     /// </summary>
     public bool Holds(long changedAt, Color tint, string? texture, Material? material) =>
-        changedAt <= _madeAt && _tint == tint && ReferenceEquals(_texture, texture) && ReferenceEquals(_material, material);
+        Holds(changedAt, tint) && ReferenceEquals(_texture, texture) && ReferenceEquals(_material, material);
+
+    /// <summary>
+    /// The same for a graphic whose texture follows from what marks a change (no material, whose
+    /// texture may be swapped unmarked): only the stamps and the tint are compared.
+    /// </summary>
+    public bool Holds(long changedAt, Color tint) => changedAt <= _madeAt && _tint == tint && _material == null;
 
     /// <summary>Takes the stamp to keep before building: whatever changes while it is built is later.</summary>
     public static long Stamp() => ChangeStamp.Current;
@@ -30,8 +46,8 @@ internal sealed class RetainedMesh : ICopiedWithObject
     /// <summary>Keeps the last <paramref name="count"/> vertices of the list, as the build left them.</summary>
     public void Keep(long madeAt, DrawList list, int count, Color tint, string? texture, Material? material)
     {
-        if (_vertices.Length < count) _vertices = new DrawVertex[Math.Max(count, _vertices.Length * 2)];
-        list.Vertices.Slice(list.VertexCount - count, count).CopyTo(_vertices);
+        var kept = Room(count);
+        list.Vertices.Slice(list.VertexCount - count, count).CopyTo(kept);
         _count = count;
         _madeAt = madeAt;
         _tint = tint;
@@ -39,16 +55,28 @@ internal sealed class RetainedMesh : ICopiedWithObject
         _material = material;
     }
 
+    private Span<DrawVertex> Room(int count)
+    {
+        if (count <= 6) return ((Span<DrawVertex>)_quad)[..count];
+        if (_more == null || _more.Length < count) _more = new DrawVertex[Math.Max(count, (_more?.Length ?? 0) * 2)];
+        return _more.AsSpan(0, count);
+    }
+
     /// <summary>Adds the kept triangles as the build did.</summary>
     public void DrawTo(DrawList list)
     {
-        if (_count == 0) return;
-        _vertices.AsSpan(0, _count).CopyTo(list.ReserveVertices(_count));
-        list.AddReservedTriangles(_texture, _count, _material);
+        int n = _count;
+        if (n == 0) return;
+        var to = list.ReserveVertices(n);
+        if (n <= 6)
+        {
+            // A loop of whole vertices: a quad is too short for a block move to pay for its call.
+            ReadOnlySpan<DrawVertex> quad = _quad;
+            for (int i = 0; i < n; i++) to[i] = quad[i];
+        }
+        else _more.AsSpan(0, n).CopyTo(to);
+        list.AddReservedTriangles(_texture, n, _material);
     }
-
-    /// <summary>Forgets the kept triangles.</summary>
-    public void Drop() => _madeAt = -1;
 
     public object CopyFor(IReadOnlyDictionary<object, object> copies) => new RetainedMesh();
 }
