@@ -59,7 +59,15 @@ public class Transform
     /// </summary>
     internal long ChangedAt { get; private set; }
 
-    protected void Changed() => ChangedAt = ChangeStamp.Next();
+    protected void Changed()
+    {
+        ChangedAt = ChangeStamp.Next();
+        Watcher?.Moved(WatchedAs);
+    }
+
+    /// <summary>The last canvas walk this transform was part of, and its number in it.</summary>
+    internal IPlacementWatcher? Watcher;
+    internal int WatchedAs;
 
     /// <summary>Position in world space (for widgets: canvas space).</summary>
     public Vector3 Position

@@ -22,7 +22,7 @@ internal static class WidgetDrawer
             plan.DrawTo(list, placedAbove);
             return;
         }
-        plan.Begin(structure, alpha);
+        plan.Begin(structure, alpha, placedAbove);
         try { DrawNode(obj, list, alpha, placedAbove, -1, plan, true); }
         catch
         {
@@ -89,7 +89,7 @@ internal static class WidgetDrawer
         if (alpha <= 0) return;
         var t = obj.Transform;
         placedAt = Math.Max(placedAt, t.ChangedAt);
-        int node = plan.AddNode(t, parentNode);
+        int node = plan.AddNode(t, parentNode, placedAt);
         if (graphic != null && !hideGraphic)
         {
             plan.AddDraw(graphic, alpha, node);
@@ -109,6 +109,7 @@ internal static class WidgetDrawer
             var child = t.GetChild(i).SceneObject;
             if (child.ActiveInHierarchy) DrawNode(child, list, alpha, placedAt, node, plan, false);
         }
+        plan.EndNode(node);
         if (pushed)
         {
             plan.AddEndClip();
