@@ -46,7 +46,7 @@ public sealed class EngineHalf : IDisposable
     public int LastCommandCount { get; private set; }
 
     /// <summary>Stopwatch ticks of each frame's step and of building its draw list.</summary>
-    public readonly List<long> StepTicks = new(), DrawTicks = new();
+    public readonly List<long> StepTicks = new(), DrawTicks = new(), RenderTicks = new();
 
     public void Frame(float delta, CanvasViewport viewport, FrameTimes times)
     {
@@ -61,6 +61,7 @@ public sealed class EngineHalf : IDisposable
         Raylib.BeginDrawing();
         _renderer.Render(list, viewport);
         long submitted = System.Diagnostics.Stopwatch.GetTimestamp();
+        RenderTicks.Add(submitted - drawn);
         Raylib.EndDrawing();
         times.Add(start, submitted, System.Diagnostics.Stopwatch.GetTimestamp());
     }

@@ -95,7 +95,7 @@ public static class Program
                     + "x, to the swap " + F(runs[r].Engine.SubmitMedian / runs[r].Direct.SubmitMedian) + "x (aim: within 1.05x to the swap)");
 
             Console.WriteLine("the engine's own work before its renderer (medians): frame step " + F(TicksMedian(engine.StepTicks))
-                + " ms, draw list " + F(TicksMedian(engine.DrawTicks)) + " ms");
+                + " ms, draw list " + F(TicksMedian(engine.DrawTicks)) + " ms; its renderer to the swap " + F(TicksMedian(engine.RenderTicks)) + " ms");
             engine.Dispose();
             if (args.Contains("--engine")) return 0;
             // Live and cached in turn, twice, so a change of the machine's load shows as a difference between the pairs.

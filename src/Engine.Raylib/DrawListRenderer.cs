@@ -31,6 +31,13 @@ public sealed class DrawListRenderer
     private readonly ConditionalWeakTable<object, LabelGlyphs> _labels = new();
     private readonly LabelGlyphs _unowned = new();
     private readonly FlatBatch _flat = new();
+    // Labels one after the other go on in one batch run while their glyphs share an atlas page: the
+    // batch would join the runs anyway, and ending and starting each cost four calls into the library.
+    private uint _textPage;
+    // The labels drawn last frame by their order among the frame's labels, and their glyphs.
+    private object?[] _slotOwners = new object?[64];
+    private LabelGlyphs?[] _slotGlyphs = new LabelGlyphs?[64];
+    private int _textSlot, _slotUsed;
 
     // OpenGL's blend factors and equation, as the batch's custom blending takes them.
     private const int GlZero = 0;
@@ -96,6 +103,7 @@ public sealed class DrawListRenderer
         var vertices = list.Vertices;
         foreach (ref readonly var command in list.Commands)
         {
+            if (command.Kind != DrawKind.Text) LabelGlyphs.Close(ref _textPage);
             switch (command.Kind)
             {
                 case DrawKind.Triangles:
@@ -117,6 +125,8 @@ public sealed class DrawListRenderer
                     break;
             }
         }
+        LabelGlyphs.Close(ref _textPage);
+        ForgetUnusedSlots();
     }
 
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices)
@@ -236,26 +246,54 @@ public sealed class DrawListRenderer
         bool rotated = command.Rotation != 0f;
         if (rotated)
         {
+            LabelGlyphs.Close(ref _textPage);
             var c = _viewport.ToScreen(command.Bounds.Center);
             Rlgl.PushMatrix();
             Rlgl.Translatef(c.X, c.Y, 0);
             Rlgl.Rotatef(-command.Rotation, 0, 0, 1); // counter-clockwise on a y-down screen
             Rlgl.Translatef(-c.X, -c.Y, 0);
         }
-        glyphs.Draw(ToRaylib(command.Color));
-        if (rotated) Rlgl.PopMatrix();
+        glyphs.Draw(ToRaylib(command.Color), ref _textPage);
+        if (rotated)
+        {
+            LabelGlyphs.Close(ref _textPage);
+            Rlgl.PopMatrix();
+        }
     }
 
     // Text without a label to key on is laid out afresh each time it is drawn.
     private LabelGlyphs GlyphsFor(object? owner)
     {
         if (owner == null) return _unowned;
+        // A screen draws its labels in the same order frame after frame: the label drawn at this
+        // place last frame is found without a look-up in the weak table.
+        int slot = _textSlot++;
+        if (slot < _slotOwners.Length && ReferenceEquals(_slotOwners[slot], owner)) return _slotGlyphs[slot]!;
         if (!_labels.TryGetValue(owner, out var glyphs))
         {
             glyphs = new LabelGlyphs();
             _labels.Add(owner, glyphs);
         }
+        if (slot >= _slotOwners.Length)
+        {
+            Array.Resize(ref _slotOwners, Math.Max(slot + 1, _slotOwners.Length * 2));
+            Array.Resize(ref _slotGlyphs, _slotOwners.Length);
+        }
+        _slotOwners[slot] = owner;
+        _slotGlyphs[slot] = glyphs;
         return glyphs;
+    }
+
+    // Only what this frame drew stays held: a label destroyed since lets go of its glyphs.
+    private void ForgetUnusedSlots()
+    {
+        if (_textSlot < _slotUsed)
+        {
+            Array.Clear(_slotOwners, _textSlot, _slotUsed - _textSlot);
+            Array.Clear(_slotGlyphs, _textSlot, _slotUsed - _textSlot);
+        }
+        _slotUsed = _textSlot;
+        _textSlot = 0;
     }
 
     private void PushClip(RectF rect)

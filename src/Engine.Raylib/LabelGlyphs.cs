@@ -105,10 +105,16 @@ internal sealed class LabelGlyphs
         _valid = true;
     }
 
-    /// <summary>Draws the quads in the colour given, one batch run per atlas page.</summary>
-    public unsafe void Draw(Raylib_cs.Color tint)
+    /// <summary>
+    /// Draws the quads in the colour given, one batch run per atlas page. <paramref name="openPage"/>
+    /// is the page of a run left open by the label before (0 for none), which this one goes on with
+    /// while its glyphs are on that page; the run this one ends on is left open in turn.
+    /// </summary>
+    public unsafe void Draw(Raylib_cs.Color tint, ref uint openPage)
     {
-        uint page = 0;
+        if (_count == 0) return;
+        uint page = openPage;
+        if (page != 0) VertexCalls.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i < _count; i++)
         {
             ref readonly var g = ref _glyphs[i];
@@ -129,9 +135,16 @@ internal sealed class LabelGlyphs
             VertexCalls.TexCoord2f(g.U1, g.V0);
             VertexCalls.Vertex2f(g.Right, g.Top);
         }
-        if (page == 0) return;
+        openPage = page;
+    }
+
+    /// <summary>Ends a run a label left open.</summary>
+    public static void Close(ref uint openPage)
+    {
+        if (openPage == 0) return;
         Rlgl.End();
         Rlgl.SetTexture(0);
+        openPage = 0;
     }
 
     // The library's own placement of one code point's glyph, so the picture is the one it draws.

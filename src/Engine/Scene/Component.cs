@@ -40,6 +40,7 @@ public abstract class Component
         {
             if (_enabled == value || IsDestroyed) return;
             _enabled = value;
+            ChangeStamp.StructureChanged();
             var lifecycle = EngineLoop.Current.Lifecycle;
             if (value) lifecycle.Activate(this);
             else lifecycle.Deactivate(this);
@@ -50,7 +51,12 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _sceneObject != null && _sceneObject.ActiveInHierarchy;
 
     internal void Bind(SceneObject owner) => _sceneObject = owner;
-    internal void MarkDestroyed() => IsDestroyed = true;
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        ChangeStamp.StructureChanged();
+    }
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

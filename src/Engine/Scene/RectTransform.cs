@@ -15,15 +15,26 @@ public sealed class RectTransform : Transform
 
     internal RectTransform(SceneObject owner) : base(owner) { }
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100, 100);
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
-        set => _anchoredPosition = value;
+        set => Set(ref _anchoredPosition, value);
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field != value) Changed();
+        field = value;
     }
 
     /// <summary>The widget's size after anchoring.</summary>
@@ -69,14 +80,15 @@ public sealed class RectTransform : Transform
         }
         set
         {
+            if (_z != value.Z) Changed();
             _z = value.Z;
             if (Parent is not RectTransform parent)
             {
-                _anchoredPosition = new Vector2(value.X, value.Y);
+                AnchoredPosition = new Vector2(value.X, value.Y);
                 return;
             }
             var box = AnchorBoxIn(parent.Rect);
-            _anchoredPosition = new Vector2(value.X - (box.X + box.Width * Pivot.X), value.Y - (box.Y + box.Height * Pivot.Y));
+            AnchoredPosition = new Vector2(value.X - (box.X + box.Width * Pivot.X), value.Y - (box.Y + box.Height * Pivot.Y));
         }
     }
 

@@ -85,7 +85,12 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException("Cannot add a component to a destroyed object: " + Name);
         c.Bind(this);
         _components.Add(c);
-        if (c.LaysOut) LayoutComponents++;
+        ChangeStamp.StructureChanged();
+        if (c.LaysOut)
+        {
+            LayoutComponents++;
+            CountLayoutsBelow(1);
+        }
         if (IsLive && ActiveInHierarchy) EngineLoop.Current.Lifecycle.Activate(c);
     }
 
@@ -219,6 +224,7 @@ public sealed class SceneObject
             return;
         }
         _activeInHierarchy = should;
+        ChangeStamp.StructureChanged();
         if (should)
         {
             ActivateComponents(true);
@@ -271,6 +277,7 @@ public sealed class SceneObject
     {
         IsLive = true;
         _activeInHierarchy = false;
+        ChangeStamp.StructureChanged();
         foreach (var child in Transform.Children) child.SceneObject.MakeLiveQuiet();
         RefreshActive();
     }
@@ -279,14 +286,36 @@ public sealed class SceneObject
     {
         IsLive = true;
         _activeInHierarchy = false;
+        ChangeStamp.StructureChanged();
         foreach (var child in Transform.Children) child.SceneObject.MakeLiveQuiet();
     }
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        ChangeStamp.StructureChanged();
+    }
 
     internal void RemoveComponent(Component c)
     {
-        if (_components.Remove(c) && c.LaysOut) LayoutComponents--;
+        ChangeStamp.StructureChanged();
+        if (_components.Remove(c) && c.LaysOut)
+        {
+            LayoutComponents--;
+            CountLayoutsBelow(-1);
+        }
+    }
+
+    /// <summary>
+    /// The layout components on this object and on every object below it: a layout pass leaves out
+    /// a subtree without any, where it walked every widget of every canvas each frame.
+    /// </summary>
+    internal int LayoutsBelow { get; private set; }
+
+    /// <summary>Adds to the count of this object and of every one above it.</summary>
+    internal void CountLayoutsBelow(int delta)
+    {
+        for (var o = this; o != null; o = o.Parent) o.LayoutsBelow += delta;
     }
 
     public override string ToString() => Name;

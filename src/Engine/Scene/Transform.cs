@@ -24,21 +24,50 @@ public class Transform
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (_localPosition != value) Changed();
+            _localPosition = value;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (_localScale != value) Changed();
+            _localScale = value;
+        }
     }
 
     /// <summary>Rotation about the axis facing the viewer, in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            if (_localRotation != value) Changed();
+            _localRotation = value;
+        }
     }
+
+    /// <summary>
+    /// The <see cref="ChangeStamp"/> of the last change to this transform's own placement (or of its
+    /// move to another parent): where it sits in the world changed no later than the latest of these
+    /// along its parents.
+    /// </summary>
+    internal long ChangedAt { get; private set; }
+
+    protected void Changed()
+    {
+        ChangedAt = ChangeStamp.Next();
+        Watcher?.Moved(WatchedAs);
+    }
+
+    /// <summary>The last canvas walk this transform was part of, and its number in it.</summary>
+    internal IPlacementWatcher? Watcher;
+    internal int WatchedAs;
 
     /// <summary>Position in world space (for widgets: canvas space).</summary>
     public Vector3 Position
@@ -198,6 +227,7 @@ public class Transform
         if (Parent == null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        ChangeStamp.StructureChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -220,11 +250,22 @@ public class Transform
         if (parent != null && parent.IsChildOf(this)) throw new InvalidOperationException("A transform cannot be parented under its own child.");
         var world = Position;
         float worldRotation = Rotation;
-        if (Parent != null) Parent._children.Remove(this);
+        int layouts = SceneObject.LayoutsBelow;
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            if (layouts != 0) Parent.SceneObject.CountLayoutsBelow(-layouts);
+        }
         else EngineLoop.Current.RemoveRoot(SceneObject);
         Parent = parent;
-        if (parent != null) parent._children.Add(this);
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            if (layouts != 0) parent.SceneObject.CountLayoutsBelow(layouts);
+        }
         else EngineLoop.Current.AddRoot(SceneObject);
+        Changed();
+        ChangeStamp.StructureChanged();
         if (worldPositionStays)
         {
             Position = world;
@@ -238,8 +279,14 @@ public class Transform
 
     internal void DetachForDestroy()
     {
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            int layouts = SceneObject.LayoutsBelow;
+            if (layouts != 0) Parent.SceneObject.CountLayoutsBelow(-layouts);
+        }
         else EngineLoop.Current.RemoveRoot(SceneObject);
         Parent = null;
+        ChangeStamp.StructureChanged();
     }
 }

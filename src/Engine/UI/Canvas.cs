@@ -18,7 +18,20 @@ public sealed class Canvas : Component
     public Camera? WorldCamera { get; set; }
     public int SortingOrder { get; set; }
     /// <summary>For a nested canvas: draw on its own with its own sorting order.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (_overrideSorting != value) ChangeStamp.StructureChanged();
+            _overrideSorting = value;
+        }
+    }
+
+    private bool _overrideSorting;
+
+    /// <summary>What the canvas drew last, drawn again while the widgets it holds stay the same.</summary>
+    internal WidgetPlan? Plan;
 
     /// <summary>Canvas units to screen units of the top-level canvas.</summary>
     public float ScaleFactor

@@ -12,7 +12,12 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            float alpha = Math.Clamp(value, 0f, 1f);
+            if (alpha != _alpha) ChangeStamp.StructureChanged();
+            _alpha = alpha;
+        }
     }
 
     public bool Interactable { get; set; } = true;

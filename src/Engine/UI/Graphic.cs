@@ -11,16 +11,31 @@ namespace Engine.UI;
 public abstract class Graphic : Component
 {
     private Color _color = Color.White;
+    private Material? _material;
+    private RetainedMesh? _retained;
 
     public Color Color
     {
         get => _color;
-        set => _color = value;
+        set
+        {
+            if (_color != value) Changed();
+            _color = value;
+        }
     }
 
     /// <summary>When false, pointer hits pass through this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
-    public Material? Material { get; set; }
+
+    public Material? Material
+    {
+        get => _material;
+        set
+        {
+            if (!ReferenceEquals(_material, value)) Changed();
+            _material = value;
+        }
+    }
 
     /// <summary>Colour multiplier of a selectable's transition; kept apart from <see cref="Color"/>.</summary>
     internal Color TransitionTint { get; set; } = Color.White;
@@ -30,10 +45,24 @@ public abstract class Graphic : Component
 
     public Canvas? Canvas => GetComponentInParent<Canvas>();
 
-    /// <summary>Kept so callers can say the mesh changed; meshes are built at every draw.</summary>
-    public virtual void SetVerticesDirty() { }
-    public virtual void SetMaterialDirty() { }
+    /// <summary>Says the mesh changed in a way its properties do not show: it is built afresh at the next draw.</summary>
+    public virtual void SetVerticesDirty() => Changed();
+    public virtual void SetMaterialDirty() => Changed();
     public void SetAllDirty() { SetVerticesDirty(); SetMaterialDirty(); }
+
+    /// <summary>The <see cref="ChangeStamp"/> of the last change to what this graphic draws, its placement aside.</summary>
+    internal long ChangedAt { get; private set; }
+
+    /// <summary>Notes a change to anything the mesh or its drawing depends on.</summary>
+    protected void Changed() => ChangedAt = ChangeStamp.Next();
+
+    /// <summary>
+    /// True when the mesh, and the texture while there is no material, depend on nothing but what
+    /// marks a change (the rectangle and placement, the colour, the material and the graphic's own
+    /// properties), so the triangles of an unchanged graphic can be drawn again as they were. A
+    /// mesh built from outside state is built at every draw.
+    /// </summary>
+    internal virtual bool MeshFollowsChanges => false;
 
     /// <summary>Builds the mesh in local space (relative to the pivot). The default is the rectangle in the colour.</summary>
     protected virtual void OnPopulateMesh(VertexHelper vh)
@@ -67,15 +96,39 @@ public abstract class Graphic : Component
         return new Vector2(p.X, p.Y);
     }
 
-    internal virtual void DrawTo(DrawList list, float groupAlpha)
+    /// <param name="list">The frame's draw list.</param>
+    /// <param name="groupAlpha">The alpha of the canvas groups above.</param>
+    /// <param name="placedAt">The latest <see cref="Transform.ChangedAt"/> along the widget and its parents.</param>
+    internal virtual void DrawTo(DrawList list, float groupAlpha, long placedAt)
     {
+        var t = TransitionTint;
+        var tint = new Color(t.R, t.G, t.B, t.A * groupAlpha);
+        var material = Material;
+        bool retain = MeshFollowsChanges;
+        long changedAt = Math.Max(placedAt, ChangedAt);
+        // Without a material the texture is the sprite's, which a change marks.
+        if (retain && material == null && _retained != null && _retained.Holds(changedAt, tint))
+        {
+            _retained.DrawTo(list);
+            return;
+        }
+        var texture = MainTexture;
+        if (retain && _retained != null && _retained.Holds(changedAt, tint, texture, material))
+        {
+            _retained.DrawTo(list);
+            return;
+        }
+        long madeAt = RetainedMesh.Stamp();
         var vh = VertexHelper.Shared;
         vh.Clear();
         OnPopulateMesh(vh);
-        if (vh.CurrentIndexCount == 0) return;
-        GetLocalToCanvas(out var o, out var ax, out var ay);
-        var tint = TransitionTint;
-        vh.Emit(list, MainTexture, o, ax, ay, new Color(tint.R, tint.G, tint.B, tint.A * groupAlpha), Material);
+        int count = vh.CurrentIndexCount;
+        if (count > 0)
+        {
+            GetLocalToCanvas(out var o, out var ax, out var ay);
+            vh.Emit(list, texture, o, ax, ay, tint, material);
+        }
+        if (retain) (_retained ??= new RetainedMesh()).Keep(madeAt, list, count, tint, texture, material);
     }
 
     /// <summary>The affine map from local space to canvas space, as an origin and two axes.</summary>

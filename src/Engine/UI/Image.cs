@@ -11,23 +11,40 @@ namespace Engine.UI;
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private Sprite? _sprite;
+    private Sprite? _overrideSprite;
+    private ImageType _type = ImageType.Simple;
+    private FillMethod _fillMethod = FillMethod.Radial360;
+    private int _fillOrigin;
+    private bool _fillClockwise = true;
+    private bool _preserveAspect;
+    private bool _fillCenter = true;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get => _sprite; set => Set(ref _sprite, value); }
     /// <summary>Shown while <see cref="Sprite"/> is null and a sprite swap wants one (not drawn otherwise).</summary>
-    public Sprite? OverrideSprite { get; set; }
-    public ImageType Type { get; set; } = ImageType.Simple;
-    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
-    public int FillOrigin { get; set; }
-    public bool FillClockwise { get; set; } = true;
-    public bool PreserveAspect { get; set; }
+    public Sprite? OverrideSprite { get => _overrideSprite; set => Set(ref _overrideSprite, value); }
+    public ImageType Type { get => _type; set => Set(ref _type, value); }
+    public FillMethod FillMethod { get => _fillMethod; set => Set(ref _fillMethod, value); }
+    public int FillOrigin { get => _fillOrigin; set => Set(ref _fillOrigin, value); }
+    public bool FillClockwise { get => _fillClockwise; set => Set(ref _fillClockwise, value); }
+    public bool PreserveAspect { get => _preserveAspect; set => Set(ref _preserveAspect, value); }
     /// <summary>For sliced images: whether the middle part is drawn.</summary>
-    public bool FillCenter { get; set; } = true;
+    public bool FillCenter { get => _fillCenter; set => Set(ref _fillCenter, value); }
 
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => Set(ref _fillAmount, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value)) Changed();
+        field = value;
+    }
+
+    // The mesh comes from the rectangle, the sprite (whose pictures never change) and the properties above.
+    internal override bool MeshFollowsChanges => true;
 
     public Sprite? ActiveSprite => OverrideSprite ?? Sprite;
 
@@ -45,11 +62,11 @@ public sealed class Image : Graphic
     public float PreferredWidth => ActiveSprite?.Rect.Width ?? 0f;
     public float PreferredHeight => ActiveSprite?.Rect.Height ?? 0f;
 
-    internal override void DrawTo(DrawList list, float groupAlpha)
+    internal override void DrawTo(DrawList list, float groupAlpha, long placedAt)
     {
         // Nothing drawn before an opaque flat layer over the whole canvas can show through it.
         if (CoversCanvas(groupAlpha)) list.HideBehind();
-        base.DrawTo(list, groupAlpha);
+        base.DrawTo(list, groupAlpha, placedAt);
     }
 
     /// <summary>True when this draws one opaque flat quad over the whole canvas, unturned.</summary>

@@ -6,7 +6,17 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Mask : Component, IClipper
 {
-    public bool ShowMaskGraphic { get; set; } = true;
+    private bool _showMaskGraphic = true;
+
+    public bool ShowMaskGraphic
+    {
+        get => _showMaskGraphic;
+        set
+        {
+            if (_showMaskGraphic != value) ChangeStamp.StructureChanged();
+            _showMaskGraphic = value;
+        }
+    }
 
     bool IClipper.IsClipping => IsActiveAndEnabled;
 }

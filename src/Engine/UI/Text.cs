@@ -23,6 +23,22 @@ public sealed class Text : Graphic
     private bool _layoutDirty = true;
     private float _layoutWidth = float.NaN;
     private float _preferredWidth = -1;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private Font? _font;
+    private KeptLine _kept = new() { MadeAt = -1 };
+
+    /// <summary>The one text command of a label of one run as it was last drawn, and what it was made from.</summary>
+    private struct KeptLine
+    {
+        public long MadeAt;
+        public Color Tint;
+        public string Text;
+        public RectF Bounds, Clip;
+        public float Size, Rotation;
+        public Color Color;
+        public bool Bold, Clipped;
+    }
 
     /// <summary>The text as written, tags included.</summary>
     public string Value
@@ -42,10 +58,10 @@ public sealed class Text : Graphic
     public bool SupportRichText { get => _richText; set { if (_richText != value) { _richText = value; MarkDirty(); } } }
     public FontStyle FontStyle { get => _fontStyle; set { if (_fontStyle != value) { _fontStyle = value; MarkLayoutDirty(); } } }
     public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set { if (_horizontalOverflow != value) { _horizontalOverflow = value; MarkLayoutDirty(); } } }
-    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public VerticalWrapMode VerticalOverflow { get => _verticalOverflow; set { if (_verticalOverflow != value) { _verticalOverflow = value; Changed(); } } }
+    public TextAnchor Alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; Changed(); } } }
     /// <summary>The font the text is drawn with; null draws with the host's own face (layout is measured with it either way).</summary>
-    public Font? Font { get; set; }
+    public Font? Font { get => _font; set { if (!ReferenceEquals(_font, value)) { _font = value; Changed(); } } }
 
     public bool IsBold => _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
 
@@ -123,33 +139,63 @@ public sealed class Text : Graphic
     {
         _layoutDirty = true;
         _preferredWidth = -1;
+        Changed();
     }
 
     protected override void OnPopulateMesh(VertexHelper vh) => vh.Clear();
 
-    internal override void DrawTo(DrawList list, float groupAlpha)
+    internal override void DrawTo(DrawList list, float groupAlpha, long placedAt)
     {
         if (RectTransform is not { } rt) return;
+        var tint = TransitionTint;
+        var groupTint = new Color(tint.R, tint.G, tint.B, tint.A * groupAlpha);
+        if (Math.Max(placedAt, ChangedAt) <= _kept.MadeAt && _kept.Tint == groupTint)
+        {
+            DrawKept(list);
+            return;
+        }
+        long madeAt = RetainedMesh.Stamp();
         var runs = Runs;
         if (runs.Count == 0) return;
-        var tint = TransitionTint;
-        var baseColor = Color * new Color(tint.R, tint.G, tint.B, tint.A * groupAlpha);
+        var baseColor = Color * groupTint;
         if (baseColor.A <= 0) return;
         GetLocalToCanvas(out var o, out var ax, out var ay);
         float scale = ay.Length();
         float rotation = MathF.Atan2(ax.Y, ax.X) * (180f / MathF.PI);
         var rect = rt.Rect;
         bool clip = VerticalOverflow == VerticalWrapMode.Truncate && PreferredHeight > rect.Height + 0.5f;
-        if (clip) list.PushClip(rt.WorldRect);
         if (runs.Count == 1)
         {
+            // A label of one run is one command, kept until its text, style, colour or placement change.
             var run = runs[0];
-            var color = run.Color is { } c ? new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * baseColor.A) : baseColor;
-            var bounds = MapBox(rect, o, ax, ay);
-            list.AddText(run.Text, bounds, (run.Size ?? _fontSize) * scale, color, Alignment, _horizontalOverflow == HorizontalWrapMode.Wrap, run.Bold || IsBold, rotation, Font, this);
+            _kept = new KeptLine
+            {
+                MadeAt = madeAt,
+                Tint = groupTint,
+                Text = run.Text,
+                Bounds = MapBox(rect, o, ax, ay),
+                Clip = clip ? rt.WorldRect : default,
+                Size = (run.Size ?? _fontSize) * scale,
+                Rotation = rotation,
+                Color = run.Color is { } c ? new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * baseColor.A) : baseColor,
+                Bold = run.Bold || IsBold,
+                Clipped = clip,
+            };
+            DrawKept(list);
+            return;
         }
-        else DrawPieces(list, rect, o, ax, ay, scale, rotation, baseColor, tint);
+        _kept.MadeAt = -1;
+        if (clip) list.PushClip(rt.WorldRect);
+        DrawPieces(list, rect, o, ax, ay, scale, rotation, baseColor, tint);
         if (clip) list.PopClip();
+    }
+
+    private void DrawKept(DrawList list)
+    {
+        ref readonly var k = ref _kept;
+        if (k.Clipped) list.PushClip(k.Clip);
+        list.AddText(k.Text, k.Bounds, k.Size, k.Color, _alignment, _horizontalOverflow == HorizontalWrapMode.Wrap, k.Bold, k.Rotation, _font, this);
+        if (k.Clipped) list.PopClip();
     }
 
     private void DrawPieces(DrawList list, RectF rect, Vector2 o, Vector2 ax, Vector2 ay, float scale, float rotation, Color baseColor, Color tint)
@@ -189,11 +235,12 @@ public sealed class Text : Graphic
 
     public override string ToString() => base.ToString() + " \"" + _value + "\"";
 
-    /// <summary>A copy lays out its own text: the parsed runs and the layout are buffers of one label, never shared.</summary>
+    /// <summary>A copy lays out its own text: the parsed runs, the layout and the kept line are one label's, never shared.</summary>
     protected override void OnCloned(Component original)
     {
         _runs = new List<TextRun>();
         _layout = new TextLayout();
+        _kept = new KeptLine { MadeAt = -1 };
         MarkDirty();
     }
 }

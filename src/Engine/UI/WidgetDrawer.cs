@@ -14,7 +14,35 @@ internal static class WidgetDrawer
         if (!obj.ActiveInHierarchy) return;
         float alpha = InheritedAlpha(obj.Parent);
         if (alpha <= 0) return;
-        DrawNode(obj, list, alpha, true);
+        long placedAbove = PlacedAt(obj.Transform.Parent);
+        var plan = canvas.Plan ??= new WidgetPlan();
+        long structure = ChangeStamp.Structure;
+        if (plan.Holds(structure, alpha))
+        {
+            plan.DrawTo(list, placedAbove);
+            return;
+        }
+        plan.Begin(structure, alpha, placedAbove);
+        try { DrawNode(obj, list, alpha, placedAbove, -1, plan, true); }
+        catch
+        {
+            plan.Abandon();
+            throw;
+        }
+    }
+
+    internal static void DrawGraphic(Graphic graphic, DrawList list, float alpha, long placedAt)
+    {
+        try { graphic.DrawTo(list, alpha, placedAt); }
+        catch (Exception e) { Log.Exception(e, graphic + " draw"); }
+    }
+
+    /// <summary>The latest change of placement along a transform and its parents.</summary>
+    internal static long PlacedAt(Transform? from)
+    {
+        long at = 0;
+        for (var t = from; t != null; t = t.Parent) at = Math.Max(at, t.ChangedAt);
+        return at;
     }
 
     /// <summary>The alpha of canvas groups above an object (the object itself not included).</summary>
@@ -30,11 +58,11 @@ internal static class WidgetDrawer
         return alpha;
     }
 
-    private static void DrawNode(SceneObject obj, DrawList list, float alpha, bool isRoot)
+    private static void DrawNode(SceneObject obj, DrawList list, float alpha, long placedAt, int parentNode, WidgetPlan plan, bool isRoot)
     {
         Graphic? graphic = null;
         bool clips = false, hideGraphic = false;
-        var comps = obj.Components;
+        var comps = obj.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -59,25 +87,33 @@ internal static class WidgetDrawer
             }
         }
         if (alpha <= 0) return;
+        var t = obj.Transform;
+        placedAt = Math.Max(placedAt, t.ChangedAt);
+        int node = plan.AddNode(t, parentNode, placedAt);
         if (graphic != null && !hideGraphic)
         {
-            try { graphic.DrawTo(list, alpha); }
-            catch (Exception e) { Log.Exception(e, graphic + " draw"); }
+            plan.AddDraw(graphic, alpha, node);
+            DrawGraphic(graphic, list, alpha, placedAt);
         }
-        var t = obj.Transform;
         int n = t.ChildCount;
         if (n == 0) return;
         bool pushed = false;
         if (clips && obj.RectTransform is { } rt)
         {
+            plan.AddClip(rt);
             list.PushClip(rt.WorldRect);
             pushed = true;
         }
         for (int i = 0; i < n; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (child.ActiveInHierarchy) DrawNode(child, list, alpha, false);
+            if (child.ActiveInHierarchy) DrawNode(child, list, alpha, placedAt, node, plan, false);
         }
-        if (pushed) list.PopClip();
+        plan.EndNode(node);
+        if (pushed)
+        {
+            plan.AddEndClip();
+            list.PopClip();
+        }
     }
 }

@@ -112,4 +112,32 @@ public class LayoutTests : IDisposable
         Assert.Equal(new RectF(top.X + 220, top.YMax - 50, 100, 50), cells[2].WorldRect);
         Assert.Equal(new RectF(top.X + 110, top.YMax - 120, 100, 50), cells[4].WorldRect);
     }
+
+    [Fact]
+    public void A_group_moved_in_or_added_deep_in_a_tree_is_laid_out_and_one_taken_away_leaves_no_count_behind()
+    {
+        var canvas = UiFactory.CreateCanvas();
+        var deep = UiFactory.CreateRect(UiFactory.CreateRect(canvas.Transform, "Outer", new Vector2(400, 600)), "Inner", new Vector2(300, 500));
+        // Built apart, with its group, then moved under the canvas.
+        var loose = new SceneObject("Loose", ui: true);
+        var panel = UiFactory.CreateRect(loose.Transform, "Panel", new Vector2(300, 500));
+        panel.SceneObject.AddComponent<VerticalLayoutGroup>();
+        var a = Child(panel, "A", 100, 50);
+        loose.Transform.SetParent(deep, false);
+        // Added to an object already in the tree.
+        var row = UiFactory.CreateRect(deep, "Row", new Vector2(300, 100));
+        var b = Child(row, "B", 100, 50);
+        row.SceneObject.AddComponent<VerticalLayoutGroup>();
+        _ = _host.Loop.Draw();
+
+        Assert.Equal(panel.WorldRect.YMax, a.WorldRect.YMax, 3);
+        Assert.Equal(row.WorldRect.YMax, b.WorldRect.YMax, 3);
+        Assert.Equal(2, canvas.SceneObject.LayoutsBelow);
+        loose.Transform.SetParent(null);
+        Assert.Equal(1, canvas.SceneObject.LayoutsBelow);
+        SceneObject.Destroy(row.SceneObject);
+        _host.Step();
+        Assert.Equal(0, canvas.SceneObject.LayoutsBelow);
+        Assert.Equal(1, loose.LayoutsBelow);
+    }
 }

@@ -11,7 +11,7 @@ public static class LayoutRebuilder
     internal static void Rebuild(RectTransform rt)
     {
         var obj = rt.SceneObject;
-        if (!obj.ActiveInHierarchy) return;
+        if (obj.LayoutsBelow == 0 || !obj.ActiveInHierarchy) return;
         if (obj.LayoutComponents > 0) Apply(rt, obj.ComponentList);
         for (int i = 0; i < rt.ChildCount; i++)
             if (rt.GetChild(i) is RectTransform child) Rebuild(child);
