@@ -61,6 +61,8 @@ public sealed class WheelFixture : IDisposable
     /// <summary>The strip's draw button, then the hub's wheel entry.</summary>
     public void OpenWheel()
     {
+        // The hub shows the wheel's entry only once the wheel's data has been handled, which a busy machine delays.
+        Sc.Pump(() => Client.wheelEnable, "the wheel's data handled");
         Host.TapWidget(Strip + "BtnLottery");
         Host.Step();
         Host.TapWidget(Hub + "Panel/Wheel");
