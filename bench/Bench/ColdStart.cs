@@ -13,7 +13,8 @@ namespace Bench;
 /// start and exit, and a bare window (bench/BareWindow: open a window, swap one frame, close), the
 /// floor any windowed start stands on.
 /// Usage: dotnet run --project bench/Bench -c Release -- coldstart [runs] [path to Desktop.dll]
-/// [path to another Desktop.dll to measure beside it] (default: the program as ./scripts/publish.sh
+/// [path to another Desktop.dll to measure beside it]; either may name the native launcher of a
+/// program published with its own runtime instead, which is then started directly (default: the program as ./scripts/publish.sh
 /// publishes it, else as built).
 /// </summary>
 public static class ColdStart
@@ -79,8 +80,11 @@ public static class ColdStart
     private static void Measure(int run, Func<string, string[]> arguments, Times times)
     {
         string data = Directory.CreateTempSubdirectory("shelter-cold-").FullName;
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in arguments(data)) start.ArgumentList.Add(a);
+        string[] command = arguments(data);
+        // A program published with its own runtime may be named by its native launcher instead of its .dll.
+        bool launcher = !command[0].EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(launcher ? command[0] : "dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in launcher ? command[1..] : command) start.ArgumentList.Add(a);
         double firstFrame = -1, completeFrame = -1;
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
