@@ -13,9 +13,9 @@ namespace Bench;
 /// start and exit, and a bare window (bench/BareWindow: open a window, swap one frame, close), the
 /// floor any windowed start stands on.
 /// Usage: dotnet run --project bench/Bench -c Release -- coldstart [runs] [path to Desktop.dll]
-/// [path to another Desktop.dll to measure beside it]; either may name the native launcher of a
-/// program published with its own runtime instead, which is then started directly (default: the program as ./scripts/publish.sh
-/// publishes it, else as built).
+/// [path to another Desktop.dll to measure beside it] (default: the program as ./scripts/publish.sh
+/// publishes it, else as built). Either may name the native launcher of a program published with
+/// its own runtime instead, which is then started directly.
 /// </summary>
 public static class ColdStart
 {
