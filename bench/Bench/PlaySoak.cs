@@ -39,6 +39,7 @@ public static class PlaySoak
     private static readonly Stopwatch Played = new();
     private static long _framesPlayed;
     private static string? _mappings;
+    private const int IdleWindows = 3;
 
     public static int Run(string[] args)
     {
@@ -66,9 +67,13 @@ public static class PlaySoak
             // Its start-up work done, and the code its timer runs each second compiled again at the
             // higher tier once it has run 30 times: a one-off of its first half minute, not its idle cost.
             Thread.Sleep(TimeSpan.FromSeconds(40));
+            // Windows in a row, as the code its timer runs may still be climbing the tiers in the
+            // first: the median is the idle cost, each window is printed beside it.
+            var windows = new double[IdleWindows];
             var threadsBefore = ProcessCpu.Threads();
-            double with = CpuMsPerSecond(idleSeconds);
-            var threads = ProcessCpu.PerName(threadsBefore, ProcessCpu.Threads(), idleSeconds);
+            for (int w = 0; w < IdleWindows; w++) windows[w] = CpuMsPerSecond(idleSeconds);
+            var threads = ProcessCpu.PerName(threadsBefore, ProcessCpu.Threads(), idleSeconds * IdleWindows);
+            double with = windows.Order().ElementAt(IdleWindows / 2);
 
             settings.UseLocalServer(server.ServerListUrl);
             EventTrackCenter.LookupBaseUrl = server.BaseUrl;
@@ -95,15 +100,16 @@ public static class PlaySoak
             Console.WriteLine("Runtime settings: " + Setting("System.GC.Gen0MaxBudget") + ", " + Setting("System.Runtime.TieredPGO")
                 + ", " + Setting("System.GC.Concurrent") + "; gen0 collections " + GC.CollectionCount(0) + ", gen1 " + GC.CollectionCount(1) + ", gen2 " + GC.CollectionCount(2));
             Console.WriteLine();
-            Console.WriteLine("Local score center idle (this process's CPU over " + idleSeconds + " s of real time, to the microsecond)");
+            Console.WriteLine("Local score center idle (this process's CPU over windows of " + idleSeconds + " s of real time, to the microsecond)");
             Console.WriteLine();
             Console.WriteLine("| Case | CPU ms per second |");
             Console.WriteLine("|---|---:|");
             Console.WriteLine("| without the server | " + F2(without) + " |");
-            Console.WriteLine("| with the server, idle | " + F2(with) + " |");
+            for (int w = 0; w < IdleWindows; w++) Console.WriteLine("| with the server, idle, window " + (w + 1) + " | " + F2(windows[w]) + " |");
+            Console.WriteLine("| with the server, idle (median) | " + F2(with) + " |");
             Console.WriteLine("| the server's idle cost | " + F2(with - without) + " | ");
             Console.WriteLine();
-            Console.WriteLine("With the server, idle, by thread (those that ended in the window are in the total only)");
+            Console.WriteLine("With the server, idle, by thread over the " + IdleWindows + " windows (threads that came and went between the snapshots are in the total only)");
             Console.WriteLine();
             Console.WriteLine("| Thread | Count | CPU ms per second |");
             Console.WriteLine("|---|---:|---:|");
