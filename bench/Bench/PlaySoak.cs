@@ -94,6 +94,10 @@ public static class PlaySoak
                 if (minute % 5 == 0 || minute == minutes || minute == 1) Snapshot(rows, minute, taps);
             }
             watch.Stop();
+            // The same wait once the server has served the play, its connections still open and the
+            // game's frames stopped: the client's side (its connection pool) is in this figure too.
+            var afterPlay = new double[IdleWindows];
+            for (int w = 0; w < IdleWindows; w++) afterPlay[w] = CpuMsPerSecond(idleSeconds);
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
             Console.WriteLine();
@@ -108,6 +112,8 @@ public static class PlaySoak
             for (int w = 0; w < IdleWindows; w++) Console.WriteLine("| with the server, idle, window " + (w + 1) + " | " + F2(windows[w]) + " |");
             Console.WriteLine("| with the server, idle (median) | " + F2(with) + " |");
             Console.WriteLine("| the server's idle cost | " + F2(with - without) + " | ");
+            Console.WriteLine("| after the play, frames stopped (median of " + IdleWindows + ": " + string.Join(", ", afterPlay.Select(F2)) + ") | "
+                + F2(afterPlay.Order().ElementAt(IdleWindows / 2)) + " |");
             Console.WriteLine();
             Console.WriteLine("With the server, idle, by thread over the " + IdleWindows + " windows (threads that came and went between the snapshots are in the total only)");
             Console.WriteLine();
