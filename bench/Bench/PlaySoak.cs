@@ -43,6 +43,8 @@ public static class PlaySoak
 
     public static int Run(string[] args)
     {
+        // As the program does first thing in its Main.
+        bool arenas = Desktop.NativeHeapSettings.Apply();
         int minutes = Option(args, 1, 60);
         int idleSeconds = Option(args, 2, 20);
         _paced = args.Contains("paced");
@@ -102,7 +104,7 @@ public static class PlaySoak
 
             Console.WriteLine();
             Console.WriteLine("Runtime settings: " + Setting("System.GC.Gen0MaxBudget") + ", " + Setting("System.Runtime.TieredPGO")
-                + ", " + Setting("System.GC.Concurrent") + "; gen0 collections " + GC.CollectionCount(0) + ", gen1 " + GC.CollectionCount(1) + ", gen2 " + GC.CollectionCount(2));
+                + ", " + Setting("System.GC.Concurrent") + ", malloc arenas " + (arenas ? "at most " + Desktop.NativeHeapSettings.Arenas : "as the C library likes") + "; gen0 collections " + GC.CollectionCount(0) + ", gen1 " + GC.CollectionCount(1) + ", gen2 " + GC.CollectionCount(2));
             Console.WriteLine();
             Console.WriteLine("Local score center idle (this process's CPU over windows of " + idleSeconds + " s of real time, to the microsecond)");
             Console.WriteLine();
