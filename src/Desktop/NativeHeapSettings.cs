@@ -18,6 +18,8 @@ public static class NativeHeapSettings
 
     /// <summary>
     /// Limits the arenas; called first thing in Main, before the program's own threads start.
+    /// The arenas the runtime's threads made before Main stay in use (some five of them), so the
+    /// launcher also sets MALLOC_ARENA_MAX, which holds from the first allocation on.
     /// Elsewhere than on glibc (or when the call is refused) the allocator stays as it was.
     /// </summary>
     public static bool Apply()
