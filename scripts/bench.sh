@@ -25,7 +25,8 @@ echo
 
 dotnet bench/Bench/bin/Release/net10.0/Bench.dll shelterframes
 dotnet bench/Bench/bin/Release/net10.0/Bench.dll scorecenter
-dotnet bench/Bench/bin/Release/net10.0/Bench.dll soak
+# The soak runs the game as run.sh starts it: two allocator arenas from the first allocation on.
+MALLOC_ARENA_MAX=2 dotnet bench/Bench/bin/Release/net10.0/Bench.dll soak
 
 # The windowed runs and the cold start need a display; without one they run under a virtual X server.
 display() { if [ -z "${DISPLAY:-}" ]; then xvfb-run -a -s "-screen 0 1080x1920x24" "$@"; else "$@"; fi; }

@@ -4,6 +4,9 @@
 # source, resource or build file that the last publish saw.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+# The C library's allocator keeps to two arenas from the process's first allocation on; the program
+# itself can only limit those made after its Main starts (src/Desktop/NativeHeapSettings.cs).
+export MALLOC_ARENA_MAX="${MALLOC_ARENA_MAX:-2}"
 program="$PWD/src/Desktop/bin/Release/net10.0/linux-x64/publish/Desktop.dll"
 stamp=src/Desktop/bin/Release/net10.0/linux-x64/publish/.published-from
 newest() {

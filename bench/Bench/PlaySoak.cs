@@ -27,7 +27,8 @@ namespace Bench;
 /// With "paced" the frames keep to real time (60 a second), as a player's would: the runtime's own
 /// work over time (compiling, the thread pool, the server's caches) then lands as in real play;
 /// without it the minutes go as fast as the frames do.
-/// Usage: dotnet bench/Bench/bin/Release/net10.0/Bench.dll soak [play minutes, default 60] [idle seconds, default 20] [paced]
+/// Usage: dotnet bench/Bench/bin/Release/net10.0/Bench.dll soak [play minutes, default 60] [idle seconds, default 20] [paced] [--mappings DIR]
+/// (--mappings keeps a copy of the process's memory map at each row, in DIR.)
 /// </summary>
 public static class PlaySoak
 {
@@ -37,12 +38,18 @@ public static class PlaySoak
     private static bool _paced;
     private static readonly Stopwatch Played = new();
     private static long _framesPlayed;
+    private static string? _mappings;
+    private const int IdleWindows = 3;
 
     public static int Run(string[] args)
     {
+        // As the program does first thing in its Main.
+        bool arenas = Desktop.NativeHeapSettings.Apply();
         int minutes = Option(args, 1, 60);
         int idleSeconds = Option(args, 2, 20);
         _paced = args.Contains("paced");
+        int mappingsAt = Array.IndexOf(args, "--mappings");
+        _mappings = mappingsAt > 0 && mappingsAt + 1 < args.Length ? Directory.CreateDirectory(args[mappingsAt + 1]).FullName : null;
         string data = Directory.CreateTempSubdirectory("shelter-soak-").FullName;
         try
         {
@@ -62,7 +69,13 @@ public static class PlaySoak
             // Its start-up work done, and the code its timer runs each second compiled again at the
             // higher tier once it has run 30 times: a one-off of its first half minute, not its idle cost.
             Thread.Sleep(TimeSpan.FromSeconds(40));
-            double with = CpuMsPerSecond(idleSeconds);
+            // Windows in a row, as the code its timer runs may still be climbing the tiers in the
+            // first: the median is the idle cost, each window is printed beside it.
+            var windows = new double[IdleWindows];
+            var threadsBefore = ProcessCpu.Threads();
+            for (int w = 0; w < IdleWindows; w++) windows[w] = CpuMsPerSecond(idleSeconds);
+            var threads = ProcessCpu.PerName(threadsBefore, ProcessCpu.Threads(), idleSeconds * IdleWindows);
+            double with = windows.Order().ElementAt(IdleWindows / 2);
 
             settings.UseLocalServer(server.ServerListUrl);
             EventTrackCenter.LookupBaseUrl = server.BaseUrl;
@@ -72,34 +85,50 @@ public static class PlaySoak
             host.LoadScene(GameScenes.ShelterScene);
             ScoreCenterStartup.CreateServices();
 
-            var rows = new List<(int Minute, double Rss, double Heap, int Taps)>();
+            var rows = new List<(int Minute, double Rss, double Anon, double Heap, int Taps)>();
             int taps = 0;
             var watch = Stopwatch.StartNew();
             Played.Restart();
-            rows.Add((0, RssMb(), HeapMb(), 0));
+            rows.Add((0, RssMb(), AnonMb(), HeapMb(), 0));
             for (int minute = 1; minute <= minutes; minute++)
             {
                 taps += PlayMinute(host, minute);
-                if (minute % 5 == 0 || minute == minutes || minute == 1) rows.Add((minute, RssMb(), HeapMb(), taps));
+                if (minute % 5 == 0 || minute == minutes || minute == 1) Snapshot(rows, minute, taps);
             }
             watch.Stop();
+            // The same wait once the server has served the play, its connections still open and the
+            // game's frames stopped: the client's side (its connection pool) is in this figure too.
+            var afterPlay = new double[IdleWindows];
+            for (int w = 0; w < IdleWindows; w++) afterPlay[w] = CpuMsPerSecond(idleSeconds);
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
             Console.WriteLine();
-            Console.WriteLine("Local score center idle (this process's CPU over " + idleSeconds + " s of real time)");
+            Console.WriteLine("Runtime settings: " + Setting("System.GC.Gen0MaxBudget") + ", " + Setting("System.Runtime.TieredPGO")
+                + ", " + Setting("System.GC.Concurrent") + ", malloc arenas " + (arenas ? "at most " + Desktop.NativeHeapSettings.Arenas : "as the C library likes") + "; gen0 collections " + GC.CollectionCount(0) + ", gen1 " + GC.CollectionCount(1) + ", gen2 " + GC.CollectionCount(2));
+            Console.WriteLine();
+            Console.WriteLine("Local score center idle (this process's CPU over windows of " + idleSeconds + " s of real time, to the microsecond)");
             Console.WriteLine();
             Console.WriteLine("| Case | CPU ms per second |");
             Console.WriteLine("|---|---:|");
             Console.WriteLine("| without the server | " + F2(without) + " |");
-            Console.WriteLine("| with the server, idle | " + F2(with) + " |");
+            for (int w = 0; w < IdleWindows; w++) Console.WriteLine("| with the server, idle, window " + (w + 1) + " | " + F2(windows[w]) + " |");
+            Console.WriteLine("| with the server, idle (median) | " + F2(with) + " |");
             Console.WriteLine("| the server's idle cost | " + F2(with - without) + " | ");
+            Console.WriteLine("| after the play, frames stopped (median of " + IdleWindows + ": " + string.Join(", ", afterPlay.Select(F2)) + ") | "
+                + F2(afterPlay.Order().ElementAt(IdleWindows / 2)) + " |");
+            Console.WriteLine();
+            Console.WriteLine("With the server, idle, by thread over the " + IdleWindows + " windows (threads that came and went between the snapshots are in the total only)");
+            Console.WriteLine();
+            Console.WriteLine("| Thread | Count | CPU ms per second |");
+            Console.WriteLine("|---|---:|---:|");
+            foreach (var t in threads.Where(t => t.MsPerSecond >= 0.0005)) Console.WriteLine("| " + t.Name + " | " + t.Count + " | " + F3(t.MsPerSecond) + " |");
             Console.WriteLine();
             Console.WriteLine("Play with the local server: " + minutes + " minutes of play on the frame clock" + (_paced ? ", paced to real time," : "") + " run in "
                 + watch.Elapsed.TotalSeconds.ToString("0", CultureInfo.InvariantCulture) + " s of real time");
             Console.WriteLine();
-            Console.WriteLine("| Minute | RSS MB | Managed heap MB | Taps so far |");
-            Console.WriteLine("|---:|---:|---:|---:|");
-            foreach (var r in rows) Console.WriteLine("| " + r.Minute + " | " + F1(r.Rss) + " | " + F1(r.Heap) + " | " + r.Taps + " |");
+            Console.WriteLine("| Minute | RSS MB | of it anonymous MB | Managed heap MB | Taps so far |");
+            Console.WriteLine("|---:|---:|---:|---:|---:|");
+            foreach (var r in rows) Console.WriteLine("| " + r.Minute + " | " + F1(r.Rss) + " | " + F1(r.Anon) + " | " + F1(r.Heap) + " | " + r.Taps + " |");
             var five = rows.FirstOrDefault(r => r.Minute == Math.Min(5, minutes));
             Console.WriteLine();
             Console.WriteLine("RSS growth after minute " + five.Minute + ": " + F1(rows[^1].Rss - five.Rss) + " MB (aim: under 10 MB over 60 minutes)");
@@ -180,13 +209,12 @@ public static class PlaySoak
 
     private static double CpuMsPerSecond(int seconds)
     {
-        var process = Process.GetCurrentProcess();
-        process.Refresh();
-        var before = process.TotalProcessorTime;
+        var before = ProcessCpu.Total();
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        process.Refresh();
-        return (process.TotalProcessorTime - before).TotalMilliseconds / seconds;
+        return (ProcessCpu.Total() - before).TotalMilliseconds / seconds;
     }
+
+    private static string Setting(string name) => name + "=" + (AppContext.GetData(name)?.ToString() ?? "default");
 
     private static double RssMb()
     {
@@ -195,9 +223,29 @@ public static class PlaySoak
         return process.WorkingSet64 / 1048576.0;
     }
 
+    // The process's mappings kept beside the row, so a growth can be traced to what holds it.
+    private static void Snapshot(List<(int Minute, double Rss, double Anon, double Heap, int Taps)> rows, int minute, int taps)
+    {
+        rows.Add((minute, RssMb(), AnonMb(), HeapMb(), taps));
+        if (_mappings != null) File.Copy("/proc/self/smaps", Path.Combine(_mappings, "smaps-" + minute.ToString("000", CultureInfo.InvariantCulture) + ".txt"), true);
+    }
+
+    // Memory not backed by a file: the heaps, stacks and compiled code, where a growth of the process's own lives.
+    private static double AnonMb()
+    {
+        const string File = "/proc/self/smaps_rollup";
+        if (!System.IO.File.Exists(File)) return 0;
+        foreach (string line in System.IO.File.ReadLines(File))
+            if (line.StartsWith("Anonymous:", StringComparison.Ordinal))
+                return long.Parse(line.AsSpan(10).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) / 1024.0;
+        return 0;
+    }
+
     private static double HeapMb() => GC.GetTotalMemory(false) / 1048576.0;
 
     private static string F1(double v) => v.ToString("0.0", CultureInfo.InvariantCulture);
+
+    private static string F3(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
 
     private static string F2(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
 

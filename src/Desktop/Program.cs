@@ -11,6 +11,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeapSettings.Apply();
+
         // The one place that names the current culture: it makes it the invariant one for the whole process.
 #pragma warning disable RS0030
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
