@@ -20,8 +20,8 @@ public static class DrawListContent
         return true;
     }
 
-    /// <summary>Adds every command of <paramref name="source"/> to <paramref name="target"/>, its triangles with <paramref name="blend"/>.</summary>
-    public static void AppendTo(DrawList source, DrawList target, DrawBlend blend)
+    /// <summary>Adds every command of <paramref name="source"/> to <paramref name="target"/>.</summary>
+    public static void AppendTo(DrawList source, DrawList target)
     {
         var vertices = source.Vertices;
         foreach (ref readonly var c in source.Commands)
@@ -29,7 +29,7 @@ public static class DrawListContent
             switch (c.Kind)
             {
                 case DrawKind.Triangles:
-                    target.AddTriangles(c.Texture, vertices.Slice(c.FirstVertex, c.VertexCount), c.Material, blend);
+                    target.AddTriangles(c.Texture, vertices.Slice(c.FirstVertex, c.VertexCount), c.Material, c.Blend);
                     break;
                 case DrawKind.Text:
                     target.AddText(c.Text ?? "", c.Bounds, c.FontSize, c.Color, c.Alignment, c.Wrap, c.Bold, c.Rotation, c.Font, c.Owner);
@@ -49,5 +49,5 @@ public static class DrawListContent
         && a.VertexCount == b.VertexCount && a.Bounds == b.Bounds && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
         && a.FontSize.Equals(b.FontSize) && a.Color == b.Color && a.Alignment == b.Alignment && a.Wrap == b.Wrap && a.Bold == b.Bold
         && a.Rotation.Equals(b.Rotation) && ReferenceEquals(a.Material, b.Material) && ReferenceEquals(a.Font, b.Font)
-        && a.Blend == b.Blend && ReferenceEquals(a.Owner, b.Owner);
+        && a.Blend == b.Blend && ReferenceEquals(a.Owner, b.Owner) && a.Excludes == b.Excludes;
 }

@@ -123,11 +123,11 @@ public sealed class RoomsCache : Component, IWorldRenderer
         _previousValid = true;
         if (!steady || (_heldValid && ground == _heldGround && DrawListContent.Same(_previous, _held))) return;
         _held.Clear();
-        DrawListContent.AppendTo(_previous, _held, DrawBlend.Normal);
+        DrawListContent.AppendTo(_previous, _held);
         _heldValid = true;
         _heldGround = ground;
         target.Clear(ground);
-        DrawListContent.AppendTo(_previous, target.Pending, DrawBlend.Normal);
+        DrawListContent.AppendTo(_previous, target.Pending);
     }
 
     // The first camera, clearing all of the canvas: the frame's own ground is then its clear colour.

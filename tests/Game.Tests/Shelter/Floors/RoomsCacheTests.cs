@@ -155,7 +155,7 @@ public sealed class RoomsCacheTests : IDisposable
             {
                 _redraws++;
                 _drawn.Clear();
-                DrawListContent.AppendTo(target.Pending, _drawn, DrawBlend.Normal);
+                DrawListContent.AppendTo(target.Pending, _drawn);
             }
             _loop.RenderTargets.ApplyHeadless();
         }
