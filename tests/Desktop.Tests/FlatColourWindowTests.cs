@@ -43,10 +43,7 @@ public sealed class FlatColourWindowTests
     [NeedsDisplayFact]
     public void Flat_opaque_translucent_and_covered_quads_draw_the_pixels_of_the_plain_program_with_blending()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(Width, Height, "flat colour");
-        var textures = new TextureCache(HostOptions.DefaultResourceFile);
-        try
+        WindowPixels.InWindow(Width, Height, "flat colour", textures =>
         {
             var viewport = CanvasViewport.Fit(Width, Height);
             var renderer = new DrawListRenderer(textures, null);
@@ -56,12 +53,7 @@ public sealed class FlatColourWindowTests
             byte[] plain = WindowPixels.Read(() => Plain(textures, viewport));
             int first = WindowPixels.FirstDifference(drawn, plain);
             Assert.True(first < 0, first < 0 ? "" : "pixel " + (first / 4 % Width) + ", " + (first / 4 / Width) + " differs from the plain program's");
-        }
-        finally
-        {
-            textures.Dispose();
-            Raylib.CloseWindow();
-        }
+        });
     }
 
     private static DrawList Scene()

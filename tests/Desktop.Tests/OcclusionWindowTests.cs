@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.RaylibHost;
-using Raylib_cs;
 using EngineColor = Engine.Color;
 
 namespace Desktop.Tests;
@@ -24,10 +23,7 @@ public sealed class OcclusionWindowTests
     [InlineData(720, 1280)]
     public void The_frame_with_covered_parts_left_out_has_the_pixels_of_the_whole_frame(int width, int height)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(width, height, "occlusion");
-        var textures = new TextureCache(HostOptions.DefaultResourceFile);
-        try
+        WindowPixels.InWindow(width, height, "occlusion", textures =>
         {
             var viewport = CanvasViewport.Fit(width, height);
             var renderer = new DrawListRenderer(textures, null);
@@ -42,12 +38,7 @@ public sealed class OcclusionWindowTests
             byte[] drawn = WindowPixels.Read(() => renderer.Render(cut, viewport));
             int first = WindowPixels.FirstDifference(drawn, expected);
             Assert.True(first < 0, first < 0 ? "" : "pixel " + (first / 4 % width) + ", " + (first / 4 / width) + " differs from the whole frame's");
-        }
-        finally
-        {
-            textures.Dispose();
-            Raylib.CloseWindow();
-        }
+        });
     }
 
     private static DrawList Scene()

@@ -26,13 +26,10 @@ public sealed class RoomsCacheWindowTests
     [InlineData(700, 1100)] // letterboxed at the sides, its left and right edges inside a pixel
     public void Rooms_from_their_target_show_the_pixels_of_drawing_them_live(int width, int height)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(width, height, "rooms cache");
-        var textures = new TextureCache(HostOptions.DefaultResourceFile);
-        using var host = new HeadlessHost();
-        var targets = new RenderTargetTextures();
-        try
+        WindowPixels.InWindow(width, height, "rooms cache", textures =>
         {
+            using var host = new HeadlessHost();
+            using var targets = new RenderTargetTextures();
             var cache = Scene();
             host.Step();
             var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -61,13 +58,7 @@ public sealed class RoomsCacheWindowTests
                 Assert.True(most <= MaxRounding, "pixel " + (p / 4 % width) + ", " + (p / 4 / width) + " differs by " + most);
             }
             Assert.True(differing * 100 < drawn.Length / 4, differing + " pixels differ");
-        }
-        finally
-        {
-            targets.Dispose();
-            textures.Dispose();
-            Raylib.CloseWindow();
-        }
+        });
     }
 
     // A camera that leaves its parts to the cache, parts of every kind (flat opaque and translucent,

@@ -1,3 +1,4 @@
+using Engine.RaylibHost;
 using Raylib_cs;
 
 namespace Desktop.Tests;
@@ -5,6 +6,20 @@ namespace Desktop.Tests;
 /// <summary>What a window test draws, read back from the back buffer before the swap, and where two readings part.</summary>
 internal static class WindowPixels
 {
+    /// <summary>Opens a window of the size with the program's textures, runs the test in it and closes both.</summary>
+    public static void InWindow(int width, int height, string title, Action<TextureCache> test)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(width, height, title);
+        var textures = new TextureCache(HostOptions.DefaultResourceFile);
+        try { test(textures); }
+        finally
+        {
+            textures.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
     public static unsafe byte[] Read(Action draw)
     {
         Raylib.BeginDrawing();
