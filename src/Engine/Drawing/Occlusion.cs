@@ -8,7 +8,7 @@ namespace Engine.Drawing;
 /// every pixel: a view over the shelter would otherwise cost the shelter's pixels as well as its own.
 ///
 /// Occluders are large axis-aligned quads drawn fully opaque the plain way (no material, normal
-/// blending): flat colour, or a texture region declared opaque with <see cref="DeclareOpaque"/>.
+/// blending) in flat colour: a texture's texels may be see-through anywhere.
 /// An occluder inside a clip covers only what lies inside the clip. Only what is drawn before an
 /// occluder can be hidden by it.
 ///
@@ -32,7 +32,6 @@ public sealed class Occlusion
     /// <summary>Each clip flushes the batch: a primitive is clipped only when that saves this much area.</summary>
     public const float MinClippedSaving = 64f * 64f;
 
-    private readonly Dictionary<string, List<Box>> _opaque = new(StringComparer.Ordinal);
     private readonly Occluder[] _occluders = new Occluder[MaxOccluders];
     private readonly Box[] _after = new Box[MaxOccluders];
     private readonly Box[] _pieces = new Box[MaxPieces];
@@ -46,19 +45,6 @@ public sealed class Occlusion
 
     /// <summary>Off, the list is drawn as it was built (for measuring what the pass saves).</summary>
     public bool Enabled { get; set; } = true;
-
-    /// <summary>
-    /// Declares that the texture's texels inside <paramref name="uv"/> (0..1, v down) are fully
-    /// opaque, so a quad showing only them hides what lies under it. A texture may have several.
-    /// </summary>
-    public void DeclareOpaque(string texture, RectF uv)
-    {
-        if (!_opaque.TryGetValue(texture, out var regions)) _opaque[texture] = regions = new List<Box>();
-        regions.Add(new Box(uv.X, uv.Y, uv.XMax, uv.YMax));
-    }
-
-    /// <summary>Forgets what was declared of the texture, as when its content is redrawn.</summary>
-    public void ForgetOpaque(string texture) => _opaque.Remove(texture);
 
     /// <summary>How many occluders the last <see cref="Apply"/> found.</summary>
     public int LastOccluders => _count;
@@ -96,14 +82,12 @@ public sealed class Occlusion
                     if (depth > 0) depth--;
                     break;
                 case DrawKind.Triangles:
-                    if (c.Material != null || c.Blend != DrawBlend.Normal) break;
-                    List<Box>? regions = null;
-                    if (c.Texture != null && !_opaque.TryGetValue(c.Texture, out regions)) break;
+                    // A texture's texels may be see-through anywhere: only flat colour is known to cover.
+                    if (c.Material != null || c.Blend != DrawBlend.Normal || c.Texture != null) break;
                     int end = End(c, vertices.Length);
                     for (int v = c.FirstVertex; v < end; v += IsQuad(vertices, v, end) ? 6 : 3)
                     {
                         if (!IsQuad(vertices, v, end) || !Quad.TryRead(vertices, v, out var quad) || !quad.Opaque) continue;
-                        if (regions != null && !Inside(regions, quad.UvBox)) continue;
                         var box = depth > 0 ? quad.Box.Intersect(_clips[depth - 1]) : quad.Box;
                         if (box.Area >= MinOccluderArea) AddOccluder(new Occluder(i, v, box));
                     }
@@ -341,13 +325,6 @@ public sealed class Occlusion
         return c.FirstVertex + c.VertexCount - c.VertexCount % 3;
     }
 
-    private static bool Inside(List<Box> regions, Box uv)
-    {
-        foreach (var r in regions)
-            if (r.Contains(uv)) return true;
-        return false;
-    }
-
     // Two triangles sharing a diagonal, as quads are added (and as the host sends them on as one quad).
     private static bool IsQuad(ReadOnlySpan<DrawVertex> v, int i, int end) =>
         i + 6 <= end && Same(v[i + 3], v[i]) && Same(v[i + 4], v[i + 2]);
@@ -378,10 +355,6 @@ public sealed class Occlusion
             Opaque = opaque;
             Uniform = uniform;
         }
-
-        public Box UvBox => new(
-            MathF.Min(MathF.Min(UvBl.X, UvBr.X), MathF.Min(UvTr.X, UvTl.X)), MathF.Min(MathF.Min(UvBl.Y, UvBr.Y), MathF.Min(UvTr.Y, UvTl.Y)),
-            MathF.Max(MathF.Max(UvBl.X, UvBr.X), MathF.Max(UvTr.X, UvTl.X)), MathF.Max(MathF.Max(UvBl.Y, UvBr.Y), MathF.Max(UvTr.Y, UvTl.Y)));
 
         /// <summary>Reads the quad at <paramref name="i"/>; false when its corners are not an unturned rectangle.</summary>
         public static bool TryRead(ReadOnlySpan<DrawVertex> v, int i, out Quad quad)
@@ -437,8 +410,6 @@ public sealed class Occlusion
         }
 
         public bool Overlaps(Box o) => o.X0 < X1 && o.X1 > X0 && o.Y0 < Y1 && o.Y1 > Y0;
-
-        public bool Contains(Box o) => o.X0 >= X0 && o.X1 <= X1 && o.Y0 >= Y0 && o.Y1 <= Y1;
 
         public Box Intersect(Box o) => new(MathF.Max(X0, o.X0), MathF.Max(Y0, o.Y0), MathF.Min(X1, o.X1), MathF.Min(Y1, o.Y1));
 

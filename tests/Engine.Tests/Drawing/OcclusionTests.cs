@@ -126,29 +126,6 @@ public sealed class OcclusionTests
         Assert.Equal(0, _pass.LastOccluders);
     }
 
-    [Fact]
-    public void A_texture_region_declared_opaque_covers_and_one_outside_it_does_not()
-    {
-        _pass.DeclareOpaque("target:rooms", new RectF(0, 0, 1, 0.5f));
-        _list.AddRect(null, new RectF(100, 100, 100, 100), FullUv, Color.Red);
-        _list.AddRect("target:rooms", new RectF(0, 0, 720, 640), new RectF(0, 0, 1, 0.5f), Color.White);
-        _list.AddRect(null, new RectF(100, 700, 100, 100), FullUv, Color.Red);
-        _list.AddRect("target:rooms", new RectF(0, 640, 720, 640), new RectF(0, 0.4f, 1, 0.5f), Color.White);
-
-        _pass.Apply(_list);
-
-        var pieces = Pieces();
-        Assert.Equal(new[] { "target:rooms", null, "target:rooms" }, pieces.Select(p => p.Texture));
-        Assert.Equal(new RectF(100, 700, 100, 100), pieces[1].Rect);
-
-        _pass.ForgetOpaque("target:rooms");
-        _list.Clear();
-        _list.AddRect(null, new RectF(100, 100, 100, 100), FullUv, Color.Red);
-        _list.AddRect("target:rooms", new RectF(0, 0, 720, 640), new RectF(0, 0, 1, 0.5f), Color.White);
-        _pass.Apply(_list);
-        Assert.Equal(2, Pieces().Count);
-    }
-
     [Theory]
     [InlineData(100f, true)]
     [InlineData(52f, false)]
