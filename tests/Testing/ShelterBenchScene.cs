@@ -3,6 +3,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.UI;
 using Game;
+using Game.Reward.Shell;
 using Game.Shelter;
 using Game.Shelter.App;
 using Game.Shelter.Config;
@@ -38,7 +39,10 @@ public sealed class ShelterBenchScene : IDisposable
         PersistentData.Path = _data;
         Log.ToConsole = false;
         Host = new HeadlessHost();
-        ShelterSeams.Reset(); // a scene built earlier in the process leaves its tables and singletons
+        // A scene built earlier in the process leaves its tables and singletons, and the reward
+        // layer's view controller, which the Reward Center would otherwise open on.
+        ShelterSeams.Reset();
+        RewardSeams.Reset();
         Resources.Root = resources;
         if (floors >= ShelterConfig.LoadUnlockFloorData().conds.Length) Resources.Root = LongerFloorTable.Write(resources, _data, floors + 10);
         WriteSaves(floors, perFloor);

@@ -32,6 +32,17 @@ public sealed class RewardCenterOverShelterTests
         Assert.True(after.Outside > 20, "the shelter still shows round the card: " + after);
     }
 
+    [Fact]
+    public void A_shelter_built_after_an_earlier_one_opens_the_Reward_Center_over_itself()
+    {
+        // The earlier scene's view controller stays remembered in the process unless the new scene forgets it.
+        using (var earlier = new ShelterBenchScene()) RewardCenterOverShelter.Open(earlier);
+        using var scene = new ShelterBenchScene();
+        RewardCenterOverShelter.Open(scene);
+        scene.Host.Loop.Occlusion.Enabled = false; // what covers the card would hide it
+        Assert.True(RewardCenterOverShelter.CardCommand(scene.Host.Loop.Draw(), out _) > 0, "the card is not drawn in the new scene");
+    }
+
     /// <summary>
     /// What the shelter (everything before the view's dim backdrop) draws against the card: triangles
     /// wholly inside it; texts sure to lie inside it; triangles of unturned plain quads that reach into
