@@ -9,6 +9,7 @@ using Game.Services;
 using Game.Services.Attribution;
 using Game.Services.ScoreCenter;
 using Game.Shelter.Save;
+using Game.Tests.Services.ScoreCenter;
 using Game.Tests.Shelter;
 using ScoreCenterServer;
 
@@ -20,8 +21,6 @@ namespace Game.Tests.Reward;
 /// </summary>
 public sealed class GameScreensFixture : ShelterFixture
 {
-    public static readonly TimeSpan RealTimeBound = TimeSpan.FromSeconds(10);
-
     public readonly LocalScoreCenter Server;
 
     public GameScreensFixture(Vector2 screen, int reachedLevel)
@@ -56,7 +55,7 @@ public sealed class GameScreensFixture : ShelterFixture
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(watch.Elapsed < RealTimeBound, "timed out waiting for " + what);
+            Assert.True(watch.Elapsed < ScoreCenterFixture.RealTimeBound, "timed out waiting for " + what);
             if (MainThreadQueue.Current.Count == 0) Thread.Yield();
             Host.Step(1, 0f);
         }

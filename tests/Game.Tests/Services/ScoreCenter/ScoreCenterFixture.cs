@@ -15,7 +15,11 @@ namespace Game.Tests.Services.ScoreCenter;
 /// </summary>
 public sealed class ScoreCenterFixture : IDisposable
 {
-    public static readonly TimeSpan RealTimeBound = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// Only what tells a reply that never comes from a slow one: on a machine loaded twenty deep a
+    /// round trip took over ten seconds, so the bound is wide. Timings are measured by the benchmarks.
+    /// </summary>
+    public static readonly TimeSpan RealTimeBound = TimeSpan.FromSeconds(30);
 
     /// <summary>A readable challenge data reply that changes nothing: the first login asks for the challenge data.</summary>
     public const string ChallengeOff = "{\"result\":\"success\",\"nationalChallengeEnabled\":false}";
