@@ -19,8 +19,8 @@ internal static class UILoginRewardTemplate
         result.SceneObject.AddComponent<CanvasGroup>();
         view.packResult = result.RectTransform;
         view.labMoney = RewardWidgets.Kit.Label(result.Transform, "LabMoney", "", 44, new Vector2(380, 70), new Vector2(0, 30));
-        view.labTip = RewardWidgets.Kit.Label(result.Transform, "LabTip", "", 26, new Vector2(380, 80), new Vector2(0, -60));
-
+        // In the paper above the amount: the picture draws the packet's coin under its middle.
+        view.labTip = RewardWidgets.Kit.Label(result.Transform, "LabTip", "", 24, new Vector2(280, 110), new Vector2(0, 135));
 
         var closed = UiFactory.CreateButton(root.Transform, "ShakeRedpack", "", new Vector2(320, 420), () => view.ButtonClick());
         var closedImage = (Image)closed.TargetGraphic!;
