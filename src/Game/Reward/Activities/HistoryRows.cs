@@ -40,7 +40,10 @@ public sealed class HistoryRows<TRow> where TRow : Component
     }
 
     /// <summary>A row's number text: the round's number followed by "wheel_quize_17".</summary>
-    public static string NumberText(int activityId) => activityId.ToString(CultureInfo.InvariantCulture) + (LocalizeUtil.GetText("wheel_quize_17") ?? "");
+    public static string NumberText(int activityId) => NumberText(activityId.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The same for a round whose number the server sends as its own text.</summary>
+    public static string NumberText(string roundNumber) => roundNumber + (LocalizeUtil.GetText("wheel_quize_17") ?? "");
 
     private TRow? Create()
     {

@@ -36,11 +36,17 @@ public readonly record struct SettlementOutcome(bool Won, string WinnerName, str
         moneyLabel.Show(LocalizeUtil.GetText("wheel_quize_result_2"));
         winnerLabel.Show(LocalizeUtil.GetText("wheel_quize_result_6"));
         button.Show(LocalizeUtil.GetText("wheel_label_11"));
-        if (winnerName != null)
+        ShowWinner(WinnerName, WinnerHeadUrl, winnerName, head);
+    }
+
+    /// <summary>A winner's name, never read as markup, and head picture, which stays as it was without an address.</summary>
+    public static void ShowWinner(string name, string headUrl, Text? nameText, Image? head)
+    {
+        if (nameText != null)
         {
-            winnerName.SupportRichText = false;
-            winnerName.Value = WinnerName;
+            nameText.SupportRichText = false;
+            nameText.Value = name;
         }
-        if (head != null && WinnerHeadUrl.Length > 0) AsyncImageDownload.Instance.SetAsyncImage(WinnerHeadUrl, head);
+        if (head != null && headUrl.Length > 0) AsyncImageDownload.Instance.SetAsyncImage(headUrl, head);
     }
 }

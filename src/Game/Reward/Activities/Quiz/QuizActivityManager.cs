@@ -25,6 +25,9 @@ public sealed class QuizActivityManager : Component
 
     private static readonly int[] WheelPlaces = [1000, 100, 10, 1];
 
+    // Ten bars step together about every frame while they grow: one wait serves them all.
+    private static readonly WaitForSeconds BarWait = new(BarStepSeconds);
+
     public static QuizActivityManager? Instance { get; private set; }
 
     static QuizActivityManager() => RewardSeams.Register(static () => Instance = null);
@@ -200,7 +203,7 @@ public sealed class QuizActivityManager : Component
         {
             value = MathF.Min(value + BarStep, share);
             SetBar(i, value);
-            yield return new WaitForSeconds(BarStepSeconds);
+            yield return BarWait;
         }
     }
 

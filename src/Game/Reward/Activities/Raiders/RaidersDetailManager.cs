@@ -54,12 +54,7 @@ public sealed class RaidersDetailManager : Component
         RaidersResultText.ShowResult(record, _TextResultName, _TextResult, _TextNumDes);
         _TextPlayerTitle.Show(LocalizeUtil.GetText("wheel_quize_result_6"));
         RaidersResultText.ShowCount(record, _TextCountTitle, _TextCount);
-        if (_TextPlayerName != null)
-        {
-            _TextPlayerName.SupportRichText = false;
-            _TextPlayerName.Value = record.nickname;
-        }
-        if (_ImageIcon != null && record.headImgUrl.Length > 0) AsyncImageDownload.Instance.SetAsyncImage(record.headImgUrl, _ImageIcon);
+        SettlementOutcome.ShowWinner(record.nickname, record.headImgUrl, _TextPlayerName, _ImageIcon);
         if (record.preNumberList == null || record.preNumberList.Count == 0)
         {
             _ObjectMyPanel?.SetActive(false);

@@ -21,7 +21,7 @@ public sealed class RaidersHistoryItem : Component
     public void UpdateItem(RaidersSettlepreModule record)
     {
         _RaidersModule = record;
-        _TextID.Show(string.Format(CultureInfo.InvariantCulture, "{0}{1}", record.displayActivityId, LocalizeUtil.GetText("wheel_quize_17") ?? ""));
+        _TextID.Show(HistoryRows<RaidersHistoryItem>.NumberText(record.displayActivityId));
         _TextTime.Show(LocalizeUtil.GetText("raiders_result9",
             string.Format(CultureInfo.InvariantCulture, "{0}-{1}", RaidersData.TimeOfDay(record.firstCatchTime), RaidersData.TimeOfDay(record.endTime))));
         _TextNum.Show(LocalizeUtil.GetText("raiders_result10", record.catchNumber.ToString(CultureInfo.InvariantCulture)));
