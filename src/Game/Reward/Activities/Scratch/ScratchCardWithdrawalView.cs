@@ -37,7 +37,7 @@ public sealed class ScratchCardWithdrawalView : UIBaseView
     {
         base.InitView(eNUM);
         ClickSelectIndex(0);
-        textNumber.Show(LocalizeUtil.GetText("Text_rmb", ScratchCardData.moneyAmount));
+        RefreshView();
         textTitle.Show(LocalizeUtil.GetText("scratcCardWithdraw"));
         textNumTitle.Show(LocalizeUtil.GetText("withdrawNum"));
         textRecord.Show(LocalizeUtil.GetText("exchange_record"));

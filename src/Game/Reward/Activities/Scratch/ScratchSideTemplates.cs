@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.UI;
+using Game.Reward.Screens;
 using Game.Reward.Shell;
 using Game.Shelter.Framework;
 
@@ -56,8 +57,8 @@ internal static class ScratchSideTemplates
         view.textNumTitle = kit.Label(card, "TextNumTitle", "", 26, new Vector2(560, 40), new Vector2(0, 300), ScratchCardMainTemplate.Faint);
         view.textNumber = kit.Label(card, "TextNumber", "", 48, new Vector2(560, 70), new Vector2(0, 240), RewardWidgets.Palette.Band);
         view.textOptions = kit.Label(card, "TextOptions", "", 26, new Vector2(560, 40), new Vector2(0, 160), ScratchCardMainTemplate.Faint);
-        view.normal = ScratchTemplates.Sprite("cash_normal");
-        view.selected = ScratchTemplates.Sprite("cash_select");
+        view.normal = ScratchTemplates.Sprite(RewardArt.CashNormal);
+        view.selected = ScratchTemplates.Sprite(RewardArt.CashSelect);
         var money = new Text[3];
         for (int i = 0; i < 3; i++)
         {

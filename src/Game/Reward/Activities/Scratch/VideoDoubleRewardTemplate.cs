@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Reward.Screens;
 using Game.Reward.Shell;
 
 namespace Game.Reward.Activities.Scratch;
@@ -14,7 +15,7 @@ internal static class VideoDoubleRewardTemplate
         var view = root.AddComponent<VideoDoubleRewardView>();
         var (card, title, _) = RewardWidgets.TitledCard(root.Transform, new Vector2(600, 720), 80, null, LocalizeUtil.GetDescByID((int)ENUM_VIEWS.VideoDoubleRewardView) ?? "");
         view.labTitle = title;
-        view.rotateImg = kit.Icon(card, "RotateImg", 300, new Vector2(0, 110), "reward_light").SceneObject;
+        view.rotateImg = kit.Icon(card, "RotateImg", 300, new Vector2(0, 110), RewardArt.Light).SceneObject;
         view.img1 = kit.Icon(card, "Img1", 1, new Vector2(0, 110));
         view.img2 = kit.Icon(card, "Img2", 1, new Vector2(0, 110));
         view.iconRedpack = Hidden(kit.Icon(card, "IconRedpack", 150, new Vector2(-40, 110), "scratch_point").SceneObject);
