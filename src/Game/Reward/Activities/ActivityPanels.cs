@@ -24,45 +24,42 @@ internal static class ActivityPanels
     /// <summary>A scrolling viewport whose content grows with the rows stacked in it from the top; returns the content.</summary>
     public static RectTransform ScrollList(Transform parent, string name, Vector2 size, Vector2 position, float spacing = 6f)
     {
-        var viewport = UiFactory.CreateRect(parent, name, size, position);
-        viewport.SceneObject.AddComponent<RectMask2D>();
-        UiFactory.CreateImage(viewport, "Hit", size, new Color(0, 0, 0, 0));
-        var content = UiFactory.CreateRect(viewport, "Content", new Vector2(size.X, size.Y));
-        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
+        var content = Viewport(parent, name, size, position);
         var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = spacing;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Clamped;
         return content;
     }
 
     /// <summary>A text block at the top of a scrolling viewport, for number lists that may outgrow it; returns the text.</summary>
-    public static Text ScrollText(Transform parent, string name, Vector2 size, Vector2 position, float fontSize, out RectTransform content)
+    public static Text ScrollText(Transform parent, string name, Vector2 size, Vector2 position, float fontSize, out RectTransform content, string textName = "Text")
     {
-        var viewport = UiFactory.CreateRect(parent, name, size, position);
-        viewport.SceneObject.AddComponent<RectMask2D>();
-        UiFactory.CreateImage(viewport, "Hit", size, new Color(0, 0, 0, 0));
-        content = UiFactory.CreateRect(viewport, "Content", size);
-        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Clamped;
-        var text = RewardWidgets.Kit.Label(content, "Text", "", fontSize, size, Vector2.Zero, alignment: TextAnchor.UpperLeft);
+        content = Viewport(parent, name, size, position);
+        var text = RewardWidgets.Kit.Label(content, textName, "", fontSize, size, Vector2.Zero, alignment: TextAnchor.UpperLeft);
         var rt = text.RectTransform!;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
         rt.Pivot = new Vector2(0.5f, 1f);
         text.VerticalOverflow = VerticalWrapMode.Overflow;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         return text;
+    }
+
+    /// <summary>A masked viewport that scrolls vertically only; returns its content, hung from the top and as large as the viewport.</summary>
+    private static RectTransform Viewport(Transform parent, string name, Vector2 size, Vector2 position)
+    {
+        var viewport = UiFactory.CreateRect(parent, name, size, position);
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        UiFactory.CreateImage(viewport, "Hit", size, new Color(0, 0, 0, 0));
+        var content = UiFactory.CreateRect(viewport, "Content", size);
+        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        return content;
     }
 
     /// <summary>The content takes the text's preferred height, its width unchanged.</summary>

@@ -6,7 +6,6 @@ using Game.Reward.Shell;
 using Game.Services.ScoreCenter;
 using Game.Tests.Reward.Screens;
 using Game.Tests.Services.ScoreCenter;
-using ScoreCenterServer;
 
 namespace Game.Tests.Reward.Activities;
 
@@ -16,8 +15,8 @@ namespace Game.Tests.Reward.Activities;
 /// </summary>
 public sealed class WheelFixture : IDisposable
 {
-    public const string Canvas = "launch/[Canvas]Tradeholm/";
-    public const string Strip = Canvas + "BottomContainer/ButtonRedPacket/";
+    public const string Canvas = RainFixture.Canvas;
+    public const string Strip = RainFixture.Strip;
     public const string Center = Canvas + "BottomContainer/ScoreCenterManager/";
     public const string Hub = Center + "DrawMain/";
     public const string Dial = Center + "RedpackDial/";
@@ -87,11 +86,6 @@ public sealed class WheelFixture : IDisposable
 
     /// <summary>The seccode the client put in each spin request.</summary>
     public List<int> SecCodes() => Sc.Server.Received("rotatewheel").Select(static r => JsonDocument.Parse(r.Json!).RootElement.GetProperty("seccode").GetInt32()).ToList();
-
-    /// <summary>A scripted wheel-data reply for the hub's next full load.</summary>
-    public static string WheelDataJson(int rotate, int daily, bool enabled = true) =>
-        "{\"result\":\"success\",\"rotateCount\":" + rotate + ",\"dailyRotateCount\":" + daily + ",\"allPlayersRotateCount\":900,\"wheelEnabled\":" + (enabled ? "true" : "false") +
-        ",\"prizeList\":[" + string.Join(",", PlayModel.WheelPrizes.Select(static p => "{\"prizeId\":" + p.PrizeId + ",\"descr\":\"" + p.Descr + "\",\"prize\":" + p.Prize + "}")) + "],\"dailyRotateCountLimit\":50}";
 
     public void Dispose() => Rain.Dispose();
 }

@@ -41,14 +41,7 @@ internal static class DrawMainTemplate
         var (treasure, _) = Entry(card, "Treasure", new Vector2(0, top - 720), ActivityArt.TreasureEntry, () => manager.OpenRaidersView());
         hub._ObjectTreasure = treasure.SceneObject;
         hub.desTreasure = Line(treasure.Transform, "DesTreasure", 24, 50);
-        var bar = UiFactory.CreateImage(treasure.Transform, "ProgressBg", new Vector2(360, 26), RewardWidgets.Palette.Plain, anchoredPosition: new Vector2(90, -20));
-        bar.RaycastTarget = false;
-        var fill = UiFactory.CreateImage(bar.Transform, "ImgaeTreasure", new Vector2(360, 26), RewardWidgets.Palette.Accept);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        fill.RaycastTarget = false;
-        hub._ImgaeTreasure = fill;
+        hub._ImgaeTreasure = ActivityPanels.Bar(treasure.Transform, "ImgaeTreasure", new Vector2(360, 26), new Vector2(90, -20), FillMethod.Horizontal);
         hub._TextTreasure = Line(treasure.Transform, "TextTreasure", 26, -70);
 
         root.SceneObject.SetActive(false);

@@ -10,8 +10,6 @@ namespace Game.Reward.Activities.Wheel;
 /// <summary>
 /// The wheel panel: the points, the disc with its six sector labels under a fixed pointer, the
 /// day's spins, the spin button and the rules button, and the blocker over it all during a spin.
-/// Sector k is drawn k × 60 degrees clockwise from the pointer, so turning the disc k × 60 degrees
-/// counter-clockwise brings it under the pointer.
 /// </summary>
 internal static class RedpackDialTemplate
 {
@@ -34,17 +32,7 @@ internal static class RedpackDialTemplate
         var disc = UiFactory.CreateImage(card, "ImgPiece", new Vector2(DiscSize, DiscSize), Color.White, ActivityArt.Get(ActivityArt.WheelDisc), new Vector2(0, DiscY));
         disc.RaycastTarget = false;
         dial.imgPiece = disc;
-        var labels = new Text[WheelRuleTipManager.Sectors];
-        for (int k = 0; k < labels.Length; k++)
-        {
-            float clockwise = k * RedpackDialView.SectorDegrees * MathF.PI / 180f;
-            var label = RewardWidgets.Kit.Label(disc.Transform, "TextReward" + k, "", 24, new Vector2(150, 80),
-                new Vector2(MathF.Sin(clockwise) * LabelRadius, MathF.Cos(clockwise) * LabelRadius), RewardWidgets.Palette.Ink);
-            label.Transform.LocalRotation = -k * RedpackDialView.SectorDegrees;
-            label.SupportRichText = false;
-            labels[k] = label;
-        }
-        dial.TextRewards = labels;
+        dial.TextRewards = WheelSectorLabels.Build(disc.Transform, "TextReward", 24, new Vector2(150, 80), LabelRadius);
         UiFactory.CreateImage(card, "Pointer", new Vector2(70, 90), Color.White, ActivityArt.Get(ActivityArt.WheelPointer), new Vector2(0, DiscY + DiscSize / 2 - 20)).RaycastTarget = false;
 
         // The count is drawn in light gold, which needs a dark ground.

@@ -90,8 +90,7 @@ public sealed class RedpackDialView : Component
 
     public void UpdateText()
     {
-        string count = string.Format(CultureInfo.InvariantCulture, CountColor, WheelData.GetWheelRotateCount());
-        _TextRotateCount.Show(LocalizeUtil.GetText("wheel_label_1", count));
+        ShowCount();
         ShowScore(RedPacketData.Instance?.score ?? 0);
     }
 
@@ -154,8 +153,7 @@ public sealed class RedpackDialView : Component
         }
         // The gain shows only once the reward is collected.
         ShowScore((RedPacketData.Instance?.score ?? 0) - WheelData.GetPrizeById(prizeId));
-        string count = string.Format(CultureInfo.InvariantCulture, CountColor, WheelData.GetWheelRotateCount());
-        _TextRotateCount.Show(LocalizeUtil.GetText("wheel_label_1", count));
+        ShowCount();
         RunDial(index);
     }
 
@@ -246,6 +244,9 @@ public sealed class RedpackDialView : Component
         for (int k = 0; k < TextRewards.Length; k++)
             if (prizes.TryGetValue(k, out var prize)) TextRewards[k].Show(prize.descr);
     }
+
+    private void ShowCount() =>
+        _TextRotateCount.Show(LocalizeUtil.GetText("wheel_label_1", string.Format(CultureInfo.InvariantCulture, CountColor, WheelData.GetWheelRotateCount())));
 
     private void ShowScore(int points) =>
         _TextCurScore.Show(LocalizeUtil.GetText("wheel_label_2", points.ToString(CultureInfo.InvariantCulture)));

@@ -22,15 +22,7 @@ internal static class WheelLuckyViewTemplate
         var disc = UiFactory.CreateImage(card, "LuckyWheel", new Vector2(480, 480), Color.White, ActivityArt.Get(ActivityArt.WheelDisc), new Vector2(0, 90));
         disc.RaycastTarget = false;
         view._TransformLuckyWheel = disc.Transform;
-        var labels = new Text[WheelRuleTipManager.Sectors];
-        for (int k = 0; k < labels.Length; k++)
-        {
-            float clockwise = k * 60 * MathF.PI / 180f;
-            labels[k] = RewardWidgets.Kit.Label(disc.Transform, "Reward" + k, "", 22, new Vector2(140, 70), new Vector2(MathF.Sin(clockwise) * 155, MathF.Cos(clockwise) * 155));
-            labels[k].Transform.LocalRotation = -k * 60;
-            labels[k].SupportRichText = false;
-        }
-        view.rewardListLab = labels;
+        view.rewardListLab = WheelSectorLabels.Build(disc.Transform, "Reward", 22, new Vector2(140, 70), 155);
         UiFactory.CreateImage(card, "Pointer", new Vector2(64, 84), Color.White, ActivityArt.Get(ActivityArt.WheelPointer), new Vector2(0, 320)).RaycastTarget = false;
         var fx = UiFactory.CreateImage(card, "FxSpin", new Vector2(520, 520), new Color(1f, 0.9f, 0.4f, 0.25f), anchoredPosition: new Vector2(0, 90));
         fx.RaycastTarget = false;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Drawing;
 using Engine.UI;
 using Game.Reward.Shell;
 using Game.Shelter.Framework;
@@ -30,28 +29,11 @@ internal static class WheelRuleTipTemplate
         var (card, title, _) = RewardWidgets.TitledCard(root, CardSize, 90);
         tip._TextTitle = title;
 
-        var viewport = UiFactory.CreateRect(card, "Viewport", ViewportSize, new Vector2(0, 20));
-        viewport.SceneObject.AddComponent<RectMask2D>();
-        UiFactory.CreateImage(viewport, "Hit", ViewportSize, new Color(0, 0, 0, 0));
-        var content = UiFactory.CreateRect(viewport, "Content", new Vector2(ViewportSize.X, ViewportSize.Y));
-        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Clamped;
-
-        var text = RewardWidgets.Kit.Label(content, "Des", "", 28, new Vector2(ViewportSize.X, ViewportSize.Y), Vector2.Zero, alignment: TextAnchor.UpperLeft);
-        var rt = text.RectTransform!;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-        rt.Pivot = new Vector2(0.5f, 1f);
-        text.VerticalOverflow = VerticalWrapMode.Overflow;
         // Prize texts come from the server.
-        text.SupportRichText = false;
+        var text = ActivityPanels.Plain(ActivityPanels.ScrollText(card, "Viewport", ViewportSize, new Vector2(0, 20), 28, out var content, "Des"));
         tip._TextDes = text;
         tip._RectTransformContent = content;
-        tip._RectTransformText = rt;
+        tip._RectTransformText = text.RectTransform;
 
         var ok = RewardWidgets.Kit.Button(card, "Button", "", new Vector2(260, 84), new Vector2(0, -(CardSize.Y / 2) + 70), RewardWidgets.Palette.Accept, close);
         tip._TextBtn = WidgetKit.LabelOf(ok);
