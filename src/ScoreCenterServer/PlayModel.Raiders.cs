@@ -47,7 +47,7 @@ public sealed partial class PlayModel
             ["catchNumberLimit"] = CatchNumberLimit,
             ["prize"] = CatchPrize,
             ["countLimit"] = CatchCountLimit,
-            ["allPlayersCatchCount"] = _store.CatchNumbers(round.ActivityId).Count,
+            ["allPlayersCatchCount"] = _store.CatchCount(round.ActivityId),
             ["displayActivityId"] = DisplayId(round.ActivityId),
             ["numberList"] = _store.CatchExchanges(round.ActivityId, player.DeviceId).Select(static e => Run(e.First, e.Count - 1)).ToArray(),
             ["requestSettlePreCatch"] = _store.UnsettledCatchRound(player.DeviceId) != null,
@@ -62,11 +62,11 @@ public sealed partial class PlayModel
         int count = HasInt(body, "count") ? Int(body, "count") : 0;
         if (count < 1) return Refusal(CatchCountTip, -4);
         var round = CurrentCatchRound();
-        int taken = _store.CatchNumbers(round.ActivityId).Count;
+        int taken = _store.CatchCount(round.ActivityId);
         if (taken >= CatchNumberLimit) return Refusal(CatchFullTip, -1);
         int tickets = _store.Tickets(player.DeviceId, StartingTickets);
         if (tickets < count) return Refusal(CatchTicketsTip, -2);
-        if (_store.CatchNumbers(round.ActivityId, player.DeviceId).Count + count > CatchCountLimit) return Refusal(CatchLimitTip, -3);
+        if (_store.CatchCount(round.ActivityId, player.DeviceId) + count > CatchCountLimit) return Refusal(CatchLimitTip, -3);
         count = Math.Min(count, CatchNumberLimit - taken);
         _store.SaveTickets(player.DeviceId, tickets - count);
         Take(round, player.DeviceId, taken, count);
@@ -115,7 +115,7 @@ public sealed partial class PlayModel
     {
         var now = _clock.GetLocalNow().DateTime;
         var round = _store.LatestCatchRound() ?? _store.OpenCatchRound(1, now);
-        int taken = _store.CatchNumbers(round.ActivityId).Count;
+        int taken = _store.CatchCount(round.ActivityId);
         if (taken < CatchNumberLimit)
         {
             var since = DateTime.ParseExact(round.FilledUntil, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
@@ -164,7 +164,7 @@ public sealed partial class PlayModel
             ["catchNumber"] = number,
             ["prize"] = CatchPrize,
             ["playerId"] = row?.PlayerId ?? 0,
-            ["catchCount"] = _store.CatchNumbers(round.ActivityId, holder).Count,
+            ["catchCount"] = _store.CatchCount(round.ActivityId, holder),
             ["beginTime"] = round.StartedAt,
             ["endTime"] = round.EndTime,
             ["firstCatchTime"] = round.FirstCatchTime,
