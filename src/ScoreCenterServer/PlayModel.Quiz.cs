@@ -30,7 +30,7 @@ public sealed partial class PlayModel
         MapInSession("settlepreguess", (player, _) => SettlePreGuess(player));
     }
 
-    private int TodaysQuizRound() => (int)(_clock.GetLocalNow().DateTime.Date - FirstQuizDay).TotalDays + 1;
+    private int TodaysQuizRound() => (int)(Now().Date - FirstQuizDay).TotalDays + 1;
 
     private static DateTime QuizDay(int activityId) => FirstQuizDay.AddDays(activityId - 1);
 
@@ -40,7 +40,7 @@ public sealed partial class PlayModel
     /// <summary>Today's round: its number counts the days, its guesses are spread over ten bars of a thousand numbers.</summary>
     private string QuizRound(PlayerRow player, Dictionary<string, object>? extra)
     {
-        var today = _clock.GetLocalNow().DateTime.Date;
+        var today = Now().Date;
         int activityId = TodaysQuizRound();
         var all = _store.QuizGuesses(activityId);
         var bars = new int[QuizBars];
@@ -143,8 +143,6 @@ public sealed partial class PlayModel
     }
 
     private static string PlayerName(PlayerRow? row) => row == null ? "" : "Player " + row.PlayerId.ToString(CultureInfo.InvariantCulture);
-
-    private static string Stamp(DateTime time) => time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     /// <summary>A refusal the client shows in its own tip, with no message box of the status handling.</summary>
     private static string Refusal(string message, int retCode = -1) =>

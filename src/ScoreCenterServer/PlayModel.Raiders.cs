@@ -113,12 +113,12 @@ public sealed partial class PlayModel
     /// <summary>The round taking numbers: the other players' share brought up to now, a full round drawn once its delay is over.</summary>
     private PlayStore.CatchRound CurrentCatchRound()
     {
-        var now = _clock.GetLocalNow().DateTime;
-        var round = _store.LatestCatchRound() ?? _store.OpenCatchRound(1, now);
+        var now = Now().DateTime;
+        var round = _store.LatestCatchRound() ?? _store.OpenCatchRound(1, Stamp(now));
         int taken = _store.CatchCount(round.ActivityId);
         if (taken < CatchNumberLimit)
         {
-            var since = DateTime.ParseExact(round.FilledUntil, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+            var since = StampTime(round.FilledUntil);
             int seconds = (int)Math.Floor((now - since).TotalSeconds);
             int others = Math.Min(Math.Max(seconds, 0) * OthersPerSecond, CatchNumberLimit - taken);
             if (seconds > 0) _store.SetCatchFilledUntil(round.ActivityId, Stamp(since.AddSeconds(seconds)));
@@ -126,17 +126,17 @@ public sealed partial class PlayModel
             round = _store.LatestCatchRound()!;
         }
         else if (round.CatchNumber == null
-                 && now - DateTime.ParseExact(round.EndTime, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) >= CatchDrawDelay)
+                 && now - StampTime(round.EndTime) >= CatchDrawDelay)
         {
             _store.DrawCatchRound(round.ActivityId, CatchWinningNumber(round.FirstCatchTime, round.EndTime));
-            round = _store.OpenCatchRound(round.ActivityId + 1, now);
+            round = _store.OpenCatchRound(round.ActivityId + 1, Stamp(now));
         }
         return round;
     }
 
     private void Take(PlayStore.CatchRound round, string deviceId, int first, int count)
     {
-        string now = Stamp(_clock.GetLocalNow().DateTime);
+        string now = Stamp(Now().DateTime);
         _store.AddCatchExchange(round.ActivityId, deviceId, first, count);
         if (first == 0) _store.SetCatchFirst(round.ActivityId, now);
         if (first + count >= CatchNumberLimit) _store.SetCatchEnd(round.ActivityId, now);

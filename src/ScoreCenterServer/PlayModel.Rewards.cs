@@ -257,4 +257,11 @@ public sealed partial class PlayModel
     private DateTimeOffset Now() => _clock.GetLocalNow();
 
     private string Today() => Now().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    private const string StampPattern = "yyyy-MM-dd HH:mm:ss";
+
+    /// <summary>A time as the replies and the stored rounds write it.</summary>
+    private static string Stamp(DateTime time) => time.ToString(StampPattern, CultureInfo.InvariantCulture);
+
+    private static DateTime StampTime(string stamp) => DateTime.ParseExact(stamp, StampPattern, CultureInfo.InvariantCulture);
 }

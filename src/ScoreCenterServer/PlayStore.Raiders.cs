@@ -64,9 +64,8 @@ public sealed partial class PlayStore
         return ReadRounds(cmd).FirstOrDefault();
     }
 
-    public CatchRound OpenCatchRound(int activityId, DateTime now)
+    public CatchRound OpenCatchRound(int activityId, string stamp)
     {
-        string stamp = now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         using var cmd = Command("INSERT OR IGNORE INTO catch_rounds (activityId, startedAt, firstCatchTime, endTime, filledUntil) VALUES ($a, $s, '', '', $s)", ("$a", activityId), ("$s", stamp));
         cmd.ExecuteNonQuery();
         return LatestCatchRound()!;
