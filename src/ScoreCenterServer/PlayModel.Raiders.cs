@@ -59,7 +59,7 @@ public sealed partial class PlayModel
     /// <summary>Tickets for the next free numbers of the round, one run per exchange.</summary>
     private string ExchangeCatchNumber(PlayerRow player, JsonElement body)
     {
-        int count = HasInt(body, "count") ? Int(body, "count") : 0;
+        int count = Int(body, "count");
         if (count < 1) return Refusal(CatchCountTip, -4);
         var round = CurrentCatchRound();
         int taken = _store.CatchCount(round.ActivityId);

@@ -93,7 +93,4 @@ public sealed partial class PlayModel
         }
         return WheelPrizes[^1];
     }
-
-    private static bool HasInt(JsonElement body, string name) =>
-        body.ValueKind == JsonValueKind.Object && body.TryGetProperty(name, out var v) && v.TryGetInt32(out _);
 }

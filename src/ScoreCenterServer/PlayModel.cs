@@ -196,5 +196,8 @@ public sealed partial class PlayModel
     private static int Int(JsonElement body, string name) =>
         body.ValueKind == JsonValueKind.Object && body.TryGetProperty(name, out var v) && v.TryGetInt32(out int n) ? n : 0;
 
+    private static bool HasInt(JsonElement body, string name) =>
+        body.ValueKind == JsonValueKind.Object && body.TryGetProperty(name, out var v) && v.TryGetInt32(out _);
+
     private static string Json(Dictionary<string, object> members) => JsonSerializer.Serialize(members);
 }
