@@ -15,8 +15,6 @@ public sealed partial class PlayModel
 
     private sealed record SlotDef(int SignId, int BeginHour, int IntervalHour, int Prize, int RepPrize);
 
-
-
     /// <summary>The answer to a sign the slot's state does not allow now, such as a missed slot of a day gone by.</summary>
     public const string SlotNotSignableTip = "This sign-in slot cannot be signed now.";
 
