@@ -60,8 +60,7 @@ public sealed partial class PlayModel
             ["numberDistriCountList"] = bars,
             ["numberList"] = _store.QuizGuesses(activityId, player.DeviceId),
         };
-        if (extra != null) foreach (var (name, value) in extra) members[name] = value;
-        return Json(members);
+        return Json(Merged(members, extra));
     }
 
     /// <summary>A guess of the round: 100 points, while the player has guesses left and the points for it.</summary>

@@ -52,8 +52,7 @@ public sealed partial class PlayModel
             ["numberList"] = _store.CatchExchanges(round.ActivityId, player.DeviceId).Select(static e => Run(e.First, e.Count - 1)).ToArray(),
             ["requestSettlePreCatch"] = _store.UnsettledCatchRound(player.DeviceId) != null,
         };
-        if (extra != null) foreach (var (name, value) in extra) members[name] = value;
-        return Json(members);
+        return Json(Merged(members, extra));
     }
 
     /// <summary>Tickets for the next free numbers of the round, one run per exchange.</summary>
@@ -88,7 +87,7 @@ public sealed partial class PlayModel
             members["msgId"] = player.MsgId;
             members["changeScoreList"] = new[] { CatchPrize };
         }
-        foreach (var (name, value) in CatchRecord(round)) members[name] = value;
+        Merged(members, CatchRecord(round));
         members["preNumberList"] = OwnRuns(round.ActivityId, player.DeviceId);
         return Json(members);
     }
@@ -105,7 +104,7 @@ public sealed partial class PlayModel
         var round = _store.LastCatchRoundOf(player.DeviceId);
         if (round == null) return Json(new() { ["result"] = "error", ["status"] = -1, ["retMsg"] = NothingToSettleTip });
         var members = new Dictionary<string, object> { ["result"] = "success", ["recordList"] = Array.Empty<object>() };
-        foreach (var (name, value) in CatchRecord(round)) members[name] = value;
+        Merged(members, CatchRecord(round));
         members["preNumberList"] = OwnRuns(round.ActivityId, player.DeviceId);
         return Json(members);
     }
