@@ -104,7 +104,7 @@ public sealed partial class PlayModel
     private string SettlePreGuess(PlayerRow player)
     {
         int? round = _store.UnsettledQuizRound(player.DeviceId, TodaysQuizRound());
-        if (round == null) return Json(new() { ["result"] = "error", ["status"] = -1, ["retMsg"] = NothingToSettleTip });
+        if (round == null) return NothingToSettle();
         _store.SettleQuizRound(player.DeviceId, round.Value);
         var winner = QuizWinner(round.Value)!.Value;
         var winnerRow = _store.Find(winner.DeviceId);
@@ -142,6 +142,9 @@ public sealed partial class PlayModel
     }
 
     private static string PlayerName(PlayerRow? row) => row == null ? "" : "Player " + row.PlayerId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The answer of a settlement with no drawn round the player has not seen.</summary>
+    private static string NothingToSettle() => Json(new() { ["result"] = "error", ["status"] = -1, ["retMsg"] = NothingToSettleTip });
 
     /// <summary>A refusal the client shows in its own tip, with no message box of the status handling.</summary>
     private static string Refusal(string message, int retCode = -1) =>

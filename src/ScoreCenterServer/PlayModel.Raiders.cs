@@ -76,7 +76,7 @@ public sealed partial class PlayModel
     private string SettlePreCatch(PlayerRow player)
     {
         var round = _store.UnsettledCatchRound(player.DeviceId);
-        if (round == null) return Json(new() { ["result"] = "error", ["status"] = -1, ["retMsg"] = NothingToSettleTip });
+        if (round == null) return NothingToSettle();
         _store.SettleCatchRound(player.DeviceId, round.ActivityId);
         var members = new Dictionary<string, object> { ["result"] = "success" };
         if (_store.CatchHolder(round.ActivityId, round.CatchNumber ?? -1) == player.DeviceId)
@@ -102,7 +102,7 @@ public sealed partial class PlayModel
     private string PreCatch(PlayerRow player)
     {
         var round = _store.LastCatchRoundOf(player.DeviceId);
-        if (round == null) return Json(new() { ["result"] = "error", ["status"] = -1, ["retMsg"] = NothingToSettleTip });
+        if (round == null) return NothingToSettle();
         var members = new Dictionary<string, object> { ["result"] = "success", ["recordList"] = Array.Empty<object>() };
         Merged(members, CatchRecord(round));
         members["preNumberList"] = OwnRuns(round.ActivityId, player.DeviceId);
