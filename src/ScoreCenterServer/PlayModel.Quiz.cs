@@ -42,9 +42,9 @@ public sealed partial class PlayModel
     {
         var today = Now().Date;
         int activityId = TodaysQuizRound();
-        var all = _store.QuizGuesses(activityId);
+        var all = _store.QuizGuessRows(activityId);
         var bars = new int[QuizBars];
-        foreach (int number in all) bars[Math.Clamp(number / 1000, 0, QuizBars - 1)]++;
+        foreach (var (_, number) in all) bars[Math.Clamp(number / 1000, 0, QuizBars - 1)]++;
         var members = new Dictionary<string, object>
         {
             ["result"] = "success",
