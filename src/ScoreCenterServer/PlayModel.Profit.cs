@@ -75,8 +75,7 @@ public sealed partial class PlayModel
             ["totalPlatformGains"] = TotalPlatformGains,
             ["pieceList"] = row.Pieces.Select(static (count, i) => new Dictionary<string, object> { ["type"] = i + 1, ["count"] = count }).ToList(),
         };
-        if (extra != null) foreach (var pair in extra) members[pair.Key] = pair.Value;
-        return Json(members);
+        return Json(Merged(members, extra));
     }
 
     private string ClaimDailyBonus(PlayerRow player)

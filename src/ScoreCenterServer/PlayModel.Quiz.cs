@@ -30,7 +30,7 @@ public sealed partial class PlayModel
         MapInSession("settlepreguess", (player, _) => SettlePreGuess(player));
     }
 
-    private int TodaysQuizRound() => (int)(_clock.GetLocalNow().DateTime.Date - FirstQuizDay).TotalDays + 1;
+    private int TodaysQuizRound() => (int)(Now().Date - FirstQuizDay).TotalDays + 1;
 
     private static DateTime QuizDay(int activityId) => FirstQuizDay.AddDays(activityId - 1);
 
@@ -40,11 +40,11 @@ public sealed partial class PlayModel
     /// <summary>Today's round: its number counts the days, its guesses are spread over ten bars of a thousand numbers.</summary>
     private string QuizRound(PlayerRow player, Dictionary<string, object>? extra)
     {
-        var today = _clock.GetLocalNow().DateTime.Date;
+        var today = Now().Date;
         int activityId = TodaysQuizRound();
-        var all = _store.QuizGuesses(activityId);
+        var all = _store.QuizGuessRows(activityId);
         var bars = new int[QuizBars];
-        foreach (int number in all) bars[Math.Clamp(number / 1000, 0, QuizBars - 1)]++;
+        foreach (var (_, number) in all) bars[Math.Clamp(number / 1000, 0, QuizBars - 1)]++;
         var members = new Dictionary<string, object>
         {
             ["result"] = "success",
@@ -60,8 +60,7 @@ public sealed partial class PlayModel
             ["numberDistriCountList"] = bars,
             ["numberList"] = _store.QuizGuesses(activityId, player.DeviceId),
         };
-        if (extra != null) foreach (var (name, value) in extra) members[name] = value;
-        return Json(members);
+        return Json(Merged(members, extra));
     }
 
     /// <summary>A guess of the round: 100 points, while the player has guesses left and the points for it.</summary>
@@ -105,7 +104,7 @@ public sealed partial class PlayModel
     private string SettlePreGuess(PlayerRow player)
     {
         int? round = _store.UnsettledQuizRound(player.DeviceId, TodaysQuizRound());
-        if (round == null) return Json(new() { ["result"] = "error", ["status"] = -1, ["retMsg"] = NothingToSettleTip });
+        if (round == null) return NothingToSettle();
         _store.SettleQuizRound(player.DeviceId, round.Value);
         var winner = QuizWinner(round.Value)!.Value;
         var winnerRow = _store.Find(winner.DeviceId);
@@ -144,7 +143,8 @@ public sealed partial class PlayModel
 
     private static string PlayerName(PlayerRow? row) => row == null ? "" : "Player " + row.PlayerId.ToString(CultureInfo.InvariantCulture);
 
-    private static string Stamp(DateTime time) => time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+    /// <summary>The answer of a settlement with no drawn round the player has not seen.</summary>
+    private static string NothingToSettle() => Json(new() { ["result"] = "error", ["status"] = -1, ["retMsg"] = NothingToSettleTip });
 
     /// <summary>A refusal the client shows in its own tip, with no message box of the status handling.</summary>
     private static string Refusal(string message, int retCode = -1) =>

@@ -47,26 +47,25 @@ public sealed partial class PlayModel
             ["catchNumberLimit"] = CatchNumberLimit,
             ["prize"] = CatchPrize,
             ["countLimit"] = CatchCountLimit,
-            ["allPlayersCatchCount"] = _store.CatchNumbers(round.ActivityId).Count,
+            ["allPlayersCatchCount"] = _store.CatchCount(round.ActivityId),
             ["displayActivityId"] = DisplayId(round.ActivityId),
             ["numberList"] = _store.CatchExchanges(round.ActivityId, player.DeviceId).Select(static e => Run(e.First, e.Count - 1)).ToArray(),
             ["requestSettlePreCatch"] = _store.UnsettledCatchRound(player.DeviceId) != null,
         };
-        if (extra != null) foreach (var (name, value) in extra) members[name] = value;
-        return Json(members);
+        return Json(Merged(members, extra));
     }
 
     /// <summary>Tickets for the next free numbers of the round, one run per exchange.</summary>
     private string ExchangeCatchNumber(PlayerRow player, JsonElement body)
     {
-        int count = HasInt(body, "count") ? Int(body, "count") : 0;
+        int count = Int(body, "count");
         if (count < 1) return Refusal(CatchCountTip, -4);
         var round = CurrentCatchRound();
-        int taken = _store.CatchNumbers(round.ActivityId).Count;
+        int taken = _store.CatchCount(round.ActivityId);
         if (taken >= CatchNumberLimit) return Refusal(CatchFullTip, -1);
         int tickets = _store.Tickets(player.DeviceId, StartingTickets);
         if (tickets < count) return Refusal(CatchTicketsTip, -2);
-        if (_store.CatchNumbers(round.ActivityId, player.DeviceId).Count + count > CatchCountLimit) return Refusal(CatchLimitTip, -3);
+        if (_store.CatchCount(round.ActivityId, player.DeviceId) + count > CatchCountLimit) return Refusal(CatchLimitTip, -3);
         count = Math.Min(count, CatchNumberLimit - taken);
         _store.SaveTickets(player.DeviceId, tickets - count);
         Take(round, player.DeviceId, taken, count);
@@ -77,7 +76,7 @@ public sealed partial class PlayModel
     private string SettlePreCatch(PlayerRow player)
     {
         var round = _store.UnsettledCatchRound(player.DeviceId);
-        if (round == null) return Json(new() { ["result"] = "error", ["status"] = -1, ["retMsg"] = NothingToSettleTip });
+        if (round == null) return NothingToSettle();
         _store.SettleCatchRound(player.DeviceId, round.ActivityId);
         var members = new Dictionary<string, object> { ["result"] = "success" };
         if (_store.CatchHolder(round.ActivityId, round.CatchNumber ?? -1) == player.DeviceId)
@@ -88,7 +87,7 @@ public sealed partial class PlayModel
             members["msgId"] = player.MsgId;
             members["changeScoreList"] = new[] { CatchPrize };
         }
-        foreach (var (name, value) in CatchRecord(round)) members[name] = value;
+        Merged(members, CatchRecord(round));
         members["preNumberList"] = OwnRuns(round.ActivityId, player.DeviceId);
         return Json(members);
     }
@@ -103,9 +102,9 @@ public sealed partial class PlayModel
     private string PreCatch(PlayerRow player)
     {
         var round = _store.LastCatchRoundOf(player.DeviceId);
-        if (round == null) return Json(new() { ["result"] = "error", ["status"] = -1, ["retMsg"] = NothingToSettleTip });
+        if (round == null) return NothingToSettle();
         var members = new Dictionary<string, object> { ["result"] = "success", ["recordList"] = Array.Empty<object>() };
-        foreach (var (name, value) in CatchRecord(round)) members[name] = value;
+        Merged(members, CatchRecord(round));
         members["preNumberList"] = OwnRuns(round.ActivityId, player.DeviceId);
         return Json(members);
     }
@@ -113,12 +112,12 @@ public sealed partial class PlayModel
     /// <summary>The round taking numbers: the other players' share brought up to now, a full round drawn once its delay is over.</summary>
     private PlayStore.CatchRound CurrentCatchRound()
     {
-        var now = _clock.GetLocalNow().DateTime;
-        var round = _store.LatestCatchRound() ?? _store.OpenCatchRound(1, now);
-        int taken = _store.CatchNumbers(round.ActivityId).Count;
+        var now = Now().DateTime;
+        var round = _store.LatestCatchRound() ?? _store.OpenCatchRound(1, Stamp(now));
+        int taken = _store.CatchCount(round.ActivityId);
         if (taken < CatchNumberLimit)
         {
-            var since = DateTime.ParseExact(round.FilledUntil, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+            var since = StampTime(round.FilledUntil);
             int seconds = (int)Math.Floor((now - since).TotalSeconds);
             int others = Math.Min(Math.Max(seconds, 0) * OthersPerSecond, CatchNumberLimit - taken);
             if (seconds > 0) _store.SetCatchFilledUntil(round.ActivityId, Stamp(since.AddSeconds(seconds)));
@@ -126,17 +125,17 @@ public sealed partial class PlayModel
             round = _store.LatestCatchRound()!;
         }
         else if (round.CatchNumber == null
-                 && now - DateTime.ParseExact(round.EndTime, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) >= CatchDrawDelay)
+                 && now - StampTime(round.EndTime) >= CatchDrawDelay)
         {
             _store.DrawCatchRound(round.ActivityId, CatchWinningNumber(round.FirstCatchTime, round.EndTime));
-            round = _store.OpenCatchRound(round.ActivityId + 1, now);
+            round = _store.OpenCatchRound(round.ActivityId + 1, Stamp(now));
         }
         return round;
     }
 
     private void Take(PlayStore.CatchRound round, string deviceId, int first, int count)
     {
-        string now = Stamp(_clock.GetLocalNow().DateTime);
+        string now = Stamp(Now().DateTime);
         _store.AddCatchExchange(round.ActivityId, deviceId, first, count);
         if (first == 0) _store.SetCatchFirst(round.ActivityId, now);
         if (first + count >= CatchNumberLimit) _store.SetCatchEnd(round.ActivityId, now);
@@ -164,7 +163,7 @@ public sealed partial class PlayModel
             ["catchNumber"] = number,
             ["prize"] = CatchPrize,
             ["playerId"] = row?.PlayerId ?? 0,
-            ["catchCount"] = _store.CatchNumbers(round.ActivityId, holder).Count,
+            ["catchCount"] = _store.CatchCount(round.ActivityId, holder),
             ["beginTime"] = round.StartedAt,
             ["endTime"] = round.EndTime,
             ["firstCatchTime"] = round.FirstCatchTime,

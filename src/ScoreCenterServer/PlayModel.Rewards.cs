@@ -15,8 +15,6 @@ public sealed partial class PlayModel
 
     private sealed record SlotDef(int SignId, int BeginHour, int IntervalHour, int Prize, int RepPrize);
 
-
-
     /// <summary>The answer to a sign the slot's state does not allow now, such as a missed slot of a day gone by.</summary>
     public const string SlotNotSignableTip = "This sign-in slot cannot be signed now.";
 
@@ -257,4 +255,11 @@ public sealed partial class PlayModel
     private DateTimeOffset Now() => _clock.GetLocalNow();
 
     private string Today() => Now().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    private const string StampPattern = "yyyy-MM-dd HH:mm:ss";
+
+    /// <summary>A time as the replies and the stored rounds write it.</summary>
+    private static string Stamp(DateTime time) => time.ToString(StampPattern, CultureInfo.InvariantCulture);
+
+    private static DateTime StampTime(string stamp) => DateTime.ParseExact(stamp, StampPattern, CultureInfo.InvariantCulture);
 }

@@ -85,8 +85,7 @@ public sealed partial class PlayModel
                 ["leftCount"] = CardsLeft(player, section, type),
             }).ToList(),
         }).ToList();
-        if (extra != null) foreach (var pair in extra) members[pair.Key] = pair.Value;
-        return Json(members);
+        return Json(Merged(members, extra));
     }
 
     /// <summary>A card of a running section with one left: its prize is drawn and waits for the claim. Otherwise the sections alone, and no card.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Game.Services.ScoreCenter;
@@ -78,7 +77,7 @@ public sealed partial class PlayModel
     /// <summary>The player's spins, the day's count starting again on a new day.</summary>
     private PlayStore.WheelRow TodaysSpins(PlayerRow player)
     {
-        string today = _clock.GetLocalNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        string today = Today();
         var spins = _store.WheelSpins(player.DeviceId);
         return spins.Day == today ? spins : spins with { Day = today, Daily = 0 };
     }
@@ -94,7 +93,4 @@ public sealed partial class PlayModel
         }
         return WheelPrizes[^1];
     }
-
-    private static bool HasInt(JsonElement body, string name) =>
-        body.ValueKind == JsonValueKind.Object && body.TryGetProperty(name, out var v) && v.TryGetInt32(out _);
 }

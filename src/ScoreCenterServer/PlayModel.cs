@@ -196,5 +196,15 @@ public sealed partial class PlayModel
     private static int Int(JsonElement body, string name) =>
         body.ValueKind == JsonValueKind.Object && body.TryGetProperty(name, out var v) && v.TryGetInt32(out int n) ? n : 0;
 
+    private static bool HasInt(JsonElement body, string name) =>
+        body.ValueKind == JsonValueKind.Object && body.TryGetProperty(name, out var v) && v.TryGetInt32(out _);
+
     private static string Json(Dictionary<string, object> members) => JsonSerializer.Serialize(members);
+
+    /// <summary>The members with <paramref name="more"/> written over them: a reply's own members on top of a shared answer.</summary>
+    private static Dictionary<string, object> Merged(Dictionary<string, object> members, Dictionary<string, object>? more)
+    {
+        if (more != null) foreach (var (name, value) in more) members[name] = value;
+        return members;
+    }
 }

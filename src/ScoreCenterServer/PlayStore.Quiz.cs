@@ -9,12 +9,10 @@ public sealed partial class PlayStore
         Execute("CREATE TABLE IF NOT EXISTS quiz_settled (deviceId TEXT NOT NULL, activityId INTEGER NOT NULL, PRIMARY KEY (deviceId, activityId))");
     }
 
-    /// <summary>The guesses of a round, all players' or, given a device id, one player's, in guessing order.</summary>
-    public List<int> QuizGuesses(int activityId, string? deviceId = null)
+    /// <summary>One player's guesses of a round, in guessing order.</summary>
+    public List<int> QuizGuesses(int activityId, string deviceId)
     {
-        using var cmd = deviceId == null
-            ? Command("SELECT number FROM quiz_guesses WHERE activityId = $a ORDER BY seq", ("$a", activityId))
-            : Command("SELECT number FROM quiz_guesses WHERE activityId = $a AND deviceId = $d ORDER BY seq", ("$a", activityId), ("$d", deviceId));
+        using var cmd = Command("SELECT number FROM quiz_guesses WHERE activityId = $a AND deviceId = $d ORDER BY seq", ("$a", activityId), ("$d", deviceId));
         return Ints(cmd);
     }
 

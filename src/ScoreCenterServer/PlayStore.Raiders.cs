@@ -20,22 +20,13 @@ public sealed partial class PlayStore
         Execute("CREATE TABLE IF NOT EXISTS catch_settled (deviceId TEXT NOT NULL, activityId INTEGER NOT NULL, PRIMARY KEY (deviceId, activityId))");
     }
 
-    /// <summary>The numbers of a round, all players' or one player's, in number order.</summary>
-    public List<int> CatchNumbers(int activityId, string? deviceId = null)
+    /// <summary>How many numbers of a round are taken, by all players or by one.</summary>
+    public int CatchCount(int activityId, string? deviceId = null)
     {
         using var cmd = deviceId == null
-            ? Command("SELECT number FROM catch_numbers WHERE activityId = $a ORDER BY number", ("$a", activityId))
-            : Command("SELECT number FROM catch_numbers WHERE activityId = $a AND deviceId = $d ORDER BY number", ("$a", activityId), ("$d", deviceId));
-        return Ints(cmd);
-    }
-
-    /// <summary>The first column of every row, in order.</summary>
-    private static List<int> Ints(Microsoft.Data.Sqlite.SqliteCommand cmd)
-    {
-        using var r = cmd.ExecuteReader();
-        var list = new List<int>();
-        while (r.Read()) list.Add(r.GetInt32(0));
-        return list;
+            ? Command("SELECT COUNT(*) FROM catch_numbers WHERE activityId = $a", ("$a", activityId))
+            : Command("SELECT COUNT(*) FROM catch_numbers WHERE activityId = $a AND deviceId = $d", ("$a", activityId), ("$d", deviceId));
+        return (int)(long)cmd.ExecuteScalar()!;
     }
 
     public string? CatchHolder(int activityId, int number)
@@ -73,9 +64,8 @@ public sealed partial class PlayStore
         return ReadRounds(cmd).FirstOrDefault();
     }
 
-    public CatchRound OpenCatchRound(int activityId, DateTime now)
+    public CatchRound OpenCatchRound(int activityId, string stamp)
     {
-        string stamp = now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         using var cmd = Command("INSERT OR IGNORE INTO catch_rounds (activityId, startedAt, firstCatchTime, endTime, filledUntil) VALUES ($a, $s, '', '', $s)", ("$a", activityId), ("$s", stamp));
         cmd.ExecuteNonQuery();
         return LatestCatchRound()!;

@@ -77,6 +77,15 @@ public sealed partial class PlayStore : IDisposable
         cmd.ExecuteNonQuery();
     }
 
+    /// <summary>The first column of every row, in order.</summary>
+    private static List<int> Ints(SqliteCommand cmd)
+    {
+        using var r = cmd.ExecuteReader();
+        var list = new List<int>();
+        while (r.Read()) list.Add(r.GetInt32(0));
+        return list;
+    }
+
     private SqliteCommand Command(string sql, params (string Name, object Value)[] parameters)
     {
         var cmd = _db.CreateCommand();

@@ -33,11 +33,13 @@ public sealed class PlaySession : IAsyncDisposable
 
     public LocalScoreCenter Server { get; }
 
-    public static async Task<PlaySession> StartAsync()
+    /// <summary>The server and its player; with <paramref name="boundAccounts"/> the player logs in with the desktop's chat identity.</summary>
+    public static async Task<PlaySession> StartAsync(bool boundAccounts = false)
     {
         string folder = Directory.CreateTempSubdirectory("scorecenter-").FullName;
         var clock = new FixedTime();
-        var session = new PlaySession(await LocalScoreCenter.StartAsync(new LocalScoreCenterOptions { Key = Key, DataFolder = folder, Clock = clock }), folder, clock);
+        var options = new LocalScoreCenterOptions { Key = Key, DataFolder = folder, Clock = clock, BoundAccounts = boundAccounts };
+        var session = new PlaySession(await LocalScoreCenter.StartAsync(options), folder, clock);
         await session.Login();
         return session;
     }

@@ -1,52 +1,22 @@
 using System.Text.Json;
-using Game.Services.ScoreCenter;
 
 namespace ScoreCenterServer.Tests;
 
 /// <summary>The play model's quiz and treasure draw over the wire: guesses and their cost, past rounds settled once, tickets for numbers, full rounds drawn.</summary>
 public sealed class QuizRaidersPlayTests : IAsyncLifetime
 {
-    private const string Key = "0123456789abcde";
+    private PlaySession _play = null!;
 
-    private sealed class MovingTime : TimeProvider
-    {
-        public DateTimeOffset Now = new(2024, 5, 3, 10, 0, 0, TimeSpan.Zero);
-        public override DateTimeOffset GetUtcNow() => Now;
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-    }
+    public async Task InitializeAsync() => _play = await PlaySession.StartAsync();
 
-    private readonly MovingTime _clock = new();
-    private readonly string _folder = Directory.CreateTempSubdirectory("scorecenter-").FullName;
-    private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(5) };
-    private LocalScoreCenter _server = null!;
-    private string _sid = "";
+    public async Task DisposeAsync() => await _play.DisposeAsync();
 
-    public async Task InitializeAsync()
-    {
-        _server = await LocalScoreCenter.StartAsync(new LocalScoreCenterOptions { Key = Key, DataFolder = _folder, Clock = _clock });
-        _sid = (await Post("login", "\"version\":\"1.0\",\"channel\":\"Organic\"")).GetProperty("sid").GetString()!;
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _server.DisposeAsync();
-        _http.Dispose();
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
-    }
-
-    private async Task<JsonElement> Post(string endpoint, string members = "")
-    {
-        string json = "{\"appId\":\"a\",\"deviceId\":\"dev1\",\"sid\":\"" + _sid + "\"" + (members.Length > 0 ? "," + members : "") + "}";
-        var form = new FormUrlEncodedContent(new[] { new KeyValuePair<string, string>("data", CryptoBase.Instance.Encrypt(json, Key)!) });
-        using var reply = await _http.PostAsync(_server.UrlPrefix + endpoint + ".php", form);
-        return JsonDocument.Parse(await reply.Content.ReadAsStringAsync()).RootElement.Clone();
-    }
+    private Task<JsonElement> Post(string endpoint, string members = "") => _play.Post(endpoint, members);
 
     [Fact]
     public async Task A_guess_costs_100_points_up_to_the_limit_and_the_past_round_is_settled_once_paying_its_winner()
     {
-        int start = (await Post("login", "\"version\":\"1.0\",\"channel\":\"Organic\"")).GetProperty("score").GetInt32();
-        _sid = (await Post("login", "\"version\":\"1.0\",\"channel\":\"Organic\"")).GetProperty("sid").GetString()!;
+        int start = (await _play.Login()).GetProperty("score").GetInt32();
         var round = await Post("getguessdata");
         int today = round.GetProperty("activityId").GetInt32();
         Assert.False(round.GetProperty("requestSettlePreGuess").GetBoolean());
@@ -61,7 +31,7 @@ public sealed class QuizRaidersPlayTests : IAsyncLifetime
         Assert.Equal(PlayModel.QuizNoGuessesTip, refused.GetProperty("retMsg").GetString());
         Assert.Equal(5, (await Post("getguessdata")).GetProperty("numberDistriCountList")[1].GetInt32());
 
-        _clock.Now = _clock.Now.AddDays(1);
+        _play.Now = _play.Now.AddDays(1);
         Assert.True((await Post("getguessdata")).GetProperty("requestSettlePreGuess").GetBoolean());
         var settled = await Post("settlepreguess");
         Assert.Equal(today, settled.GetProperty("activityId").GetInt32());
@@ -75,7 +45,7 @@ public sealed class QuizRaidersPlayTests : IAsyncLifetime
         Assert.Equal(today, mine.GetProperty("recordList")[0].GetProperty("activityId").GetInt32());
         var all = await Post("getguesswinningrecord", "\"isSelf\":false");
         Assert.Equal(PlayModel.QuizPrize, all.GetProperty("totalPrize").GetInt32());
-        var login = await Post("login", "\"version\":\"1.0\",\"channel\":\"Organic\"");
+        var login = await _play.Login();
         Assert.Equal(start - 5 * PlayModel.QuizCost + PlayModel.QuizPrize, login.GetProperty("score").GetInt32());
     }
 
@@ -93,11 +63,11 @@ public sealed class QuizRaidersPlayTests : IAsyncLifetime
         Assert.Equal(-2, (await Post("exchangecatchnumber", "\"count\":99")).GetProperty("retCode").GetInt32());
 
         // The other players take a number a second: the round fills, shows full, and is drawn half a minute later.
-        _clock.Now = _clock.Now.AddSeconds(PlayModel.CatchNumberLimit);
+        _play.Now = _play.Now.AddSeconds(PlayModel.CatchNumberLimit);
         var full = await Post("getcatchdata");
         Assert.Equal(PlayModel.CatchNumberLimit, full.GetProperty("allPlayersCatchCount").GetInt32());
         Assert.Equal(-1, (await Post("exchangecatchnumber", "\"count\":1")).GetProperty("retCode").GetInt32());
-        _clock.Now = _clock.Now.AddSeconds(31);
+        _play.Now = _play.Now.AddSeconds(31);
         var next = await Post("getcatchdata");
         Assert.Equal("0002", next.GetProperty("displayActivityId").GetString());
         Assert.True(next.GetProperty("requestSettlePreCatch").GetBoolean());
@@ -117,11 +87,8 @@ public sealed class QuizRaidersPlayTests : IAsyncLifetime
     [Fact]
     public async Task A_bound_desktop_logs_in_with_its_chat_identity()
     {
-        await using var bound = await LocalScoreCenter.StartAsync(new LocalScoreCenterOptions { Key = Key, DataFolder = Path.Combine(_folder, "bound"), BoundAccounts = true });
-        string json = "{\"appId\":\"a\",\"deviceId\":\"dev2\",\"version\":\"1.0\",\"channel\":\"Organic\"}";
-        var form = new FormUrlEncodedContent(new[] { new KeyValuePair<string, string>("data", CryptoBase.Instance.Encrypt(json, Key)!) });
-        using var reply = await _http.PostAsync(bound.UrlPrefix + "login.php", form);
-        var login = JsonDocument.Parse(await reply.Content.ReadAsStringAsync()).RootElement;
+        await using var bound = await PlaySession.StartAsync(boundAccounts: true);
+        var login = await bound.Login();
         Assert.Equal((PlayModel.DeskUnionId, PlayModel.DeskNickname, PlayModel.DeskOpenId),
             (login.GetProperty("unionId").GetString(), login.GetProperty("nickname").GetString(), login.GetProperty("openId").GetString()));
     }

@@ -33,7 +33,7 @@ public sealed partial class RedPacketData
             return;
         }
         var members = new[] { new KeyValuePair<string, object>("number", number) };
-        PostGuarded(nameof(SendSubmitNumberRequest), "{0}submitnumber.php", BuildLoginJson(members), OnSubmitNumberReply, finished ?? NoFinish);
+        PostGuarded(nameof(SendSubmitNumberRequest), "{0}submitnumber.php", BuildLoginJson(members), OnSubmitNumberReply, finished);
     }
 
     /// <summary>The body of the history requests: the common members and "isSelf" as a JSON boolean.</summary>

@@ -32,7 +32,7 @@ public sealed partial class RedPacketData
             finished?.Invoke();
             return;
         }
-        PostGuarded(nameof(SendExchangerChatchNumRequest), "{0}exchangecatchnumber.php", BuildExchangerChatchJson(count), OnExchangeCatchReply, finished ?? NoFinish);
+        PostGuarded(nameof(SendExchangerChatchNumRequest), "{0}exchangecatchnumber.php", BuildExchangerChatchJson(count), OnExchangeCatchReply, finished);
     }
 
     public void SendSetTlepreCatchRequest()

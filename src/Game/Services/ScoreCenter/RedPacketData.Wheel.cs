@@ -33,10 +33,8 @@ public sealed partial class RedPacketData
             return;
         }
         var members = new[] { new KeyValuePair<string, object>("seccode", seccode) };
-        PostGuarded(nameof(SendWheelRequest), "{0}rotatewheel.php", BuildLoginJson(members), OnRotateWheelReply, finished ?? NoFinish);
+        PostGuarded(nameof(SendWheelRequest), "{0}rotatewheel.php", BuildLoginJson(members), OnRotateWheelReply, finished);
     }
-
-    private static void NoFinish() { }
 
     private void OnWheelDataReply(string text, bool isUpdate)
     {
