@@ -12,18 +12,20 @@ namespace Engine.RaylibHost;
 public sealed class FontTextMeasurer : ITextMeasurer
 {
     private readonly IGlyphAdvances _advances;
-    private readonly TextLayout _layout;
+    private readonly float _lineHeightPerEm;
 
     public FontTextMeasurer(IGlyphAdvances advances, FontMetrics metrics)
     {
         _advances = advances;
-        _layout = new TextLayout(advances, metrics.LineHeightPerEm);
+        _lineHeightPerEm = metrics.LineHeightPerEm;
     }
 
+    // Unwrapped, a line ends only at a newline: one pass gives the widths and the height the
+    // drawing's layout would.
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
-        _layout.Layout(text, fontSize, wrap: false, maxWidth: float.PositiveInfinity);
         float widest = 0, line = 0;
+        int lines = 1;
         int i = 0;
         while (i < text.Length)
         {
@@ -32,6 +34,7 @@ public sealed class FontTextMeasurer : ITextMeasurer
             {
                 widest = MathF.Max(widest, line);
                 line = 0;
+                lines++;
             }
             else if (rune.Value != '\r')
             {
@@ -39,6 +42,6 @@ public sealed class FontTextMeasurer : ITextMeasurer
             }
             i += units;
         }
-        return new Vector2(MathF.Max(widest, line), _layout.Height);
+        return new Vector2(MathF.Max(widest, line), lines * _lineHeightPerEm * fontSize);
     }
 }

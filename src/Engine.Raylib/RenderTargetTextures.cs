@@ -59,11 +59,7 @@ public sealed class RenderTargetTextures : IDisposable
                 _loaded[target.Key] = texture;
             }
             Raylib.BeginTextureMode(texture);
-            if (target.ClearPending)
-            {
-                var c = target.ClearColor;
-                Raylib.ClearBackground(new Raylib_cs.Color(DrawListRenderer.ToByte(c.R), DrawListRenderer.ToByte(c.G), DrawListRenderer.ToByte(c.B), DrawListRenderer.ToByte(c.A)));
-            }
+            if (target.ClearPending) Raylib.ClearBackground(DrawListRenderer.ToRaylib(target.ClearColor));
             renderer.RenderInto(target.Pending, target.Width, target.Height);
             Raylib.EndTextureMode();
             target.MarkApplied();

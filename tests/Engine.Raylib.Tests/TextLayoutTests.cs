@@ -62,4 +62,18 @@ public sealed class TextLayoutTests
     [InlineData("ab \ncd  ", 15f)]
     public void The_measure_counts_the_blanks_that_end_a_line(string text, float width) =>
         Assert.Equal(width, new FontTextMeasurer(new FixedAdvances(), new FontMetrics(1000, 800, -200, 200)).Measure(text, 10f).X, 0.001f);
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("today: ")]
+    [InlineData("ab \ncd  ")]
+    [InlineData("a\n\nb\r\n")]
+    public void The_measure_is_as_tall_as_the_drawn_layout_of_the_same_lines(string text)
+    {
+        var metrics = new FontMetrics(1000, 800, -200, 200);
+        var drawn = new TextLayout(new FixedAdvances(), metrics.LineHeightPerEm);
+        drawn.Layout(text, 10f, wrap: false, maxWidth: float.PositiveInfinity);
+
+        Assert.Equal(drawn.Height, new FontTextMeasurer(new FixedAdvances(), metrics).Measure(text, 10f).Y);
+    }
 }

@@ -69,8 +69,7 @@ public static class ResourcePrefetch
         public object? Result()
         {
             TryRun();
-            var r = _done.Task.GetAwaiter().GetResult();
-            return r;
+            return _done.Task.GetAwaiter().GetResult();
         }
 
         private object? Run()
@@ -78,8 +77,7 @@ public static class ResourcePrefetch
             try
             {
                 string? file = Resources.ResolveFile(path);
-                var rr = file == null ? null : parse(File.ReadAllText(file));
-                return rr;
+                return file == null ? null : parse(File.ReadAllText(file));
             }
 #pragma warning disable CA1031 // whatever failed here is read again, and reported, on the main thread
             catch (Exception)

@@ -338,19 +338,17 @@ public sealed class Occlusion
     private readonly struct Quad
     {
         public readonly Box Box;
-        public readonly Vector2 UvBl, UvBr, UvTr, UvTl;
+        /// <summary>The bottom-left corner's texture coordinates, which pieces of flat colour carry at every corner.</summary>
+        public readonly Vector2 UvBl;
         public readonly Color Color;
         public readonly bool Opaque;
         /// <summary>One colour at every corner: pieces of it need no colour of their own.</summary>
         public readonly bool Uniform;
 
-        private Quad(Box box, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Color color, bool opaque, bool uniform)
+        private Quad(Box box, Vector2 bl, Color color, bool opaque, bool uniform)
         {
             Box = box;
             UvBl = bl;
-            UvBr = br;
-            UvTr = tr;
-            UvTl = tl;
             Color = color;
             Opaque = opaque;
             Uniform = uniform;
@@ -363,7 +361,7 @@ public sealed class Occlusion
             ReadOnlySpan<int> corners = [i, i + 1, i + 2, i + 5];
             var box = Box.Around(v.Slice(i, 6));
             if (box.X1 <= box.X0 || box.Y1 <= box.Y0) return false;
-            Vector2 bl = default, br = default, tr = default, tl = default;
+            Vector2 bl = default;
             int seen = 0;
             foreach (int c in corners)
             {
@@ -372,19 +370,13 @@ public sealed class Occlusion
                 if (!left && p.X != box.X1 || !bottom && p.Y != box.Y1) return false;
                 int bit = (left ? 0 : 1) | (bottom ? 0 : 2);
                 seen |= 1 << bit;
-                switch (bit)
-                {
-                    case 0: bl = v[c].Uv; break;
-                    case 1: br = v[c].Uv; break;
-                    case 3: tr = v[c].Uv; break;
-                    default: tl = v[c].Uv; break;
-                }
+                if (bit == 0) bl = v[c].Uv;
             }
             if (seen != 0b1111) return false;
             var color = v[i].Color;
             bool uniform = v[i + 1].Color == color && v[i + 2].Color == color && v[i + 5].Color == color;
             bool opaque = IsOpaque(color) && IsOpaque(v[i + 1].Color) && IsOpaque(v[i + 2].Color) && IsOpaque(v[i + 5].Color);
-            quad = new Quad(box, bl, br, tr, tl, color, opaque, uniform);
+            quad = new Quad(box, bl, color, opaque, uniform);
             return true;
         }
 

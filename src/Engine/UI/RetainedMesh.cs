@@ -32,11 +32,11 @@ internal sealed class RetainedMesh : ICopiedWithObject
     /// widget's parents and of its own state), and the tint, texture and material are the same.
     /// </summary>
     public bool Holds(long changedAt, Color tint, string? texture, Material? material) =>
-        Holds(changedAt, tint) && ReferenceEquals(_texture, texture) && ReferenceEquals(_material, material);
+        changedAt <= _madeAt && _tint == tint && ReferenceEquals(_texture, texture) && ReferenceEquals(_material, material);
 
     /// <summary>
-    /// The same for a graphic whose texture follows from what marks a change (no material, whose
-    /// texture may be swapped unmarked): only the stamps and the tint are compared.
+    /// The same for a graphic without a material, whose texture follows from what marks a change (a
+    /// material's texture may be swapped unmarked): only the stamps and the tint are compared.
     /// </summary>
     public bool Holds(long changedAt, Color tint) => changedAt <= _madeAt && _tint == tint && _material == null;
 

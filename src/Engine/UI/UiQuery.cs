@@ -61,22 +61,24 @@ public static class UiQuery
         if (canvas == null || !DrawRoot(canvas).IsDrawn) return false;
         if (WidgetDrawer.InheritedAlpha(obj) <= 0) return false;
         var graphic = obj.GetComponent<Graphic>();
-        if (graphic != null)
-        {
-            if (!graphic.Enabled || graphic.Color.A <= 0) return false;
-            var mask = obj.GetComponent<Mask>();
-            if (mask != null && mask.Enabled && !mask.ShowMaskGraphic) return false;
-            if (graphic is Text t && t.DisplayedText.Length == 0) return false;
-        }
+        if (graphic != null && !Shows(graphic)) return false;
         var bounds = rt.WorldRect;
         if (!Overlaps(bounds, Screen.Rect)) return false;
         for (var o = obj.Parent; o != null; o = o.Parent)
-        {
-            bool clips = o.GetComponent<RectMask2D>() is { Enabled: true } || o.GetComponent<Mask>() is { Enabled: true };
-            if (clips && o.RectTransform is { } prt && !Overlaps(bounds, prt.WorldRect)) return false;
-        }
+            if (Clips(o) && o.RectTransform is { } prt && !Overlaps(bounds, prt.WorldRect)) return false;
         return true;
     }
+
+    /// <summary>The graphic itself draws something: enabled, not see-through, not an empty text, not a mask's hidden graphic.</summary>
+    private static bool Shows(Graphic graphic)
+    {
+        if (!graphic.Enabled || graphic.Color.A <= 0) return false;
+        if (graphic.SceneObject.GetComponent<Mask>() is { Enabled: true, ShowMaskGraphic: false }) return false;
+        return graphic is not Text t || t.DisplayedText.Length > 0;
+    }
+
+    private static bool Clips(SceneObject obj) =>
+        obj.GetComponent<RectMask2D>() is { Enabled: true } || obj.GetComponent<Mask>() is { Enabled: true };
 
     public static bool IsClickable(this HeadlessHost host, string path)
     {
@@ -148,9 +150,7 @@ public static class UiQuery
                 // A nested canvas draws its own graphics in its turn.
                 if (graphic.Canvas != canvas) continue;
                 var obj = graphic.SceneObject;
-                if (!graphic.Enabled || graphic.Color.A <= 0 || WidgetDrawer.InheritedAlpha(obj) <= 0) continue;
-                if (graphic is Text t && t.DisplayedText.Length == 0) continue;
-                if (obj.GetComponent<Mask>() is { Enabled: true, ShowMaskGraphic: false }) continue;
+                if (!Shows(graphic) || WidgetDrawer.InheritedAlpha(obj) <= 0) continue;
                 if (obj.RectTransform is not { } rt || !rt.WorldRect.Contains(point) || !InsideClips(obj, point)) continue;
                 top = graphic;
             }
@@ -161,10 +161,7 @@ public static class UiQuery
     private static bool InsideClips(SceneObject obj, System.Numerics.Vector2 point)
     {
         for (var o = obj.Parent; o != null; o = o.Parent)
-        {
-            bool clips = o.GetComponent<RectMask2D>() is { Enabled: true } || o.GetComponent<Mask>() is { Enabled: true };
-            if (clips && o.RectTransform is { } r && !r.WorldRect.Contains(point)) return false;
-        }
+            if (Clips(o) && o.RectTransform is { } r && !r.WorldRect.Contains(point)) return false;
         return true;
     }
 
