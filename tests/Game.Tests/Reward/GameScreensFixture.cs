@@ -25,7 +25,6 @@ public sealed class GameScreensFixture : ShelterFixture
 
     public GameScreensFixture(Vector2 screen, int reachedLevel)
     {
-        RewardFixture.ResetStatics();
         RewardSeams.Reset();
         Prefs.SetInt(global::Game.Match3.MapProgressManager.ReachedLevelKey, reachedLevel);
         for (int level = 1; level < reachedLevel; level++) Prefs.SetInt("Level." + level.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + ".StarsCount", 3);
