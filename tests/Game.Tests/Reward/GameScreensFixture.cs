@@ -48,6 +48,17 @@ public sealed class GameScreensFixture : ShelterFixture
         Settle(1);
     }
 
+    /// <summary>Closes every open reward view, as its own close button would.</summary>
+    public void CloseRewardViews()
+    {
+        var controller = ViewContoller._instance!;
+        foreach (var view in controller.views.ToArray())
+        {
+            if (view.GetComponent<UIBaseView>() is { } shown) shown.CloseView();
+            else controller.CloseView(view);
+        }
+    }
+
     /// <summary>Frames of no length until the condition holds, with replies from the server let in.</summary>
     public void Pump(Func<bool> condition, string what)
     {
