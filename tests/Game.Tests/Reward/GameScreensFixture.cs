@@ -25,7 +25,6 @@ public sealed class GameScreensFixture : ShelterFixture
 
     public GameScreensFixture(Vector2 screen, int reachedLevel)
     {
-        RewardFixture.ResetStatics();
         RewardSeams.Reset();
         Prefs.SetInt(global::Game.Match3.MapProgressManager.ReachedLevelKey, reachedLevel);
         for (int level = 1; level < reachedLevel; level++) Prefs.SetInt("Level." + level.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + ".StarsCount", 3);
@@ -47,6 +46,17 @@ public sealed class GameScreensFixture : ShelterFixture
         ScoreCenterStartup.CreateServices();
         Pump(() => ButtonRedPacket.instance?.btnShop?.ActiveSelf == true, "the strip's buttons");
         Settle(1);
+    }
+
+    /// <summary>Closes every open reward view, as its own close button would.</summary>
+    public void CloseRewardViews()
+    {
+        var controller = ViewContoller._instance!;
+        foreach (var view in controller.views.ToArray())
+        {
+            if (view.GetComponent<UIBaseView>() is { } shown) shown.CloseView();
+            else controller.CloseView(view);
+        }
     }
 
     /// <summary>Frames of no length until the condition holds, with replies from the server let in.</summary>

@@ -3,7 +3,6 @@ using Engine;
 using Engine.UI;
 using Game.Match3;
 using Game.Reward.Screens;
-using Game.Reward.Shell;
 
 namespace Game.Tests.Reward;
 
@@ -16,12 +15,7 @@ public sealed class LevelMapScrollTests : IDisposable
     {
         _f.LaunchGame();
         // The first login's red packet covers the map; the player closes it.
-        var controller = ViewContoller._instance!;
-        foreach (var view in controller.views.ToArray())
-        {
-            if (view.GetComponent<UIBaseView>() is { } shown) shown.CloseView();
-            else controller.CloseView(view);
-        }
+        _f.CloseRewardViews();
         _f.Settle(1);
     }
 

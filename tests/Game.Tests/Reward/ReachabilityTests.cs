@@ -99,12 +99,7 @@ public sealed class ReachabilityTests
     /// <summary>Closes every reward view, shelter dialog and level, and shows the map.</summary>
     private static void BackToMap(GameScreensFixture f)
     {
-        var controller = ViewContoller._instance!;
-        foreach (var view in controller.views.ToArray())
-        {
-            if (view.GetComponent<UIBaseView>() is { } shown) shown.CloseView();
-            else controller.CloseView(view);
-        }
+        f.CloseRewardViews();
         if (global::Game.Shelter.App.ApplicationManager.Instance?._IDialog is { } dialog) dialog.DisableHud();
         f.Host.Loop.Find("LevelMap/MapCanvas/LevelScreen")?.GetComponent<Match3LevelScreen>()?.BackToMap();
         foreach (var menu in new[] { Match3AdButton.LiveShop, Match3AdButton.GemsShop })

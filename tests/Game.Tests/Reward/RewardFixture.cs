@@ -103,7 +103,7 @@ public sealed class RewardFixture : IDisposable
     /// Forgets the process state of the reward layer. The device's time zone is one of the test's
     /// settings, like its wall clock, so it is set again after the reset puts it back to the local one.
     /// </summary>
-    internal static void ResetStatics()
+    private static void ResetStatics()
     {
         RewardSeams.Reset();
         DeviceClock.Zone = TimeZoneInfo.Utc;

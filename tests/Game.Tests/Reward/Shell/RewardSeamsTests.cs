@@ -6,9 +6,6 @@ namespace Game.Tests.Reward.Shell;
 
 public sealed class RewardSeamsTests
 {
-    // Rebuilt holders whose resets the reward fixture still names by hand.
-    private static readonly string[] ResetByHand = { "ProfitDataMgr", "ChallengeMgr", "PrizeCenterMgr", "ScratchCardData" };
-
     [Fact]
     public void Every_holder_with_a_reset_registers_it_once_it_is_first_used()
     {
@@ -17,7 +14,7 @@ public sealed class RewardSeamsTests
         foreach (var type in typeof(RewardSeams).Assembly.GetTypes())
         {
             var reset = type.GetMethod("ResetForTests", BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (reset == null || ResetByHand.Contains(type.Name) || type.Namespace?.StartsWith("Game.Shelter", StringComparison.Ordinal) == true) continue;
+            if (reset == null || type.Namespace?.StartsWith("Game.Shelter", StringComparison.Ordinal) == true) continue;
             RuntimeHelpers.RunClassConstructor(type.TypeHandle);
             if (!RewardSeams.Holds(reset.CreateDelegate<Action>())) missing.Add(type.FullName!);
         }
